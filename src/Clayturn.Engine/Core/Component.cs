@@ -1,0 +1,176 @@
+using System.Collections;
+
+namespace Clayturn.Engine;
+
+/// <summary>
+/// A piece of behaviour or data on a <see cref="GameObject"/>.
+/// <para>Life-cycle moments, in order:</para>
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the component exists on an object that is active in the hierarchy
+/// (at once for <c>AddComponent</c> on an active object, else at the object's first activation);</item>
+/// <item><see cref="OnEnable"/> each time it becomes enabled on an active object (right after Awake the first time);</item>
+/// <item><see cref="Start"/> once, at the start phase of the first frame that begins after it was enabled — so
+/// components created during a frame start on the next one, before any <see cref="Update"/> of that frame,
+/// in creation order; objects built by a scene load start on the frame of the load;</item>
+/// <item><see cref="Update"/> then <see cref="LateUpdate"/> every frame while enabled and active, in creation order;</item>
+/// <item><see cref="OnDisable"/> when disabled or its object leaves the active hierarchy;</item>
+/// <item><see cref="OnDestroy"/> when destroyed (after OnDisable), only if Awake ran.</item>
+/// </list>
+/// <para><c>Destroy</c> is buffered and committed at the end of the frame; <c>DestroyImmediate</c> acts at once.
+/// An exception thrown by a moment is logged with the component's name and the frame goes on.</para>
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private bool enabled = true;
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
+
+    public Transform Transform => GameObject.Transform;
+
+    public override string Name
+    {
+        get => gameObject?.Name ?? GetType().Name;
+        set => GameObject.Name = value;
+    }
+
+    public string Tag
+    {
+        get => GameObject.Tag;
+        set => GameObject.Tag = value;
+    }
+
+    /// <summary>Enabled components receive Start, Update and LateUpdate while their object is active.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (gameObject is { ActiveInHierarchy: true } && Awoken && !IsDestroyed)
+            {
+                if (value)
+                {
+                    Runtime.Objects.Enable(this);
+                }
+                else
+                {
+                    Runtime.Objects.Disable(this);
+                }
+            }
+        }
+    }
+
+    /// <summary>Enabled and on an object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && gameObject is { ActiveInHierarchy: true } && !IsDestroyed;
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool EnableCalled { get; set; }
+
+    internal int CreationOrder { get; set; }
+
+    internal EngineRuntime Runtime => GameObject.Runtime;
+
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    public T[] GetComponents<T>()
+        where T : class => GameObject.GetComponents<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>()
+        where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>
+    /// Starts a timed sequence on this component. It runs at once up to its first yield, then one step
+    /// per frame after the updates. It ends when its object is destroyed or deactivated.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Sequences.Start(this, routine, null);
+
+    /// <summary>Starts a named timed sequence, which <see cref="StopCoroutine(string)"/> can stop by that name.</summary>
+    public Coroutine StartCoroutine(string name, IEnumerator routine) => Runtime.Sequences.Start(this, routine, name);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null)
+        {
+            Runtime.Sequences.Stop(routine);
+        }
+    }
+
+    /// <summary>Stops every sequence of this component started under that name.</summary>
+    public void StopCoroutine(string name) => Runtime.Sequences.StopByName(this, name);
+
+    public void StopAllCoroutines() => Runtime.Sequences.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delaySeconds"/> of game time, unless cancelled by name.</summary>
+    public void Invoke(string name, Action action, float delaySeconds) => Runtime.Sequences.Invoke(this, name, action, delaySeconds);
+
+    public void CancelInvoke(string name) => Runtime.Sequences.CancelInvoke(this, name);
+
+    public bool IsInvoking(string name) => Runtime.Sequences.IsInvoking(this, name);
+
+    /// <summary>Runs once when the component first exists on an active object.</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>The window gained (true) or lost (false) focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>
+    /// Handles an engine message sent to this object by name (see <see cref="GameObject.SendMessage"/>).
+    /// Components that receive messages override this with a table of their handlers; answer true when handled.
+    /// </summary>
+    protected internal virtual bool ReceiveMessage(string method, string? argument) => false;
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+}

@@ -1,0 +1,14 @@
+namespace Clayturn.Engine;
+
+public enum InputEventKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}
+
+/// <summary>One raw input happening, queued by the host (window, script, bot or test) and latched at frame start.</summary>
+/// <param name="Position">Virtual-screen pixels, origin at the bottom-left, y up.</param>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, KeyCode Key = KeyCode.None);

@@ -1,0 +1,121 @@
+namespace Clayturn.Engine;
+
+/// <summary>
+/// The primary pointer and the keys as seen by one frame. Hosts queue raw events between frames;
+/// <see cref="Latch"/> turns them into this frame's pressed/held/released flags, so a press and a
+/// release queued for the same frame are both seen.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<InputEvent> queue = [];
+    private readonly HashSet<KeyCode> held = [];
+    private readonly HashSet<KeyCode> down = [];
+    private readonly HashSet<KeyCode> up = [];
+    private readonly Lock gate = new();
+
+    public bool PointerDownThisFrame { get; private set; }
+
+    public bool PointerUpThisFrame { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>Pointer position in virtual-screen pixels, y up.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Where the pointer was pressed this frame (the down position even if it moved or released since).</summary>
+    public Vector2 PointerDownPosition { get; private set; }
+
+    public bool MultiTouchEnabled { get; set; }
+
+    /// <summary>Answers whether the pointer is over an interface element; set by the interface toolkit.</summary>
+    public Func<Vector2, bool>? PointerOverInterfaceQuery { get; set; }
+
+    /// <summary>Answers whether a given point is over an interface element (none set: never).</summary>
+    public bool IsPointerOverInterface() => PointerOverInterfaceQuery?.Invoke(PointerPosition) ?? false;
+
+    public void Enqueue(InputEvent e)
+    {
+        lock (gate)
+        {
+            queue.Add(e);
+        }
+    }
+
+    public void PointerDown(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerDown, position));
+
+    public void PointerMove(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerMove, position));
+
+    public void PointerUp(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerUp, position));
+
+    public void KeyPress(KeyCode key)
+    {
+        Enqueue(new InputEvent(InputEventKind.KeyDown, PointerPosition, key));
+        Enqueue(new InputEvent(InputEventKind.KeyUp, PointerPosition, key));
+    }
+
+    public bool GetKeyDown(KeyCode key) => down.Contains(key);
+
+    public bool GetKeyUp(KeyCode key) => up.Contains(key);
+
+    public bool GetKey(KeyCode key) => held.Contains(key);
+
+    internal void Latch()
+    {
+        PointerDownThisFrame = false;
+        PointerUpThisFrame = false;
+        down.Clear();
+        up.Clear();
+        lock (gate)
+        {
+            foreach (var e in queue)
+            {
+                Apply(e);
+            }
+
+            queue.Clear();
+        }
+    }
+
+    private void Apply(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown:
+                PointerPosition = e.Position;
+                PointerDownPosition = e.Position;
+                if (!PointerHeld)
+                {
+                    PointerDownThisFrame = true;
+                }
+
+                PointerHeld = true;
+                break;
+            case InputEventKind.PointerMove:
+                PointerPosition = e.Position;
+                break;
+            case InputEventKind.PointerUp:
+                PointerPosition = e.Position;
+                if (PointerHeld)
+                {
+                    PointerUpThisFrame = true;
+                }
+
+                PointerHeld = false;
+                break;
+            case InputEventKind.KeyDown:
+                if (held.Add(e.Key))
+                {
+                    down.Add(e.Key);
+                }
+
+                break;
+            case InputEventKind.KeyUp:
+                if (held.Remove(e.Key))
+                {
+                    up.Add(e.Key);
+                }
+
+                break;
+        }
+    }
+}

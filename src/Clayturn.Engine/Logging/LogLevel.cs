@@ -1,0 +1,8 @@
+namespace Clayturn.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,57 @@
+namespace Clayturn.Engine;
+
+/// <summary>
+/// Work posted from any thread (native callbacks) to run on the main thread at the start of the next
+/// frame. Work posted while the queue drains waits for the frame after.
+/// </summary>
+public sealed class MainThreadQueue
+{
+    private readonly Lock gate = new();
+    private List<Action> pending = [];
+    private List<Action> draining = [];
+
+    public int PendingCount
+    {
+        get
+        {
+            lock (gate)
+            {
+                return pending.Count;
+            }
+        }
+    }
+
+    public void Post(Action work)
+    {
+        lock (gate)
+        {
+            pending.Add(work);
+        }
+    }
+
+    internal void Drain(EngineRuntime runtime)
+    {
+        lock (gate)
+        {
+            (pending, draining) = (draining, pending);
+        }
+
+        foreach (var work in draining)
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Exception in posted main-thread work: {ex.GetType().Name}: {ex.Message}");
+                if (runtime.RethrowComponentExceptions)
+                {
+                    throw;
+                }
+            }
+        }
+
+        draining.Clear();
+    }
+}

@@ -1,0 +1,411 @@
+namespace Clayturn.Engine;
+
+/// <summary>
+/// Every live object and component of a runtime, in creation order, and the life-cycle bookkeeping:
+/// Awake/OnEnable/OnDisable/OnDestroy at once, Start at the next start phase, destroys buffered to the end of the frame.
+/// </summary>
+public sealed class ObjectRegistry
+{
+    private readonly EngineRuntime runtime;
+    private readonly List<GameObject> objects = [];
+    private readonly List<Component> behaviours = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<EngineObject> destroyQueue = [];
+    private int nextCreationOrder;
+    private bool objectsDirty;
+    private bool behavioursDirty;
+
+    internal ObjectRegistry(EngineRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>Live objects in creation order (roots and children alike).</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Live components other than transforms, in creation order.</summary>
+    public IReadOnlyList<Component> Behaviours => behaviours;
+
+    public IEnumerable<GameObject> Roots => objects.Where(o => !o.IsDestroyed && o.Transform.Parent is null);
+
+    internal void Register(GameObject go) => objects.Add(go);
+
+    internal void RegisterComponent(Component c)
+    {
+        c.CreationOrder = nextCreationOrder++;
+        if (c is not Transform)
+        {
+            behaviours.Add(c);
+        }
+    }
+
+    internal void AwakeAndEnable(Component c)
+    {
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            runtime.Guard(c, "Awake", static x => x.Awake());
+        }
+
+        if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
+        {
+            Enable(c);
+        }
+    }
+
+    internal void Enable(Component c)
+    {
+        if (c.EnableCalled || c.IsDestroyed)
+        {
+            return;
+        }
+
+        c.EnableCalled = true;
+        runtime.Guard(c, "OnEnable", static x => x.OnEnable());
+        if (!c.Started && c is not Transform && !pendingStart.Contains(c))
+        {
+            pendingStart.Add(c);
+        }
+    }
+
+    internal void Disable(Component c)
+    {
+        if (!c.EnableCalled)
+        {
+            return;
+        }
+
+        c.EnableCalled = false;
+        runtime.Guard(c, "OnDisable", static x => x.OnDisable());
+    }
+
+    internal void OnBecameActive(GameObject go)
+    {
+        var list = go.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsDestroyed || !go.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (!c.Awoken)
+            {
+                AwakeAndEnable(c);
+            }
+            else if (c.Enabled)
+            {
+                Enable(c);
+            }
+        }
+    }
+
+    internal void OnBecameInactive(GameObject go)
+    {
+        var list = go.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            runtime.Sequences.StopAll(c);
+            Disable(c);
+        }
+    }
+
+    internal void ScheduleDestroy(EngineObject obj)
+    {
+        if (!destroyQueue.Contains(obj))
+        {
+            destroyQueue.Add(obj);
+        }
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyObject(go);
+                break;
+            case Transform t:
+                DestroyObject(t.GameObject);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+        }
+    }
+
+    /// <summary>Runs Start for every component enabled before this phase began, in creation order.</summary>
+    internal void RunStartPhase()
+    {
+        if (pendingStart.Count == 0)
+        {
+            return;
+        }
+
+        var batch = pendingStart.ToArray();
+        pendingStart.Clear();
+        Array.Sort(batch, static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
+        foreach (var c in batch)
+        {
+            if (c.Started || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (!c.IsActiveAndEnabled)
+            {
+                continue; // starts when it is next enabled
+            }
+
+            c.Started = true;
+            runtime.Guard(c, "Start", static x => x.Start());
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = behaviours[i];
+            if (c.Started && c.EnableCalled && !c.IsDestroyed)
+            {
+                runtime.Guard(c, "Update", static x => x.Update());
+            }
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = behaviours[i];
+            if (c.Started && c.EnableCalled && !c.IsDestroyed)
+            {
+                runtime.Guard(c, "LateUpdate", static x => x.LateUpdate());
+            }
+        }
+    }
+
+    /// <summary>Commits the destroys requested during the frame, then drops destroyed entries from the lists.</summary>
+    internal void FlushDestroyQueue()
+    {
+        // Destroys requested by OnDestroy handlers are committed in the same pass.
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            var obj = destroyQueue[i];
+            if (!obj.IsDestroyed)
+            {
+                DestroyNow(obj);
+            }
+        }
+
+        destroyQueue.Clear();
+        Compact();
+    }
+
+    internal void Compact()
+    {
+        if (objectsDirty)
+        {
+            objects.RemoveAll(static o => o.IsDestroyed);
+            objectsDirty = false;
+        }
+
+        if (behavioursDirty)
+        {
+            behaviours.RemoveAll(static c => c.IsDestroyed);
+            behavioursDirty = false;
+        }
+    }
+
+    /// <summary>Destroys every object that does not live in the persistent scene (a scene change).</summary>
+    internal void DestroySceneObjects()
+    {
+        var roots = objects.Where(o => !o.IsDestroyed && o.Transform.Parent is null && !o.Scene.IsPersistentScene).ToArray();
+        foreach (var root in roots)
+        {
+            DestroyObject(root);
+        }
+
+        destroyQueue.RemoveAll(static o => o.IsDestroyed);
+        Compact();
+    }
+
+    internal void BroadcastFocus(bool focused)
+    {
+        foreach (var c in behaviours.ToArray())
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                runtime.Guard(c, "OnApplicationFocus", x => x.OnApplicationFocus(focused));
+                runtime.Guard(c, "OnApplicationPause", x => x.OnApplicationPause(!focused));
+            }
+        }
+    }
+
+    internal void BroadcastQuit()
+    {
+        foreach (var c in behaviours.ToArray())
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                runtime.Guard(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
+            }
+        }
+    }
+
+    public T? FindFirst<T>(bool includeInactive)
+        where T : class
+    {
+        foreach (var c in behaviours)
+        {
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy))
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public T[] FindAll<T>(bool includeInactive)
+        where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in behaviours)
+        {
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy))
+            {
+                list.Add(t);
+            }
+        }
+
+        return [.. list];
+    }
+
+    public GameObject? FindByName(string name)
+    {
+        if (name.Contains('/', StringComparison.Ordinal))
+        {
+            var trimmed = name.TrimStart('/');
+            var slash = trimmed.IndexOf('/', StringComparison.Ordinal);
+            var rootName = slash < 0 ? trimmed : trimmed[..slash];
+            foreach (var o in objects)
+            {
+                if (!o.IsDestroyed && o.Transform.Parent is null && o.Name == rootName)
+                {
+                    var found = slash < 0 ? o.Transform : o.Transform.Find(trimmed[(slash + 1)..]);
+                    if (found is not null && found.GameObject.ActiveInHierarchy)
+                    {
+                        return found.GameObject;
+                    }
+                }
+            }
+
+            return null;
+        }
+
+        foreach (var o in objects)
+        {
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Like <see cref="FindByName"/> but also finds inactive objects (used by the native bridge and scripts).</summary>
+    public GameObject? FindByNameIncludingInactive(string name)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.IsDestroyed && o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject? FindByTag(string tag)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Tag == tag)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject[] FindAllByTag(string tag) =>
+        objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy && o.Tag == tag).ToArray();
+
+    private void DestroyObject(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var child in go.Transform.ChildSnapshot())
+        {
+            DestroyObject(child.GameObject);
+        }
+
+        var list = go.ComponentList;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            runtime.Sequences.StopAll(list[i]);
+            Disable(list[i]);
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Awoken && !c.IsDestroyed && c is not Transform)
+            {
+                runtime.Guard(c, "OnDestroy", static x => x.OnDestroy());
+            }
+
+            c.IsDestroyed = true;
+        }
+
+        go.IsDestroyed = true;
+        var parent = go.Transform.Parent;
+        parent?.RemoveChildInternal(go.Transform);
+        go.Transform.ClearParentInternal();
+        objectsDirty = true;
+        behavioursDirty = true;
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        runtime.Sequences.StopAll(c);
+        Disable(c);
+        if (c.Awoken)
+        {
+            runtime.Guard(c, "OnDestroy", static x => x.OnDestroy());
+        }
+
+        c.IsDestroyed = true;
+        c.GameObject.ComponentList.Remove(c);
+        behavioursDirty = true;
+    }
+}
