@@ -29,6 +29,7 @@ public sealed class EngineRuntime : IDisposable
         MainThread = new MainThreadQueue();
         Application = new ApplicationState();
         Services = new ServiceRegistry();
+        TapTargets = new TapTargets();
     }
 
     /// <summary>The runtime of this thread; one is created on first use when none was made current.</summary>
@@ -54,6 +55,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Host-provided services looked up by type (renderer hooks, overlay host, native platform …).</summary>
     public ServiceRegistry Services { get; }
+
+    /// <summary>Named controls that scripts and the bot can tap.</summary>
+    public TapTargets TapTargets { get; }
 
     /// <summary>The persistent key-value store; in memory until the host opens the data folder's store.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
