@@ -30,6 +30,7 @@ public sealed class EngineRuntime : IDisposable
         Application = new ApplicationState();
         Services = new ServiceRegistry();
         TapTargets = new TapTargets();
+        Native = new NativePlatform(MainThread, Objects.FindByName);
     }
 
     /// <summary>The runtime of this thread; one is created on first use when none was made current.</summary>
@@ -55,6 +56,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Host-provided services looked up by type (renderer hooks, overlay host, native platform …).</summary>
     public ServiceRegistry Services { get; }
+
+    /// <summary>The native classes and the message path back from native code.</summary>
+    public NativePlatform Native { get; }
 
     /// <summary>Named controls that scripts and the bot can tap.</summary>
     public TapTargets TapTargets { get; }
