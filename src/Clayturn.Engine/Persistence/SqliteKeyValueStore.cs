@@ -1,0 +1,304 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Clayturn.Engine;
+
+/// <summary>
+/// The persistent store of a data folder: one SQLite database <c>clayturn.db</c> in WAL mode with one
+/// table of typed keys. Every Set/Delete/DeleteAll is its own committed transaction before the call
+/// returns, so killing the process never loses an acknowledged write nor leaves a torn one.
+/// After <see cref="TryOpen(string, out string)"/> nothing throws: a failed read answers the default,
+/// a failed write logs a warning and leaves the stored value as it was.
+/// </summary>
+public sealed partial class SqliteKeyValueStore : IKeyValueStore
+{
+    /// <summary>File name of the database inside the data folder.</summary>
+    public const string FileName = "clayturn.db";
+
+    private const string IntType = "int";
+    private const string FloatType = "float";
+    private const string TextType = "text";
+
+    private readonly Lock gate = new();
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand select;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteCommand delete;
+    private readonly SqliteCommand deleteAll;
+    private readonly SqliteCommand list;
+    private bool disposed;
+
+    private SqliteKeyValueStore(string path, SqliteConnection connection)
+    {
+        DatabasePath = path;
+        this.connection = connection;
+        select = Prepare("SELECT type, value FROM prefs WHERE key = $key", "$key");
+        upsert = Prepare(
+            "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value",
+            "$key",
+            "$type",
+            "$value");
+        delete = Prepare("DELETE FROM prefs WHERE key = $key", "$key");
+        deleteAll = Prepare("DELETE FROM prefs");
+        list = Prepare("SELECT key, type, value FROM prefs");
+    }
+
+    /// <summary>Full path of the database file.</summary>
+    public string DatabasePath { get; }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        var value = Read(key, IntType);
+        return value is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f) => Read(key, FloatType) switch
+    {
+        double d => (float)d,
+        long l => l,
+        string s when float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => f,
+        _ => defaultValue,
+    };
+
+    public string GetString(string key, string defaultValue = "") =>
+        Read(key, TextType) is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Write(key, IntType, (long)value);
+
+    // SQLite turns a NaN REAL into NULL, so NaN is kept as text and parsed back on read.
+    public void SetFloat(string key, float value) =>
+        Write(key, FloatType, float.IsNaN(value) ? "NaN" : (double)value);
+
+    public void SetString(string key, string value) => Write(key, TextType, value ?? string.Empty);
+
+    public bool HasKey(string key) => Read(key, null) is not null;
+
+    public void DeleteKey(string key)
+    {
+        lock (gate)
+        {
+            if (Usable("delete", key))
+            {
+                try
+                {
+                    delete.Parameters["$key"].Value = key;
+                    delete.ExecuteNonQuery();
+                }
+                catch (Exception ex) when (IsStoreFailure(ex))
+                {
+                    WarnWrite("delete", key, ex);
+                }
+            }
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            if (Usable("delete all", null))
+            {
+                try
+                {
+                    deleteAll.ExecuteNonQuery();
+                }
+                catch (Exception ex) when (IsStoreFailure(ex))
+                {
+                    WarnWrite("delete all", null, ex);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes are already committed; this folds the write-ahead log into the database file
+    /// (a passive checkpoint), which also makes earlier writes safe against power loss.
+    /// </summary>
+    public void Save()
+    {
+        lock (gate)
+        {
+            if (!Usable("save", null))
+            {
+                return;
+            }
+
+            try
+            {
+                using var cmd = connection.CreateCommand();
+                cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+                cmd.ExecuteNonQuery();
+            }
+            catch (Exception ex) when (IsStoreFailure(ex))
+            {
+                WarnWrite("save", null, ex);
+            }
+        }
+    }
+
+    public IReadOnlyList<StoredEntry> Entries()
+    {
+        lock (gate)
+        {
+            var entries = new List<StoredEntry>();
+            if (disposed)
+            {
+                return entries;
+            }
+
+            try
+            {
+                using var reader = list.ExecuteReader();
+                while (reader.Read())
+                {
+                    if (ToEntry(reader.GetString(0), reader.GetString(1), reader.GetValue(2)) is { } entry)
+                    {
+                        entries.Add(entry);
+                    }
+                }
+            }
+            catch (Exception ex) when (IsStoreFailure(ex))
+            {
+                Log.Warning($"Store: could not list {DatabasePath}: {ex.Message}");
+            }
+
+            entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+            return entries;
+        }
+    }
+
+    /// <summary>Runs SQLite's full integrity check; true only when it reports "ok".</summary>
+    public bool IntegrityCheck()
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return false;
+            }
+
+            try
+            {
+                return RunIntegrityCheck(connection) is null;
+            }
+            catch (Exception ex) when (IsStoreFailure(ex))
+            {
+                Log.Warning($"Store: integrity check of {DatabasePath} failed: {ex.Message}");
+                return false;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            disposed = true;
+            foreach (var cmd in new[] { select, upsert, delete, deleteAll, list })
+            {
+                cmd.Dispose();
+            }
+
+            connection.Dispose();
+        }
+    }
+
+    private static StoredEntry? ToEntry(string key, string type, object value) => (type, value) switch
+    {
+        (IntType, long l) => new StoredEntry(key, StoredValueType.Int, l.ToString(CultureInfo.InvariantCulture)),
+        (FloatType, double d) => new StoredEntry(key, StoredValueType.Float, ((float)d).ToString(CultureInfo.InvariantCulture)),
+        (FloatType, long l) => new StoredEntry(key, StoredValueType.Float, ((float)l).ToString(CultureInfo.InvariantCulture)),
+        (FloatType, string s) => new StoredEntry(key, StoredValueType.Float, s),
+        (TextType, string s) => new StoredEntry(key, StoredValueType.Text, s),
+        _ => null,
+    };
+
+    private static bool IsStoreFailure(Exception ex) =>
+        ex is SqliteException or InvalidOperationException or IOException or ArgumentException;
+
+    /// <summary>The stored value of <paramref name="key"/> when its type is <paramref name="type"/> (any type when null).</summary>
+    private object? Read(string key, string? type)
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return null;
+            }
+
+            try
+            {
+                select.Parameters["$key"].Value = key;
+                using var reader = select.ExecuteReader();
+                if (!reader.Read() || (type is not null && reader.GetString(0) != type))
+                {
+                    return null;
+                }
+
+                return reader.GetValue(1);
+            }
+            catch (Exception ex) when (IsStoreFailure(ex))
+            {
+                Log.Warning($"Store: could not read '{key}': {ex.Message}");
+                return null;
+            }
+        }
+    }
+
+    private void Write(string key, string type, object value)
+    {
+        lock (gate)
+        {
+            if (!Usable("write", key))
+            {
+                return;
+            }
+
+            try
+            {
+                upsert.Parameters["$key"].Value = key;
+                upsert.Parameters["$type"].Value = type;
+                upsert.Parameters["$value"].Value = value;
+                upsert.ExecuteNonQuery();
+            }
+            catch (Exception ex) when (IsStoreFailure(ex))
+            {
+                WarnWrite("write", key, ex);
+            }
+        }
+    }
+
+    private bool Usable(string what, string? key)
+    {
+        if (disposed)
+        {
+            Log.Warning(key is null ? $"Store: {what} after close ignored" : $"Store: {what} of '{key}' after close ignored");
+        }
+
+        return !disposed;
+    }
+
+    private void WarnWrite(string what, string? key, Exception ex) =>
+        Log.Warning(key is null
+            ? $"Store: {what} failed, store unchanged: {ex.Message}"
+            : $"Store: {what} of '{key}' failed, value unchanged: {ex.Message}");
+
+    private SqliteCommand Prepare(string sql, params string[] parameters)
+    {
+        var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        foreach (var name in parameters)
+        {
+            cmd.Parameters.Add(new SqliteParameter { ParameterName = name, Value = DBNull.Value });
+        }
+
+        cmd.Prepare();
+        return cmd;
+    }
+}
