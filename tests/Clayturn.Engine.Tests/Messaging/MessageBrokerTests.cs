@@ -1,0 +1,193 @@
+namespace Clayturn.Engine.Tests;
+
+public sealed class MessageBrokerTests
+{
+    private sealed record LoadLevel(int shelfIndex, int levelIndex, bool toPaint);
+
+    private sealed record StartGame;
+
+    private readonly List<string> heard = [];
+
+    [Fact]
+    public void DeliversSynchronouslyInSubscriptionOrderByExactType()
+    {
+        using var broker = new MessageBroker();
+        broker.Receive<LoadLevel>().Subscribe(m => heard.Add($"a{m.levelIndex}"));
+        broker.Receive<StartGame>().Subscribe(_ => heard.Add("start"));
+        broker.Receive<LoadLevel>().Subscribe(m => heard.Add($"b{m.levelIndex}"));
+        broker.Receive<LoadLevel>().Subscribe(m => heard.Add($"c{m.levelIndex}"));
+
+        broker.Publish(new LoadLevel(0, 1, false));
+        Assert.Equal(["a1", "b1", "c1"], heard);
+        broker.Publish(new StartGame());
+        broker.Publish<object>(new StartGame());
+        Assert.Equal(["a1", "b1", "c1", "start"], heard);
+    }
+
+    [Fact]
+    public void AMessageNobodyReceivesIsDroppedAndNotReplayed()
+    {
+        using var broker = new MessageBroker();
+        broker.Publish(new LoadLevel(0, 0, false));
+        broker.Receive<LoadLevel>().Subscribe(m => heard.Add("late"));
+        broker.Publish(new StartGame());
+
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void AHandlerSubscribedDuringADeliveryHearsFromTheNextMessage()
+    {
+        using var broker = new MessageBroker();
+        broker.Receive<int>().Subscribe(n =>
+        {
+            heard.Add($"first{n}");
+            if (n == 1)
+            {
+                broker.Receive<int>().Subscribe(m => heard.Add($"added{m}"));
+            }
+        });
+
+        broker.Publish(1);
+        broker.Publish(2);
+
+        Assert.Equal(["first1", "first2", "added2"], heard);
+    }
+
+    [Fact]
+    public void AHandlerDisposingItsOwnSubscriptionLetsTheRestOfTheDeliveryGoOn()
+    {
+        using var broker = new MessageBroker();
+        IDisposable? own = null;
+        own = broker.Receive<int>().Subscribe(n =>
+        {
+            heard.Add($"once{n}");
+            own!.Dispose();
+        });
+        broker.Receive<int>().Subscribe(n => heard.Add($"other{n}"));
+
+        broker.Publish(1);
+        broker.Publish(2);
+
+        Assert.Equal(["once1", "other1", "other2"], heard);
+    }
+
+    [Fact]
+    public void ASubscriptionDisposedByAnEarlierHandlerMissesTheCurrentMessage()
+    {
+        using var broker = new MessageBroker();
+        IDisposable? later = null;
+        broker.Receive<int>().Subscribe(n =>
+        {
+            heard.Add($"first{n}");
+            later!.Dispose();
+        });
+        broker.Receive<int>().Subscribe(n => heard.Add($"middle{n}"));
+        later = broker.Receive<int>().Subscribe(n => heard.Add($"later{n}"));
+
+        broker.Publish(1);
+        broker.Publish(2);
+
+        Assert.Equal(["first1", "middle1", "first2", "middle2"], heard);
+    }
+
+    [Fact]
+    public void AHandlerDisposingTheBrokerEndsTheDeliveryAndPublishReturns()
+    {
+        var broker = new MessageBroker();
+        broker.Receive<LoadLevel>().Subscribe(_ =>
+        {
+            heard.Add("loader");
+            broker.Dispose();
+        });
+        broker.Receive<LoadLevel>().Subscribe(_ => heard.Add("old scene"));
+        broker.Receive<StartGame>().Subscribe(_ => heard.Add("old start"));
+
+        broker.Publish(new LoadLevel(1, -1, false));
+
+        Assert.Equal(["loader"], heard);
+        Assert.True(broker.IsDisposed);
+        broker.Publish(new LoadLevel(1, 0, false));
+        broker.Publish(new StartGame());
+        Assert.Equal(["loader"], heard);
+    }
+
+    [Fact]
+    public void ANewBrokerStartsWithNoneOfTheOldSubscribers()
+    {
+        var old = new MessageBroker();
+        old.Receive<StartGame>().Subscribe(_ => heard.Add("old"));
+        old.Dispose();
+
+        using var next = new MessageBroker();
+        next.Receive<StartGame>().Subscribe(_ => heard.Add("new"));
+        next.Publish(new StartGame());
+        old.Publish(new StartGame());
+
+        Assert.Equal(["new"], heard);
+    }
+
+    [Fact]
+    public void AfterDisposeReceiveNeverFiresAndNothingThrows()
+    {
+        var broker = new MessageBroker();
+        var before = broker.Receive<int>();
+        broker.Dispose();
+        broker.Dispose();
+
+        using var early = before.Subscribe(n => heard.Add($"early{n}"));
+        using var late = broker.Receive<int>().Subscribe(n => heard.Add($"late{n}"));
+        broker.Publish(1);
+
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void AThrowingHandlerDoesNotStopTheOthersAndReachesThePublisher()
+    {
+        using var broker = new MessageBroker();
+        broker.Receive<int>().Subscribe(n => heard.Add($"a{n}"));
+        broker.Receive<int>().Subscribe(n => throw new InvalidOperationException($"bad {n}"));
+        broker.Receive<int>().Subscribe(n => heard.Add($"c{n}"));
+
+        var error = Assert.Throws<InvalidOperationException>(() => broker.Publish(1));
+        Assert.Equal("bad 1", error.Message);
+        Assert.Equal(["a1", "c1"], heard);
+
+        // The throwing handler stays subscribed.
+        Assert.Throws<InvalidOperationException>(() => broker.Publish(2));
+        Assert.Equal(["a1", "c1", "a2", "c2"], heard);
+    }
+
+    [Fact]
+    public void SeveralThrowingHandlersReachThePublisherTogether()
+    {
+        using var broker = new MessageBroker();
+        broker.Receive<int>().Subscribe(_ => throw new InvalidOperationException("one"));
+        broker.Receive<int>().Subscribe(_ => throw new ArgumentException("two"));
+        broker.Receive<int>().Subscribe(n => heard.Add($"last{n}"));
+
+        var error = Assert.Throws<AggregateException>(() => broker.Publish(1));
+
+        Assert.Equal(["one", "two"], error.InnerExceptions.Select(e => e.Message));
+        Assert.Equal(["last1"], heard);
+    }
+
+    [Fact]
+    public void AHandlerMayPublishAndItsFailureStaysWithItsOwnDelivery()
+    {
+        using var broker = new MessageBroker();
+        broker.Receive<int>().Subscribe(n =>
+        {
+            heard.Add($"int{n}");
+            Assert.Throws<InvalidOperationException>(() => broker.Publish($"from {n}"));
+        });
+        broker.Receive<string>().Subscribe(s => heard.Add(s));
+        broker.Receive<string>().Subscribe(_ => throw new InvalidOperationException("text handler"));
+        broker.Receive<int>().Subscribe(n => heard.Add($"after{n}"));
+
+        broker.Publish(1);
+
+        Assert.Equal(["int1", "from 1", "after1"], heard);
+    }
+}
