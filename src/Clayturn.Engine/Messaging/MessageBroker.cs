@@ -75,7 +75,7 @@ public sealed class MessageBroker : IMessageBroker, IDisposable
                 subjects.Add(typeof(T), subject);
             }
 
-            return new Stream<T>(this, (Subject<T>)subject);
+            return new BrokerStream<T>(this, (Subject<T>)subject);
         }
     }
 
@@ -124,7 +124,7 @@ public sealed class MessageBroker : IMessageBroker, IDisposable
     }
 
     /// <summary>The stream handed out by Receive: subscribing goes through the broker's guard.</summary>
-    private sealed class Stream<T>(MessageBroker broker, Subject<T> subject) : IObservable<T>
+    private sealed class BrokerStream<T>(MessageBroker broker, Subject<T> subject) : IObservable<T>
     {
         public IDisposable Subscribe(IObserver<T> observer) => broker.Subscribe(subject, observer);
     }

@@ -65,7 +65,7 @@ public sealed class StoreKillTests(ITestOutputHelper output)
                 lock (text)
                 {
                     text.Append(buffer, 0, read);
-                    if (text.ToString().Contains("ack ", StringComparison.Ordinal))
+                    if (!writing.Task.IsCompleted && text.ToString().Contains("ack ", StringComparison.Ordinal))
                     {
                         writing.TrySetResult();
                     }
