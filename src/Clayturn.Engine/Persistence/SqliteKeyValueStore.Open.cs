@@ -24,7 +24,7 @@ public sealed partial class SqliteKeyValueStore
     /// <param name="utcNow">Clock for the name of a moved-aside database.</param>
     public static SqliteKeyValueStore? TryOpen(string dataFolder, Func<DateTime> utcNow, out string error)
     {
-        ArgumentNullException.ThrowIfNull(utcNow);
+        utcNow ??= () => DateTime.UtcNow;
         if (string.IsNullOrWhiteSpace(dataFolder))
         {
             error = "no data folder given";
@@ -179,7 +179,8 @@ public sealed partial class SqliteKeyValueStore
     /// <summary>Renames the database and its companion files; answers the new path, or null when it could not.</summary>
     private static string? MoveAside(string path, Func<DateTime> utcNow)
     {
-        var stamp = utcNow().ToUniversalTime().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var now = utcNow();
+        var stamp = (now.Kind == DateTimeKind.Local ? now.ToUniversalTime() : now).ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
         for (var n = 2; File.Exists(aside); n++)
         {
