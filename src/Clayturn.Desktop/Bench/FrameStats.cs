@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Clayturn.Desktop.Bench;
+
+/// <summary>Frame durations of one measured run, and the managed bytes it allocated per frame.</summary>
+internal sealed record FrameStats(double MedianMicroseconds, double P95Microseconds, double BytesPerFrame, int Frames)
+{
+    /// <summary>Runs <paramref name="warmup"/> unmeasured frames, then measures <paramref name="frames"/>.</summary>
+    public static FrameStats Measure(int warmup, int frames, Action frame)
+    {
+        for (var i = 0; i < warmup; i++)
+        {
+            frame();
+        }
+
+        var ticks = new long[frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(ticks);
+        return new FrameStats(
+            ToMicroseconds(Percentile(ticks, 0.5)),
+            ToMicroseconds(Percentile(ticks, 0.95)),
+            (double)allocated / frames,
+            frames);
+    }
+
+    private static long Percentile(long[] sorted, double p) =>
+        sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    private static double ToMicroseconds(long ticks) => ticks * 1_000_000.0 / Stopwatch.Frequency;
+}

@@ -1,0 +1,30 @@
+namespace Clayturn.Desktop.Cli;
+
+/// <summary>What the command line asked of a game run.</summary>
+internal sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Offline { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; none runs until quit.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Written after the last frame.</summary>
+    public string? Screenshot { get; init; }
+
+    public string? InputScript { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Start in this registered scene instead of the default one.</summary>
+    public string? Scene { get; init; }
+}

@@ -1,0 +1,46 @@
+using Clayturn.Desktop.Cli;
+using Clayturn.Desktop.Scripting;
+
+namespace Clayturn.Desktop.Host;
+
+/// <summary>Starts a game run from its options: script, data folder, world, then the window or the headless loop.</summary>
+internal static class GameLauncher
+{
+    public static int Run(HostOptions options)
+    {
+        IReadOnlyList<ScriptCommand>? commands = null;
+        if (options.InputScript is { } scriptPath)
+        {
+            commands = ScriptParser.TryParseFile(scriptPath, out var scriptError);
+            if (commands is null)
+            {
+                Console.Error.WriteLine(scriptError);
+                return ExitCodes.Usage;
+            }
+        }
+
+        using var session = GameSession.TryOpen(options, out var error, out var exitCode);
+        if (session is null)
+        {
+            Console.Error.WriteLine($"error: {error}");
+            return exitCode;
+        }
+
+        var script = commands is null ? null : new ScriptRunner(commands, session.Runtime);
+        if (options.Headless)
+        {
+            FrameLoop.Run(session, new HeadlessSurface(), script, options.Frames, options.Screenshot);
+            return ExitCodes.Ok;
+        }
+
+        using var window = new WindowSurface(session.Runtime, options.Window, options.Fullscreen, RendererRegistry.Create(session.Runtime));
+        if (!window.TryOpen(out var windowError))
+        {
+            Console.Error.WriteLine($"error: {windowError}");
+            return ExitCodes.Failure;
+        }
+
+        FrameLoop.Run(session, window, script, options.Frames, options.Screenshot);
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Clayturn.Desktop.Host;
+
+/// <summary>No window and no GL: fixed 1/60 s frames, as fast as they run.</summary>
+internal sealed class HeadlessSurface : IFrameSurface
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public bool BeginFrame(out float deltaSeconds, out float realDeltaSeconds)
+    {
+        deltaSeconds = FrameSeconds;
+        realDeltaSeconds = FrameSeconds;
+        return true;
+    }
+
+    public void Draw()
+    {
+    }
+
+    public void SaveScreenshot(string path) =>
+        Log.Warning($"screenshot: nothing is drawn in headless mode, skipped {path}");
+}

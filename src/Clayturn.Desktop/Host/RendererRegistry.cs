@@ -1,0 +1,18 @@
+using Clayturn.Desktop.Scenes;
+
+namespace Clayturn.Desktop.Host;
+
+/// <summary>
+/// The layers of a frame, drawn in this order: the scene, then what sits above it (interface, overlays).
+/// Adding a layer is one line here.
+/// </summary>
+internal static class RendererRegistry
+{
+    public static readonly IReadOnlyList<Func<EngineRuntime, IFrameRenderer>> Factories =
+    [
+        static _ => new PlaceholderRenderer(),
+    ];
+
+    public static IReadOnlyList<IFrameRenderer> Create(EngineRuntime runtime) =>
+        Factories.Select(f => f(runtime)).ToArray();
+}

@@ -1,0 +1,203 @@
+using System.Diagnostics;
+using Clayturn.Desktop.Cli;
+using Raylib_cs;
+
+namespace Clayturn.Desktop.Host;
+
+/// <summary>
+/// The game window: the renderers draw into a 540 × 960 virtual screen, which is letterboxed into a
+/// resizable window. Screenshots are the virtual screen itself, 540 × 960 whatever the window's size.
+/// </summary>
+internal sealed class WindowSurface : IFrameSurface, IDisposable
+{
+    public const string Title = "Clayturn";
+    public const int DefaultFrameRate = 60;
+
+    // A stall (a dragged window, a debugger) must not throw the game a second of time at once.
+    private const float MaxGameDeltaSeconds = 0.1f;
+
+    private readonly EngineRuntime runtime;
+    private readonly WindowSize size;
+    private readonly bool fullscreen;
+    private readonly int? fixedFrameRate;
+    private readonly IReadOnlyList<IFrameRenderer> renderers;
+    private readonly bool[] failed;
+    private readonly PointerInput pointer = new();
+    private readonly FocusTracker focus = new();
+    private readonly Stopwatch clock = new();
+    private RenderTexture2D target;
+    private Letterbox letterbox;
+    private int appliedFrameRate = -1;
+    private bool open;
+
+    /// <param name="fixedFrameRate">A frame-rate cap that ignores the game's (0: uncapped); none follows the game.</param>
+    public WindowSurface(EngineRuntime runtime, WindowSize size, bool fullscreen, IReadOnlyList<IFrameRenderer> renderers, int? fixedFrameRate = null)
+    {
+        this.runtime = runtime;
+        this.size = size.ClampToMinimum();
+        this.fullscreen = fullscreen;
+        this.renderers = renderers;
+        this.fixedFrameRate = fixedFrameRate;
+        failed = new bool[renderers.Count];
+    }
+
+    /// <summary>Opens the window and loads the renderers; false with a reason when no window can be had.</summary>
+    public bool TryOpen(out string error)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(size.Width, size.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error = "cannot open a window (is there a display? try --headless, or run under xvfb-run)";
+            return false;
+        }
+
+        open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowSize.Minimum.Width, WindowSize.Minimum.Height);
+        if (fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        target = Raylib.LoadRenderTexture(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        foreach (var r in renderers)
+        {
+            r.Load();
+        }
+
+        ApplyFrameRate();
+        pointer.Reset();
+        error = string.Empty;
+        return true;
+    }
+
+    public bool BeginFrame(out float deltaSeconds, out float realDeltaSeconds)
+    {
+        var real = clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : 1f / DefaultFrameRate;
+        clock.Restart();
+        realDeltaSeconds = real;
+        deltaSeconds = MathF.Min(real, MaxGameDeltaSeconds);
+        if (Raylib.WindowShouldClose())
+        {
+            return false;
+        }
+
+        ApplyFrameRate();
+        KeepMinimumSize();
+        focus.Update(runtime);
+        letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        pointer.Poll(runtime.Input, letterbox);
+        return true;
+    }
+
+    public void Draw()
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            DrawLayer(i);
+        }
+
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+
+        // Render textures come out upside down: a negative source height turns them the right way.
+        var source = new Rectangle(0, 0, Letterbox.VirtualWidth, -Letterbox.VirtualHeight);
+        var dest = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    public void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"screenshot: cannot create the folder of {path}: {ex.Message}");
+            return;
+        }
+
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (saved)
+        {
+            Log.Info($"screenshot: saved {path}");
+        }
+        else
+        {
+            Log.Warning($"screenshot: could not write {path}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!open)
+        {
+            return;
+        }
+
+        open = false;
+        foreach (var r in renderers)
+        {
+            r.Unload();
+        }
+
+        Raylib.UnloadRenderTexture(target);
+        Raylib.CloseWindow();
+    }
+
+    private void DrawLayer(int index)
+    {
+        try
+        {
+            renderers[index].Draw(runtime);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // One broken layer must not take the window down; say so once, not every frame.
+            if (!failed[index])
+            {
+                failed[index] = true;
+                Log.Error($"Exception in renderer {renderers[index].GetType().Name}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+            }
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = fixedFrameRate ?? (runtime.Time.TargetFrameRate > 0 ? runtime.Time.TargetFrameRate : DefaultFrameRate);
+        if (wanted != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(wanted);
+            appliedFrameRate = wanted;
+        }
+    }
+
+    // The window manager may ignore the minimum size hint.
+    private static void KeepMinimumSize()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.FullscreenMode) || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            return;
+        }
+
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (w < WindowSize.Minimum.Width || h < WindowSize.Minimum.Height)
+        {
+            Raylib.SetWindowSize(Math.Max(w, WindowSize.Minimum.Width), Math.Max(h, WindowSize.Minimum.Height));
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Clayturn.Desktop.Scenes;
+
+/// <summary>The scenes the executable knows, in build order, and the one it starts in.</summary>
+internal static class HostScenes
+{
+    public static readonly IReadOnlyList<Action<SceneDirector>> Registrations =
+    [
+        PlaceholderScene.Register,
+    ];
+
+    public const string DefaultScene = PlaceholderScene.Name;
+
+    public static void RegisterAll(SceneDirector scenes)
+    {
+        foreach (var register in Registrations)
+        {
+            register(scenes);
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+using Clayturn.Desktop.Host;
+
+namespace Clayturn.Desktop.Scripting;
+
+/// <summary>
+/// Reads an input script, all of it before the run starts, so a typo on the last line fails at once
+/// instead of minutes into a run. Script coordinates have their origin top-left with y down (as a
+/// screenshot reads); they are turned into the engine's y-up virtual pixels here.
+/// </summary>
+internal static class ScriptParser
+{
+    private delegate ScriptCommand LineParser(int line, string[] words, string rest);
+
+    private static readonly Dictionary<string, LineParser> Parsers = new(StringComparer.Ordinal)
+    {
+        ["wait"] = (line, w, _) => new WaitSecondsCommand(line, Seconds(w, 1, "wait needs a number of seconds")),
+        ["frames"] = (line, w, _) => new WaitFramesCommand(line, Count(w, 1, "frames needs a whole number of frames")),
+        ["tap"] = (line, _, rest) => new TapCommand(line, Text(rest, "tap needs a control name")),
+        ["press"] = (line, w, _) => new PressCommand(line, Point(w, 1, "press needs X Y")),
+        ["move"] = (line, w, _) => new MoveCommand(line, Point(w, 1, "move needs X Y")),
+        ["release"] = (line, w, _) => new ReleaseCommand(line, Point(w, 1, "release needs X Y")),
+        ["drag"] = Drag,
+        ["key"] = Key,
+        ["screenshot"] = (line, _, rest) => new ScreenshotCommand(line, Text(rest, "screenshot needs a file name")),
+        ["quit"] = (line, w, _) =>
+        {
+            Arity(w, 0, "quit takes nothing after it");
+            return new QuitCommand(line);
+        },
+    };
+
+    /// <summary>Parses the script at <paramref name="path"/>; on failure <paramref name="error"/> is <c>path:LINE: reason</c>.</summary>
+    public static IReadOnlyList<ScriptCommand>? TryParseFile(string path, out string error)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"{path}: cannot read the input script: {ex.Message}";
+            return null;
+        }
+
+        return TryParse(path, text, out error);
+    }
+
+    public static IReadOnlyList<ScriptCommand>? TryParse(string name, string text, out string error)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            var rest = line[words[0].Length..].Trim();
+            if (!Parsers.TryGetValue(words[0], out var parse))
+            {
+                error = $"{name}:{i + 1}: unknown command '{words[0]}'";
+                return null;
+            }
+
+            try
+            {
+                commands.Add(parse(i + 1, words, rest));
+            }
+            catch (FormatException ex)
+            {
+                error = $"{name}:{i + 1}: {ex.Message}";
+                return null;
+            }
+        }
+
+        error = string.Empty;
+        return commands;
+    }
+
+    private static DragCommand Drag(int line, string[] words, string rest)
+    {
+        const string usage = "drag needs X1 Y1 X2 Y2 SECONDS";
+        Arity(words, 5, usage);
+        return new DragCommand(line, Point(words, 1, usage, checkArity: false), Point(words, 3, usage, checkArity: false), Seconds(words, 5, usage, checkArity: false));
+    }
+
+    private static KeyCommand Key(int line, string[] words, string rest)
+    {
+        Arity(words, 1, "key needs a key name (escape)");
+        return words[1].Equals("escape", StringComparison.OrdinalIgnoreCase)
+            ? new KeyCommand(line, KeyCode.Escape)
+            : throw new FormatException($"unknown key '{words[1]}' (known: escape)");
+    }
+
+    private static void Arity(string[] words, int count, string usage)
+    {
+        if (words.Length != count + 1)
+        {
+            throw new FormatException(usage);
+        }
+    }
+
+    private static string Text(string rest, string usage) => rest.Length > 0 ? rest : throw new FormatException(usage);
+
+    private static float Seconds(string[] words, int at, string usage, bool checkArity = true)
+    {
+        if (checkArity)
+        {
+            Arity(words, 1, usage);
+        }
+
+        var value = Number(words[at], usage);
+        return value >= 0f ? value : throw new FormatException($"seconds must not be negative: '{words[at]}'");
+    }
+
+    private static int Count(string[] words, int at, string usage)
+    {
+        Arity(words, 1, usage);
+        return int.TryParse(words[at], NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException($"{usage}, not '{words[at]}'");
+    }
+
+    private static Vector2 Point(string[] words, int at, string usage, bool checkArity = true)
+    {
+        if (checkArity)
+        {
+            Arity(words, 2, usage);
+        }
+
+        var x = Number(words[at], usage);
+        var y = Number(words[at + 1], usage);
+        if (x < 0f || x > Letterbox.VirtualWidth || y < 0f || y > Letterbox.VirtualHeight)
+        {
+            throw new FormatException($"point {words[at]} {words[at + 1]} is off the {Letterbox.VirtualWidth}x{Letterbox.VirtualHeight} screen");
+        }
+
+        return new Vector2(x, Letterbox.VirtualHeight - y);
+    }
+
+    private static float Number(string word, string usage) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+            ? v
+            : throw new FormatException($"{usage}, not '{word}'");
+}
