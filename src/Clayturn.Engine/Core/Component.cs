@@ -75,6 +75,9 @@ public abstract class Component : EngineObject
 
     internal bool EnableCalled { get; set; }
 
+    /// <summary>Waiting in the registry's start list.</summary>
+    internal bool StartQueued { get; set; }
+
     internal int CreationOrder { get; set; }
 
     internal EngineRuntime Runtime => GameObject.Runtime;

@@ -18,6 +18,9 @@ public abstract class EngineObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>A buffered destroy of this object is waiting for the end of the frame.</summary>
+    internal bool DestroyPending { get; set; }
+
     public abstract string Name { get; set; }
 
     public int GetInstanceID() => InstanceId;

@@ -245,14 +245,7 @@ public sealed class GameObject : EngineObject
         }
 
         ActiveInHierarchy = now;
-        if (now)
-        {
-            Runtime.Objects.OnBecameActive(this);
-        }
-        else
-        {
-            Runtime.Objects.OnBecameInactive(this);
-        }
+        Runtime.Objects.ApplyActiveState(this);
 
         // Children see the new state of their parent; iterate a snapshot in case a moment reparents.
         var children = Transform.ChildSnapshot();

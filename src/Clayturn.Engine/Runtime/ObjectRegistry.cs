@@ -6,14 +6,20 @@ namespace Clayturn.Engine;
 /// </summary>
 public sealed class ObjectRegistry
 {
+    private static readonly Comparison<Component> ByCreationOrder = static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder);
+
     private readonly EngineRuntime runtime;
     private readonly List<GameObject> objects = [];
     private readonly List<Component> behaviours = [];
     private readonly List<Component> pendingStart = [];
+    private readonly List<Component> startBatch = [];
     private readonly List<EngineObject> destroyQueue = [];
     private int nextCreationOrder;
     private bool objectsDirty;
     private bool behavioursDirty;
+
+    // Above zero while a phase walks the lists; compaction waits so that indices stay valid.
+    private int walking;
 
     internal ObjectRegistry(EngineRuntime runtime) => this.runtime = runtime;
 
@@ -59,8 +65,9 @@ public sealed class ObjectRegistry
 
         c.EnableCalled = true;
         runtime.Guard(c, "OnEnable", static x => x.OnEnable());
-        if (!c.Started && c is not Transform && !pendingStart.Contains(c))
+        if (!c.Started && c is not Transform && !c.StartQueued)
         {
+            c.StartQueued = true;
             pendingStart.Add(c);
         }
     }
@@ -76,29 +83,12 @@ public sealed class ObjectRegistry
         runtime.Guard(c, "OnDisable", static x => x.OnDisable());
     }
 
-    internal void OnBecameActive(GameObject go)
-    {
-        var list = go.ComponentList;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.IsDestroyed || !go.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            if (!c.Awoken)
-            {
-                AwakeAndEnable(c);
-            }
-            else if (c.Enabled)
-            {
-                Enable(c);
-            }
-        }
-    }
-
-    internal void OnBecameInactive(GameObject go)
+    /// <summary>
+    /// Brings every component of <paramref name="go"/> in line with its current active state. The state is
+    /// read again for each component, so a moment that switches the object back (SetActive inside OnEnable
+    /// or OnDisable) leaves the rest consistent with the final state rather than with the first one.
+    /// </summary>
+    internal void ApplyActiveState(GameObject go)
     {
         var list = go.ComponentList;
         for (var i = 0; i < list.Count; i++)
@@ -109,15 +99,35 @@ public sealed class ObjectRegistry
                 continue;
             }
 
-            runtime.Sequences.StopAll(c);
-            Disable(c);
+            if (go.ActiveInHierarchy)
+            {
+                if (!c.Awoken)
+                {
+                    AwakeAndEnable(c);
+                }
+                else if (c.Enabled)
+                {
+                    Enable(c);
+                }
+            }
+            else
+            {
+                runtime.Sequences.StopAll(c);
+                Disable(c);
+            }
         }
     }
 
     internal void ScheduleDestroy(EngineObject obj)
     {
-        if (!destroyQueue.Contains(obj))
+        if (obj is Transform t)
         {
+            obj = t.GameObject;
+        }
+
+        if (!obj.DestroyPending)
+        {
+            obj.DestroyPending = true;
             destroyQueue.Add(obj);
         }
     }
@@ -136,9 +146,14 @@ public sealed class ObjectRegistry
                 DestroyComponent(c);
                 break;
         }
+
+        Compact();
     }
 
-    /// <summary>Runs Start for every component enabled before this phase began, in creation order.</summary>
+    /// <summary>
+    /// Runs Start for every component enabled before this phase began, in creation order. A component
+    /// whose object is already doomed (Destroy called, e.g. by a copy of a singleton in its Awake) never starts.
+    /// </summary>
     internal void RunStartPhase()
     {
         if (pendingStart.Count == 0)
@@ -146,49 +161,71 @@ public sealed class ObjectRegistry
             return;
         }
 
-        var batch = pendingStart.ToArray();
+        startBatch.AddRange(pendingStart);
         pendingStart.Clear();
-        Array.Sort(batch, static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
-        foreach (var c in batch)
+        startBatch.Sort(ByCreationOrder);
+        walking++;
+        try
         {
-            if (c.Started || c.IsDestroyed)
+            for (var i = 0; i < startBatch.Count; i++)
             {
-                continue;
-            }
+                var c = startBatch[i];
+                c.StartQueued = false;
+                if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled || IsDoomed(c))
+                {
+                    continue; // an inactive one starts when it is next enabled
+                }
 
-            if (!c.IsActiveAndEnabled)
-            {
-                continue; // starts when it is next enabled
+                c.Started = true;
+                runtime.Guard(c, "Start", static x => x.Start());
             }
-
-            c.Started = true;
-            runtime.Guard(c, "Start", static x => x.Start());
+        }
+        finally
+        {
+            startBatch.Clear();
+            walking--;
         }
     }
 
     internal void RunUpdate()
     {
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
+        walking++;
+        try
         {
-            var c = behaviours[i];
-            if (c.Started && c.EnableCalled && !c.IsDestroyed)
+            var count = behaviours.Count;
+            for (var i = 0; i < count; i++)
             {
-                runtime.Guard(c, "Update", static x => x.Update());
+                var c = behaviours[i];
+                if (c.Started && c.EnableCalled && !c.IsDestroyed)
+                {
+                    runtime.Guard(c, "Update", static x => x.Update());
+                }
             }
+        }
+        finally
+        {
+            walking--;
         }
     }
 
     internal void RunLateUpdate()
     {
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
+        walking++;
+        try
         {
-            var c = behaviours[i];
-            if (c.Started && c.EnableCalled && !c.IsDestroyed)
+            var count = behaviours.Count;
+            for (var i = 0; i < count; i++)
             {
-                runtime.Guard(c, "LateUpdate", static x => x.LateUpdate());
+                var c = behaviours[i];
+                if (c.Started && c.EnableCalled && !c.IsDestroyed)
+                {
+                    runtime.Guard(c, "LateUpdate", static x => x.LateUpdate());
+                }
             }
+        }
+        finally
+        {
+            walking--;
         }
     }
 
@@ -211,6 +248,11 @@ public sealed class ObjectRegistry
 
     internal void Compact()
     {
+        if (walking > 0)
+        {
+            return; // the end of the frame compacts
+        }
+
         if (objectsDirty)
         {
             objects.RemoveAll(static o => o.IsDestroyed);
@@ -388,6 +430,24 @@ public sealed class ObjectRegistry
         go.Transform.ClearParentInternal();
         objectsDirty = true;
         behavioursDirty = true;
+    }
+
+    private static bool IsDoomed(Component c)
+    {
+        if (c.DestroyPending)
+        {
+            return true;
+        }
+
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.DestroyPending)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DestroyComponent(Component c)
