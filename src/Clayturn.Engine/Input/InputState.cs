@@ -8,6 +8,7 @@ namespace Clayturn.Engine;
 public sealed class InputState
 {
     private readonly List<InputEvent> queue = [];
+    private readonly List<InputEvent> latching = [];
     private readonly HashSet<KeyCode> held = [];
     private readonly HashSet<KeyCode> down = [];
     private readonly HashSet<KeyCode> up = [];
@@ -29,6 +30,13 @@ public sealed class InputState
 
     /// <summary>Answers whether the pointer is over an interface element; set by the interface toolkit.</summary>
     public Func<Vector2, bool>? PointerOverInterfaceQuery { get; set; }
+
+    /// <summary>
+    /// Asked for each queued pointer event when the frame latches input; answering true consumes the
+    /// event, so the game never sees it. The host's overlays (the SDK's ads and dialogs) sit above the
+    /// game and take the pointer first this way, whatever queued it: window, script, bot or test.
+    /// </summary>
+    public Func<InputEvent, bool>? PointerInterceptor { get; set; }
 
     /// <summary>Answers whether a given point is over an interface element (none set: never).</summary>
     public bool IsPointerOverInterface() => PointerOverInterfaceQuery?.Invoke(PointerPosition) ?? false;
@@ -67,13 +75,23 @@ public sealed class InputState
         up.Clear();
         lock (gate)
         {
-            foreach (var e in queue)
-            {
-                Apply(e);
-            }
-
+            latching.AddRange(queue);
             queue.Clear();
         }
+
+        // Outside the lock: an interceptor may run handlers that queue more input.
+        foreach (var e in latching)
+        {
+            if ((e.Kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp) &&
+                PointerInterceptor is { } intercept && intercept(e))
+            {
+                continue;
+            }
+
+            Apply(e);
+        }
+
+        latching.Clear();
     }
 
     private void Apply(InputEvent e)

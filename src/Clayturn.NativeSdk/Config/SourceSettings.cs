@@ -1,0 +1,26 @@
+namespace Clayturn.NativeSdk;
+
+/// <summary>Timing and fill of one ad source (interstitial, cross-promotion, promotion stand, rewarded, banner).</summary>
+public sealed record SourceSettings
+{
+    /// <summary>Seconds from a load request to its loaded (or failed) report.</summary>
+    public double LoadDelay { get; init; } = 1.0;
+
+    /// <summary>How many loads fail before one fills; -1 makes every load fail.</summary>
+    public int FailLoads { get; init; }
+
+    /// <summary>Seconds after a failed load before the next try.</summary>
+    public double RetryDelay { get; init; } = 5.0;
+
+    /// <summary>The error text of a failed load.</summary>
+    public string FailError { get; init; } = "No fill";
+
+    /// <summary>Full-screen ads: seconds before the close control appears. Rewarded: the video's length.</summary>
+    public double CountdownSeconds { get; init; } = 3.0;
+
+    /// <summary>Banner: the strip's height in virtual pixels.</summary>
+    public int Height { get; init; } = 80;
+
+    /// <summary>True when the load numbered <paramref name="attempt"/> (from 1) fails.</summary>
+    public bool FailsOn(int attempt) => FailLoads < 0 || attempt <= FailLoads;
+}

@@ -1,0 +1,32 @@
+namespace Clayturn.NativeSdk;
+
+/// <summary>
+/// Plugs the stand-in into a runtime: registers its native classes, attaches the overlay host it draws
+/// through, ticks its clock at the end of every frame and follows the window's focus. One call, made by
+/// the host at start-up (and by tests).
+/// </summary>
+public static class NativeSdkInstaller
+{
+    public static StandInSdk Install(EngineRuntime runtime, NativeSdkInstallSettings? settings = null)
+    {
+        var sdk = new StandInSdk(runtime, settings ?? new NativeSdkInstallSettings());
+        foreach (var nativeClass in sdk.Classes())
+        {
+            runtime.Native.Register(nativeClass);
+        }
+
+        runtime.FrameEnded += sdk.Tick;
+        runtime.Application.FocusChanged += focused =>
+        {
+            try
+            {
+                sdk.FocusChanged(focused);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Stand-in SDK: focus change failed: {ex.GetType().Name}: {ex.Message}");
+            }
+        };
+        return sdk;
+    }
+}

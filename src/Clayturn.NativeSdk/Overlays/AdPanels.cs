@@ -1,0 +1,97 @@
+namespace Clayturn.NativeSdk;
+
+/// <summary>
+/// The stand-in's overlay panels: they look like ad placeholders, and say plainly that they are ours.
+/// Coordinates are virtual-screen pixels, y up.
+/// </summary>
+internal static class AdPanels
+{
+    public const string Caption = "Sample ad — Clayturn";
+
+    private const float W = Screen.VirtualWidth;
+    private const float H = Screen.VirtualHeight;
+    private const int FullScreenOrder = 100;
+    private const int DialogOrder = 200;
+    private const int BannerOrder = 10;
+
+    private static readonly Color Backdrop = new(0.07f, 0.07f, 0.10f, 0.94f);
+    private static readonly Color Ink = new(0.23f, 0.18f, 0.22f, 1f);
+    private static readonly Rect CloseRect = new(W - 72f, H - 72f, 56f, 56f);
+
+    /// <summary>A full-screen ad with its close control hidden until the countdown has run.</summary>
+    public static OverlayPanel FullScreen(string title, string body, Color card, float closeDelay, Action close)
+    {
+        var panel = new OverlayPanel(OverlayNames.FullScreenPanel, OverlayKind.FullScreen, new Rect(0, 0, W, H), FullScreenOrder)
+        {
+            Card = new Rect(60, 250, W - 120, 460),
+            Title = title,
+            Body = body,
+            Caption = Caption,
+            Background = Backdrop,
+            CardColor = card,
+            TextColor = Ink,
+            AccentColor = new Color(1f, 1f, 1f, 0.9f),
+        };
+        if (closeDelay > 0)
+        {
+            panel.Countdown = new OverlayCountdown(closeDelay, string.Empty) { Centre = CloseRect.Center, Radius = 22f };
+        }
+
+        panel.AddButton(new OverlayButton(OverlayNames.AdClose, "✕", CloseRect, close, OverlayButtonStyle.Close) { Visible = closeDelay <= 0 });
+        return panel;
+    }
+
+    /// <summary>A rewarded video: a big countdown ring; the close control is there from the start.</summary>
+    public static OverlayPanel Rewarded(float videoSeconds, Action close)
+    {
+        var panel = new OverlayPanel(OverlayNames.RewardedPanel, OverlayKind.FullScreen, new Rect(0, 0, W, H), FullScreenOrder)
+        {
+            Card = new Rect(60, 250, W - 120, 460),
+            Title = "Rewarded video",
+            Body = "Watch to the end to earn your reward",
+            Caption = Caption,
+            Background = Backdrop,
+            CardColor = new Color(0.78f, 0.89f, 0.98f, 1f),
+            TextColor = Ink,
+            AccentColor = new Color(0.35f, 0.55f, 0.85f, 1f),
+            Countdown = new OverlayCountdown(videoSeconds, RewardLabel(videoSeconds)) { Centre = new Vector2(W / 2f, 410f), Radius = 64f },
+        };
+        panel.AddButton(new OverlayButton(OverlayNames.RewardedClose, "✕", CloseRect, close, OverlayButtonStyle.Close));
+        return panel;
+    }
+
+    public static string RewardLabel(float secondsLeft) =>
+        secondsLeft > 0 ? $"Reward in {(int)MathF.Ceiling(secondsLeft)}…" : "Reward earned!";
+
+    /// <summary>The first-run consent question.</summary>
+    public static OverlayPanel Consent(Action accept, Action decline)
+    {
+        var card = new Rect(40, 290, W - 80, 400);
+        var panel = new OverlayPanel(OverlayNames.ConsentPanel, OverlayKind.Dialog, new Rect(0, 0, W, H), DialogOrder)
+        {
+            Card = card,
+            Title = "Your privacy",
+            Body = "Clayturn shows sample ads and keeps play statistics on this computer. Allow personalised ads and analytics?",
+            Caption = "Clayturn desktop stand-in",
+            Background = new Color(0.05f, 0.05f, 0.08f, 0.6f),
+            CardColor = new Color(0.99f, 0.95f, 0.90f, 1f),
+            TextColor = Ink,
+            AccentColor = new Color(0.56f, 0.80f, 0.64f, 1f),
+        };
+        panel.AddButton(new OverlayButton(OverlayNames.ConsentDecline, "Decline", new Rect(card.X + 30, card.Y + 30, 180, 64), decline, OverlayButtonStyle.Secondary));
+        panel.AddButton(new OverlayButton(OverlayNames.ConsentAccept, "Accept", new Rect(card.XMax - 210, card.Y + 30, 180, 64), accept));
+        return panel;
+    }
+
+    /// <summary>The banner strip at the bottom of the screen; only the strip takes the pointer.</summary>
+    public static OverlayPanel Banner(int height) => new(OverlayNames.BannerPanel, OverlayKind.Strip, new Rect(0, 0, W, height), BannerOrder)
+    {
+        Title = "Sample banner — Clayturn",
+        Body = "Pottery for everyone",
+        Caption = "Ad",
+        Background = new Color(0.99f, 0.88f, 0.72f, 1f),
+        CardColor = new Color(1f, 0.97f, 0.92f, 1f),
+        TextColor = Ink,
+        AccentColor = new Color(0.95f, 0.62f, 0.45f, 1f),
+    };
+}

@@ -1,0 +1,24 @@
+namespace Clayturn.NativeSdk;
+
+/// <summary>
+/// The names of the stand-in's overlay buttons: the contract for input scripts (<c>tap NAME</c>) and the
+/// autoplay bot. A button can be tapped only while it is shown.
+/// <list type="bullet">
+/// <item><c>ConsentAccept</c>, <c>ConsentDecline</c>: the first-run consent panel (and the privacy settings panel).</item>
+/// <item><c>AdClose</c>: closes the interstitial, cross-promotion or promotion stand once its countdown has run.</item>
+/// <item><c>RewardedClose</c>: closes the rewarded video; before the countdown ends there is no reward.</item>
+/// </list>
+/// </summary>
+public static class OverlayNames
+{
+    public const string ConsentAccept = "ConsentAccept";
+    public const string ConsentDecline = "ConsentDecline";
+    public const string AdClose = "AdClose";
+    public const string RewardedClose = "RewardedClose";
+
+    /// <summary>Panel ids in the overlay host.</summary>
+    public const string FullScreenPanel = "zuno.fullscreen";
+    public const string RewardedPanel = "zuno.rewarded";
+    public const string BannerPanel = "zuno.banner";
+    public const string ConsentPanel = "zuno.consent";
+}

@@ -1,0 +1,48 @@
+namespace Clayturn.NativeSdk;
+
+/// <summary>What the stand-in's parts share: the runtime, its clock, the message path and the overlays.</summary>
+internal sealed class SdkContext
+{
+    public SdkContext(EngineRuntime runtime, FrameScheduler scheduler, Messenger messenger, OverlayHost overlays)
+    {
+        Runtime = runtime;
+        Scheduler = scheduler;
+        Messenger = messenger;
+        Overlays = overlays;
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public FrameScheduler Scheduler { get; }
+
+    public Messenger Messenger { get; }
+
+    public OverlayHost Overlays { get; }
+
+    public StandInSettings Settings { get; set; } = new();
+
+    /// <summary>Set once "start" has run.</summary>
+    public bool Started { get; set; }
+
+    /// <summary>Connectivity as the host reports it (the operating system, or off with --offline).</summary>
+    public bool IsOnline
+    {
+        get
+        {
+            try
+            {
+                return Runtime.Application.ReachabilityProvider() != NetworkReachability.NotReachable;
+            }
+            catch (Exception ex) when (ex is InvalidOperationException or IOException or System.Net.NetworkInformation.NetworkInformationException)
+            {
+                return false;
+            }
+        }
+    }
+
+    /// <summary>True while a full-screen ad or the consent panel covers the game: no other full-screen ad may show.</summary>
+    public bool IsScreenCovered =>
+        Overlays.Find(OverlayNames.FullScreenPanel) is not null ||
+        Overlays.Find(OverlayNames.RewardedPanel) is not null ||
+        Overlays.Find(OverlayNames.ConsentPanel) is not null;
+}

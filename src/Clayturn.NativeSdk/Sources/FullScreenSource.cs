@@ -1,0 +1,127 @@
+namespace Clayturn.NativeSdk;
+
+/// <summary>
+/// An interstitial, cross-promotion or promotion-stand source: loads, reports loaded (or failed and
+/// retries), shows a full-screen overlay whose close control appears after a countdown, and reports
+/// shown and closed. A show answers false when nothing is filled or the screen is already covered.
+/// </summary>
+internal sealed class FullScreenSource
+{
+    private readonly SdkContext context;
+    private readonly LoadCycle cycle;
+    private OverlayPanel? panel;
+    private string location = string.Empty;
+    private double shownAt;
+    private float closeDelay;
+
+    public FullScreenSource(SdkContext context, FullScreenKind kind)
+    {
+        this.context = context;
+        Kind = kind;
+        cycle = new LoadCycle(context, kind.Name, kind.Settings, Report);
+        context.Scheduler.Ticked += Tick;
+    }
+
+    public FullScreenKind Kind { get; }
+
+    public SourceState State => panel is not null ? SourceState.Showing : cycle.State;
+
+    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded;
+
+    public bool IsShowing => panel is not null;
+
+    /// <summary>Loads begun since start.</summary>
+    public int LoadAttempts => cycle.Attempts;
+
+    public void StartLoading() => cycle.Begin();
+
+    /// <summary>Sends the current fill again (a new session makes the session-start ad due again).</summary>
+    public void ReportAgain()
+    {
+        if (cycle.State == SourceState.Loaded && panel is null)
+        {
+            Report(true, string.Empty);
+        }
+    }
+
+    public bool Show(string? at)
+    {
+        var where = at ?? string.Empty;
+        if (!IsReady)
+        {
+            Log.Info($"Stand-in SDK: {Kind.Name} show at {where} refused: {(panel is not null ? "already showing" : "not loaded")}");
+            return false;
+        }
+
+        if (context.IsScreenCovered)
+        {
+            Log.Info($"Stand-in SDK: {Kind.Name} show at {where} refused: another overlay covers the screen");
+            return false;
+        }
+
+        var locationSettings = context.Settings.FindLocation(where);
+        if (Kind.UsesLocations && locationSettings is { Enabled: false })
+        {
+            Log.Info($"Stand-in SDK: {Kind.Name} show at {where} refused: the location is disabled");
+            return false;
+        }
+
+        location = where;
+        closeDelay = (float)(locationSettings?.CloseDelay ?? cycle.Settings.CountdownSeconds);
+        shownAt = context.Scheduler.Now;
+        var body = where.Length > 0 ? "Location: " + where : string.Empty;
+        panel = AdPanels.FullScreen(Kind.Title, body, Kind.Card, closeDelay, Close);
+        context.Overlays.Add(panel);
+        Log.Info($"Stand-in SDK: {Kind.Name} shown at {where}");
+        if (Kind.ShownMessage is { } shown)
+        {
+            context.Messenger.ToPlugin(shown, Messenger.AtLocation(location));
+        }
+
+        return true;
+    }
+
+    /// <summary>The close control: only once it is shown (after the countdown).</summary>
+    public void Close()
+    {
+        if (panel is null || panel.FindButton(OverlayNames.AdClose) is not { Visible: true })
+        {
+            return;
+        }
+
+        context.Overlays.Remove(panel);
+        panel = null;
+        Log.Info($"Stand-in SDK: {Kind.Name} closed at {location}");
+        context.Messenger.ToPlugin(Kind.ClosedMessage, Messenger.AtLocation(location));
+        cycle.Consume();
+    }
+
+    /// <summary>The back key while this ad shows: closes it once it may be closed; either way the key is used.</summary>
+    public bool HandleBack()
+    {
+        if (panel is null)
+        {
+            return false;
+        }
+
+        Close();
+        return true;
+    }
+
+    private void Report(bool loaded, string error) => context.Messenger.ToPlugin(Kind.LoadedMessage, Messenger.Loaded(loaded, error));
+
+    private void Tick(double now)
+    {
+        if (panel?.Countdown is not { } countdown)
+        {
+            return;
+        }
+
+        countdown.RemainingSeconds = (float)(closeDelay - (now - shownAt));
+        if (countdown.RemainingSeconds <= 0f)
+        {
+            panel.Countdown = null;
+            panel.FindButton(OverlayNames.AdClose)!.Visible = true;
+        }
+    }
+}

@@ -1,0 +1,113 @@
+namespace Clayturn.NativeSdk;
+
+/// <summary>
+/// The rewarded video: ready after its load, a countdown overlay while it plays, and a closed report that
+/// rewards only a video watched to the end. The close control is there from the start; closing early
+/// forfeits the reward.
+/// </summary>
+internal sealed class RewardedSource
+{
+    private readonly SdkContext context;
+    private readonly LoadCycle cycle;
+    private OverlayPanel? panel;
+    private double shownAt;
+    private float videoSeconds;
+    private bool watched;
+
+    public RewardedSource(SdkContext context)
+    {
+        this.context = context;
+        cycle = new LoadCycle(context, "rewarded video", s => s.Rewarded, Report);
+        context.Scheduler.Ticked += Tick;
+    }
+
+    public SourceState State => panel is not null ? SourceState.Showing : cycle.State;
+
+    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded;
+
+    public bool IsShowing => panel is not null;
+
+    /// <summary>True once the playing video has run to its end.</summary>
+    public bool Watched => watched;
+
+    public void StartLoading() => cycle.Begin();
+
+    public bool Show(string? location)
+    {
+        if (!IsReady || context.IsScreenCovered)
+        {
+            Log.Info($"Stand-in SDK: rewarded video show at {location} refused: {(IsReady ? "another overlay covers the screen" : "not ready")}");
+            return false;
+        }
+
+        watched = false;
+        videoSeconds = (float)cycle.Settings.CountdownSeconds;
+        shownAt = context.Scheduler.Now;
+        panel = AdPanels.Rewarded(videoSeconds, Close);
+        context.Overlays.Add(panel);
+        Log.Info($"Stand-in SDK: rewarded video shown at {location}");
+        context.Messenger.ToPlugin(ProtocolNames.OnRewardedAdsShown, Messenger.AtLocation(location ?? string.Empty));
+        if (videoSeconds <= 0f)
+        {
+            Finish();
+        }
+
+        return true;
+    }
+
+    public void Close()
+    {
+        if (panel is null)
+        {
+            return;
+        }
+
+        context.Overlays.Remove(panel);
+        panel = null;
+        Log.Info($"Stand-in SDK: rewarded video closed, {(watched ? "watched to the end" : "closed early")}");
+        context.Messenger.ToPlugin(ProtocolNames.OnRewardedAdsClosed, new() { ["shouldReward"] = watched });
+        cycle.Consume();
+    }
+
+    public bool HandleBack()
+    {
+        if (panel is null)
+        {
+            return false;
+        }
+
+        Close();
+        return true;
+    }
+
+    private void Report(bool loaded, string error) => context.Messenger.ToPlugin(ProtocolNames.OnRewardedAdsReady, Messenger.Loaded(loaded, error));
+
+    private void Tick(double now)
+    {
+        if (panel?.Countdown is not { } countdown || watched)
+        {
+            return;
+        }
+
+        countdown.RemainingSeconds = (float)(videoSeconds - (now - shownAt));
+        countdown.Label = AdPanels.RewardLabel(countdown.RemainingSeconds);
+        if (countdown.RemainingSeconds <= 0f)
+        {
+            Finish();
+        }
+    }
+
+    private void Finish()
+    {
+        watched = true;
+        if (panel is not null)
+        {
+            panel.Body = "Thanks for watching — close to collect";
+            if (panel.Countdown is { } countdown)
+            {
+                countdown.RemainingSeconds = 0f;
+                countdown.Label = AdPanels.RewardLabel(0f);
+            }
+        }
+    }
+}
