@@ -422,6 +422,9 @@ public sealed class ObjectRegistry
             }
 
             c.IsDestroyed = true;
+
+            // Again now that it is marked: ends what OnDisable or OnDestroy started, and its delayed calls.
+            runtime.Sequences.StopAll(c);
         }
 
         go.IsDestroyed = true;
@@ -465,6 +468,7 @@ public sealed class ObjectRegistry
         }
 
         c.IsDestroyed = true;
+        runtime.Sequences.StopAll(c);
         c.GameObject.ComponentList.Remove(c);
         behavioursDirty = true;
     }

@@ -86,8 +86,20 @@ public sealed class SequenceScheduler
         }
     }
 
-    internal bool IsInvoking(Component owner, string name) =>
-        invokes.Exists(c => !c.Cancelled && ReferenceEquals(c.Owner, owner) && c.Name == name);
+    internal bool IsInvoking(Component owner, string name)
+    {
+        // A plain loop: game code asks this every frame, and a capturing predicate would allocate each time.
+        for (var i = 0; i < invokes.Count; i++)
+        {
+            var c = invokes[i];
+            if (!c.Cancelled && ReferenceEquals(c.Owner, owner) && c.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal void RunFramePhase() => RunPhase(endOfFrame: false);
 
@@ -116,7 +128,14 @@ public sealed class SequenceScheduler
                 continue;
             }
 
-            runtime.Guard(call.Owner, "Invoke " + call.Name, _ => call.Action());
+            try
+            {
+                call.Action();
+            }
+            catch (Exception ex)
+            {
+                runtime.ReportComponentException(call.Owner, "Invoke " + call.Name, ex);
+            }
         }
 
         invokes.RemoveAll(static c => c.Cancelled);
@@ -140,6 +159,12 @@ public sealed class SequenceScheduler
             var co = running[i];
             if (co.IsDone)
             {
+                continue;
+            }
+
+            if (co.Owner.IsDestroyed || !co.Owner.GameObject.ActiveInHierarchy)
+            {
+                Stop(co); // its object went away without the scheduler hearing of it
                 continue;
             }
 

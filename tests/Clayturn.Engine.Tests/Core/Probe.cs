@@ -8,19 +8,19 @@ internal sealed class Probe(List<string> moments, string label) : Component
 {
     public string Label { get; } = label;
 
-    public Action<Probe>? OnAwake { get; init; }
+    public Action<Probe>? OnAwake { get; set; }
 
     public Action<Probe>? OnEnabled { get; set; }
 
-    public Action<Probe>? OnStarted { get; init; }
+    public Action<Probe>? OnStarted { get; set; }
 
     public Action<Probe>? OnUpdated { get; set; }
 
-    public Action<Probe>? OnLate { get; init; }
+    public Action<Probe>? OnLate { get; set; }
 
     public Action<Probe>? OnDisabled { get; set; }
 
-    public Action<Probe>? OnDestroyed { get; init; }
+    public Action<Probe>? OnDestroyed { get; set; }
 
     /// <summary>Adds a probe to a new object, which is active unless <paramref name="active"/> is false.</summary>
     public static Probe On(List<string> moments, string label, bool active = true)
