@@ -10,5 +10,6 @@ internal static class SubcommandRegistry
     [
         PrefsCommand.Create,
         BenchCommand.Create,
+        LevelsCheckCommand.Create,
     ];
 }

@@ -1,0 +1,36 @@
+using System.Globalization;
+
+/// <summary>Keys of the game side in the persistent store.</summary>
+public static class GameKeys
+{
+    /// <summary>Text: the JSON progress record.</summary>
+    public const string LevelsCleared = "LevelsCleared";
+
+    /// <summary>Text: the JSON paint record.</summary>
+    public const string PaintData = "PaintData";
+
+    /// <summary>Int, default 0: number of the level set up last.</summary>
+    public const string CurrentLevel = "CurrentLevel";
+
+    /// <summary>Int, default 0: highest level number reached.</summary>
+    public const string HighestLevel = "HighestLevel";
+
+    /// <summary>Int, default 1: 1 = music on, 0 = off.</summary>
+    public const string MusicToggle = "MusicToggle";
+
+    /// <summary>Int, default 1: 1 = sound on, 0 = off.</summary>
+    public const string SoundToggle = "SoundToggle";
+
+    /// <summary>Int, default 1: 1 = haptics on, anything else = off.</summary>
+    public const string HapticsToggle = "HapticsToggle";
+
+    public const string LevelFailedPrefix = "LevelFailed_";
+
+    public const string RateUsShownLevelPrefix = "rateUsShownLevel";
+
+    /// <summary>Int (the level number itself): the level was left unfinished through the home action.</summary>
+    public static string LevelFailed(int levelNumber) => LevelFailedPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Int, 1 = a store rating was already considered when this level was won.</summary>
+    public static string RateUsShownLevel(int levelNumber) => RateUsShownLevelPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
+}
