@@ -1,0 +1,33 @@
+namespace Clayturn.Engine;
+
+// Conversions between world, viewport and screen points.
+public sealed partial class Camera
+{
+    /// <summary>A world point in screen pixels (y up); z is its distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = State.WorldToViewport(world);
+        return new Vector3(v.X * PixelWidth, v.Y * PixelHeight, v.Z);
+    }
+
+    /// <summary>The world point at screen pixel (x, y) and distance z in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen) =>
+        State.ViewportToWorld(new Vector3(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z));
+
+    /// <summary>A world point as a viewport point: (0, 0) lower left … (1, 1) upper right; z = distance.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world) => State.WorldToViewport(world);
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport) => State.ViewportToWorld(viewport);
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z);
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
+
+    /// <summary>The ray from the near plane through a screen pixel (forward for orthographic cameras).</summary>
+    public Ray ScreenPointToRay(Vector3 screen) => State.ViewportToRay(new Vector2(screen.X / PixelWidth, screen.Y / PixelHeight));
+
+    public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0f));
+
+    /// <summary>The ray from the near plane through a viewport point.</summary>
+    public Ray ViewportPointToRay(Vector3 viewport) => State.ViewportToRay(new Vector2(viewport.X, viewport.Y));
+}

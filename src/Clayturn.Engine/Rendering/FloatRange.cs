@@ -1,0 +1,9 @@
+namespace Clayturn.Engine;
+
+/// <summary>A value picked at random between <see cref="Min"/> and <see cref="Max"/> (both included).</summary>
+public readonly record struct FloatRange(float Min, float Max)
+{
+    public static implicit operator FloatRange(float value) => new(value, value);
+
+    public float Pick(GameRandom random) => Max <= Min ? Min : random.Range(Min, Max);
+}

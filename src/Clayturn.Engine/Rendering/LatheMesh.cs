@@ -1,0 +1,218 @@
+namespace Clayturn.Engine;
+
+/// <summary>
+/// Writes a pot into a <see cref="Mesh"/> from a <see cref="LatheProfile"/>: bottom, outer wall, a
+/// rounded rim, inner wall and floor, each a run of rings of <see cref="Segments"/> + 1 vertices.
+/// The vertex and index layout is made once per ring count; later builds rewrite positions and
+/// normals in place (no allocation). uv.x runs around, uv.y is the height fraction of the outer wall
+/// (0 at the bottom, 1 at the rim), which the clay shader's masks use.
+/// </summary>
+public sealed class LatheMesh
+{
+    private float[] cos = [];
+    private float[] sin = [];
+    private int layoutRings = -1;
+    private int layoutSegments = -1;
+    private int layoutRimSteps = -1;
+
+    public LatheMesh(string name = "Pot") => Mesh = new Mesh(name);
+
+    public Mesh Mesh { get; }
+
+    /// <summary>Vertices around each ring.</summary>
+    public int Segments { get; set; } = 64;
+
+    /// <summary>Rings of the rounded rim.</summary>
+    public int RimSteps { get; set; } = 6;
+
+    /// <summary>Wall thickness (at most half the radius of any ring).</summary>
+    public float WallThickness { get; set; } = 0.05f;
+
+    /// <summary>Floor thickness above the bottom (at most a third of the pot's height).</summary>
+    public float FloorThickness { get; set; } = 0.06f;
+
+    /// <summary>How many rings a profile of <paramref name="profileRings"/> rings needs.</summary>
+    public int RingsFor(int profileRings) => 2 + profileRings + (RimSteps + 1) + profileRings + 2;
+
+    /// <summary>Vertices a profile of <paramref name="profileRings"/> rings needs.</summary>
+    public int VerticesFor(int profileRings) => RingsFor(profileRings) * (Math.Clamp(Segments, 3, 512) + 1);
+
+    /// <summary>Rebuilds the mesh for the profile; answers false (mesh unchanged) when there is nothing to build or it would not fit 16-bit indices.</summary>
+    public bool Build(LatheProfile profile)
+    {
+        var rings = profile.RingCount;
+        if (rings < 2)
+        {
+            return false;
+        }
+
+        var segments = Math.Clamp(Segments, 3, 512);
+        var rimSteps = Math.Clamp(RimSteps, 1, 32);
+        if (RingsFor(rings) * (segments + 1) > Mesh.MaxVertices)
+        {
+            Log.Error($"pot mesh {Mesh.Name}: {rings} rings × {segments} segments exceed 16-bit indices");
+            return false;
+        }
+
+        var relayout = rings != layoutRings || segments != layoutSegments || rimSteps != layoutRimSteps;
+        if (relayout)
+        {
+            Layout(rings, segments, rimSteps);
+        }
+
+        WriteRings(profile, segments, rimSteps, relayout);
+        return true;
+    }
+
+    private void Layout(int rings, int segments, int rimSteps)
+    {
+        layoutRings = rings;
+        layoutSegments = segments;
+        layoutRimSteps = rimSteps;
+        cos = new float[segments + 1];
+        sin = new float[segments + 1];
+        for (var s = 0; s <= segments; s++)
+        {
+            var a = 2f * MathF.PI * s / segments;
+            cos[s] = MathF.Cos(a);
+            sin[s] = MathF.Sin(a);
+        }
+
+        cos[segments] = 1f;
+        sin[segments] = 0f;
+
+        var totalRings = 2 + rings + (rimSteps + 1) + rings + 2;
+        var stride = segments + 1;
+        var vertexCount = totalRings * stride;
+
+        // Quads join consecutive rings inside each section; sections meet at duplicated rings.
+        Span<int> sectionRings = [2, rings, rimSteps + 1, rings, 2];
+        var quads = 0;
+        foreach (var r in sectionRings)
+        {
+            quads += (r - 1) * segments;
+        }
+
+        var indices = new ushort[quads * 6];
+        var w = 0;
+        var ring = 0;
+        foreach (var r in sectionRings)
+        {
+            for (var k = 0; k < r - 1; k++)
+            {
+                var row = (ring + k) * stride;
+                for (var s = 0; s < segments; s++)
+                {
+                    // Rings advance along the outline and the outline's right-hand side is the front, so the
+                    // quad (a, next ring, next ring + 1, a + 1) faces front; stored clockwise.
+                    var a = row + s;
+                    var b = a + stride;
+                    var c = b + 1;
+                    var d = a + 1;
+                    indices[w++] = (ushort)a;
+                    indices[w++] = (ushort)c;
+                    indices[w++] = (ushort)b;
+                    indices[w++] = (ushort)a;
+                    indices[w++] = (ushort)d;
+                    indices[w++] = (ushort)c;
+                }
+            }
+
+            ring += r;
+        }
+
+        Mesh.SetData(new Vector3[vertexCount], new Vector3[vertexCount], new Vector2[vertexCount], indices);
+    }
+
+    private void WriteRings(LatheProfile profile, int segments, int rimSteps, bool relayout)
+    {
+        var positions = Mesh.Vertices.AsSpan();
+        var normals = Mesh.Normals.AsSpan();
+        var uv = Mesh.Uv.AsSpan();
+        var heights = profile.Heights;
+        var radii = profile.Radii;
+        var nrs = profile.NormalRadial;
+        var nys = profile.NormalVertical;
+        var rings = profile.RingCount;
+        var bottom = heights[0];
+        var top = heights[rings - 1];
+        var height = MathF.Max(1e-4f, top - bottom);
+        var floorY = bottom + MathF.Min(FloorThickness, height / 3f);
+        var inScale = (top - floorY) / height;
+        var stride = segments + 1;
+        var uvChanged = relayout;
+        var ring = 0;
+
+        // Bottom: centre to edge, facing down.
+        WriteRing(positions, normals, uv, ring++, stride, 0f, bottom, 0f, -1f, 0f, ref uvChanged);
+        WriteRing(positions, normals, uv, ring++, stride, radii[0], bottom, 0f, -1f, 0f, ref uvChanged);
+
+        // Outer wall, upwards.
+        for (var k = 0; k < rings; k++)
+        {
+            WriteRing(positions, normals, uv, ring++, stride, radii[k], heights[k], nrs[k], nys[k], (heights[k] - bottom) / height, ref uvChanged);
+        }
+
+        // Rim: a half round from the outer top over to the inner top.
+        var topRadius = radii[rings - 1];
+        var topWall = Wall(topRadius);
+        var lip = topWall * 0.5f;
+        var lipCentre = topRadius - lip;
+        for (var i = 0; i <= rimSteps; i++)
+        {
+            var a = MathF.PI * i / rimSteps;
+            float c = MathF.Cos(a), s = MathF.Sin(a);
+            WriteRing(positions, normals, uv, ring++, stride, lipCentre + (lip * c), top + (lip * s), c, s, 1f, ref uvChanged);
+        }
+
+        // Inner wall, downwards, facing the axis; heights squeezed between the floor and the rim.
+        for (var k = rings - 1; k >= 0; k--)
+        {
+            var r = radii[k] - Wall(radii[k]);
+            var y = floorY + ((heights[k] - bottom) * inScale);
+            WriteRing(positions, normals, uv, ring++, stride, r, y, -nrs[k], -nys[k], (y - bottom) / height, ref uvChanged);
+        }
+
+        // Floor: edge to centre, facing up.
+        var floorRadius = radii[0] - Wall(radii[0]);
+        var floorV = (floorY - bottom) / height;
+        WriteRing(positions, normals, uv, ring++, stride, floorRadius, floorY, 0f, 1f, floorV, ref uvChanged);
+        WriteRing(positions, normals, uv, ring, stride, 0f, floorY, 0f, 1f, floorV, ref uvChanged);
+
+        var max = profile.MaxRadius;
+        Mesh.MarkPositionsChanged(Bounds.FromMinMax(new Vector3(-max, bottom, -max), new Vector3(max, top + lip, max)));
+        Mesh.MarkNormalsChanged();
+        if (uvChanged)
+        {
+            Mesh.MarkUvChanged();
+        }
+    }
+
+    private float Wall(float radius) => MathF.Min(WallThickness, radius * 0.5f);
+
+    private void WriteRing(Span<Vector3> positions, Span<Vector3> normals, Span<Vector2> uv, int ring, int stride, float r, float y, float nr, float ny, float v, ref bool uvChanged)
+    {
+        var first = ring * stride;
+        var p = positions.Slice(first, stride);
+        var n = normals.Slice(first, stride);
+        var c = cos.AsSpan(0, stride);
+        var s = sin.AsSpan(0, stride);
+        for (var i = 0; i < p.Length; i++)
+        {
+            p[i] = new Vector3(r * c[i], y, r * s[i]);
+            n[i] = new Vector3(nr * c[i], ny, nr * s[i]);
+        }
+
+        // Texture coordinates change only when heights do (rarely: joints move up and down seldom).
+        if (uvChanged || uv[first].Y != v)
+        {
+            uvChanged = true;
+            var t = uv.Slice(first, stride);
+            var segments = stride - 1;
+            for (var i = 0; i < t.Length; i++)
+            {
+                t[i] = new Vector2((float)i / segments, v);
+            }
+        }
+    }
+}

@@ -1,0 +1,229 @@
+namespace Clayturn.Engine;
+
+/// <summary>
+/// Draws a pot as a surface of revolution of its joints: one ring per joint at the joint's height
+/// (its local position y in the joint group), radius = <see cref="BaseRadius"/> × the joint's width
+/// (its local scale x), smooth between rings. Like a model bound to its joints, the pot is drawn in
+/// the joint group's space, so the group's vertical scale stretches it and its turn turns it; the
+/// renderer's own transform is not applied while a joint group is set.
+/// <para>The mesh is rebuilt only when a joint changed (compared by transform versions), when the
+/// settings changed, or when it is first needed.</para>
+/// </summary>
+public sealed class LatheRenderer : Renderer
+{
+    private readonly LatheProfile profile = new();
+    private readonly LatheMesh builder = new();
+    private Transform?[] joints = [];
+    private int[] jointVersions = [];
+    private float[] ringHeights = [];
+    private float[] ringRadii = [];
+    private float[] fixedHeights = [];
+    private float[] fixedWidths = [];
+    private Transform? jointGroup;
+    private int jointCount;
+    private float baseRadius = 0.5f;
+    private int subdivisions = 2;
+    private bool settingsDirty = true;
+
+    /// <summary>The parent of the joints (bottom joint first); none = the fixed profile of <see cref="SetProfile"/>.</summary>
+    public Transform? JointGroup
+    {
+        get => jointGroup;
+        set => Change(ref jointGroup, value);
+    }
+
+    /// <summary>How many joints, from the bottom, shape this pot; 0 = every child of the joint group.</summary>
+    public int JointCount
+    {
+        get => jointCount;
+        set => Change(ref jointCount, Math.Max(0, value));
+    }
+
+    /// <summary>Radius of a joint of width 1.</summary>
+    public float BaseRadius
+    {
+        get => baseRadius;
+        set => Change(ref baseRadius, value);
+    }
+
+    /// <summary>Smooth rings per joint interval (1 = the joints' rings alone).</summary>
+    public int Subdivisions
+    {
+        get => subdivisions;
+        set => Change(ref subdivisions, Math.Clamp(value, 1, 16));
+    }
+
+    public float WallThickness
+    {
+        get => builder.WallThickness;
+        set
+        {
+            builder.WallThickness = value;
+            settingsDirty = true;
+        }
+    }
+
+    public int Segments
+    {
+        get => builder.Segments;
+        set
+        {
+            builder.Segments = value;
+            settingsDirty = true;
+        }
+    }
+
+    /// <summary>The pot's mesh in the joint group's space (kept up to date by <see cref="Refresh"/>).</summary>
+    public Mesh Mesh => builder.Mesh;
+
+    /// <summary>The smooth profile the mesh was last built from (local heights and radii).</summary>
+    public LatheProfile Profile
+    {
+        get
+        {
+            Refresh();
+            return profile;
+        }
+    }
+
+    /// <summary>How many times the mesh has been rebuilt.</summary>
+    public int RebuildCount { get; private set; }
+
+    public override Matrix4x4 DrawMatrix => jointGroup is { IsDestroyed: false } g ? g.LocalToWorldMatrix : Transform.LocalToWorldMatrix;
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            Refresh();
+            return TransformBounds(Mesh.Bounds, DrawMatrix);
+        }
+    }
+
+    /// <summary>A fixed shape for a pot without joints: ring heights and widths, bottom first.</summary>
+    public void SetProfile(float[] heights, float[] widths)
+    {
+        fixedHeights = (float[])heights.Clone();
+        fixedWidths = (float[])widths.Clone();
+        settingsDirty = true;
+    }
+
+    public override Mesh? GetDrawMesh()
+    {
+        Refresh();
+        return Mesh.VertexCount > 0 ? Mesh : null;
+    }
+
+    /// <summary>Rebuilds the mesh when a joint or a setting changed; answers whether it did.</summary>
+    public bool Refresh()
+    {
+        var n = GatherJoints();
+        if (!settingsDirty && !JointsChanged(n))
+        {
+            return false;
+        }
+
+        settingsDirty = false;
+        if (n < 2)
+        {
+            return false;
+        }
+
+        EnsureRings(n);
+        if (jointGroup is { IsDestroyed: false })
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var j = joints[i]!;
+                jointVersions[i] = j.Version;
+                ringHeights[i] = j.LocalPosition.Y;
+                ringRadii[i] = baseRadius * MathF.Abs(j.LocalScale.X);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < n; i++)
+            {
+                ringHeights[i] = fixedHeights[i];
+                ringRadii[i] = baseRadius * MathF.Abs(fixedWidths[i]);
+            }
+        }
+
+        profile.Set(ringHeights.AsSpan(0, n), ringRadii.AsSpan(0, n), subdivisions);
+        if (builder.Build(profile))
+        {
+            RebuildCount++;
+        }
+
+        return true;
+    }
+
+    private int GatherJoints()
+    {
+        if (jointGroup is not { IsDestroyed: false } g)
+        {
+            return Math.Min(fixedHeights.Length, fixedWidths.Length);
+        }
+
+        var n = jointCount > 0 ? Math.Min(jointCount, g.ChildCount) : g.ChildCount;
+        if (joints.Length < n)
+        {
+            Array.Resize(ref joints, n);
+            Array.Resize(ref jointVersions, n);
+            settingsDirty = true;
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            var child = g.GetChild(i);
+            if (!ReferenceEquals(joints[i], child))
+            {
+                joints[i] = child;
+                settingsDirty = true;
+            }
+        }
+
+        return n;
+    }
+
+    private bool JointsChanged(int n)
+    {
+        if (n != profile.JointCount)
+        {
+            return true;
+        }
+
+        if (jointGroup is not { IsDestroyed: false })
+        {
+            return false;
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            if (joints[i]!.Version != jointVersions[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void EnsureRings(int n)
+    {
+        if (ringHeights.Length < n)
+        {
+            ringHeights = new float[n];
+            ringRadii = new float[n];
+        }
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            settingsDirty = true;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Clayturn.Engine;
+
+/// <summary>One thing a camera draws, with everything the desktop renderer needs.</summary>
+public struct RenderItem
+{
+    public RenderItemKind Kind;
+
+    /// <summary>Object matrix (mesh, text) or the particles' space; the glow's centre and radius for glows.</summary>
+    public Matrix4x4 Matrix;
+
+    public Mesh? Mesh;
+
+    public Material? Material;
+
+    /// <summary>Sprite renderers: the picture's name; meshes otherwise have none.</summary>
+    public string? Sprite;
+
+    /// <summary>Extra tint (sprite colour), white otherwise.</summary>
+    public Color Tint;
+
+    public TextLabel? Label;
+
+    /// <summary>Live particle systems (not kept in render-once captures).</summary>
+    public ParticleSystem? Particles;
+
+    /// <summary>Glows: where and how big.</summary>
+    public Vector3 GlowCenter;
+
+    public float GlowRadius;
+
+    /// <summary>Distance in front of the camera (sorting).</summary>
+    public float Depth;
+
+    /// <summary>Sorting order among transparent things.</summary>
+    public int Order;
+
+    /// <summary>Collection order, so equal keys keep a stable order.</summary>
+    public int Sequence;
+
+    public bool Transparent;
+
+    /// <summary>The object's layer.</summary>
+    public int Layer;
+}
