@@ -57,9 +57,8 @@ public sealed class SceneDirector
     /// <summary>Asks for <paramref name="name"/> to load at the start of the next frame; false (and a log line) for an unknown scene.</summary>
     public bool Load(string name)
     {
-        if (!HasScene(name))
+        if (!Known(name))
         {
-            Log.Warning($"Scene '{name}' couldn't be loaded because it has not been added to the build settings");
             return false;
         }
 
@@ -70,9 +69,8 @@ public sealed class SceneDirector
     /// <summary>Starts loading <paramref name="name"/>; none for an unknown scene.</summary>
     public AsyncOperation? LoadAsync(string name)
     {
-        if (!HasScene(name))
+        if (!Known(name))
         {
-            Log.Warning($"Scene '{name}' couldn't be loaded because it has not been added to the build settings");
             return null;
         }
 
@@ -81,9 +79,14 @@ public sealed class SceneDirector
         return op;
     }
 
-    /// <summary>Loads a scene now, outside the frame (the host's first scene, tests).</summary>
+    /// <summary>Loads a scene now, outside the frame (the host's first scene, tests); an unknown name is a warning and changes nothing.</summary>
     public void LoadNow(string name)
     {
+        if (!Known(name))
+        {
+            return;
+        }
+
         pending = new PendingLoad(name, null, 0);
         ApplyPendingLoad();
     }
@@ -102,7 +105,7 @@ public sealed class SceneDirector
             return;
         }
 
-        SceneUnloading?.Invoke(ActiveScene);
+        Raise(SceneUnloading, ActiveScene, "scene-unloading");
         runtime.Objects.DestroySceneObjects();
         ActiveScene = new Scene(p.Name, index, nextHandle++);
         runtime.Time.MarkLevelLoaded();
@@ -119,18 +122,30 @@ public sealed class SceneDirector
             }
         }
 
-        RaiseLoaded(ActiveScene);
+        Raise(SceneLoaded, ActiveScene, "scene-loaded");
         p.Operation?.Complete();
     }
 
-    private void RaiseLoaded(Scene scene)
+    private bool Known(string name)
     {
-        if (SceneLoaded is null)
+        if (HasScene(name))
+        {
+            return true;
+        }
+
+        Log.Warning($"Scene '{name}' couldn't be loaded because it has not been added to the build settings");
+        return false;
+    }
+
+    // Each handler on its own: one that throws is logged and the load goes on for the others.
+    private void Raise(Action<Scene>? handlers, Scene scene, string what)
+    {
+        if (handlers is null)
         {
             return;
         }
 
-        foreach (var d in SceneLoaded.GetInvocationList())
+        foreach (var d in handlers.GetInvocationList())
         {
             try
             {
@@ -138,7 +153,7 @@ public sealed class SceneDirector
             }
             catch (Exception ex)
             {
-                Log.Error($"Exception in scene-loaded handler: {ex.GetType().Name}: {ex.Message}");
+                Log.Error($"Exception in {what} handler: {ex.GetType().Name}: {ex.Message}");
                 if (runtime.RethrowComponentExceptions)
                 {
                     throw;
