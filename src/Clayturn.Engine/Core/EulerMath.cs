@@ -13,23 +13,29 @@ public static class EulerMath
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        // Inverse of CreateFromYawPitchRoll (Y, X, Z order).
-        var sinX = 2f * ((q.W * q.X) - (q.Y * q.Z));
-        float x, y, z;
-        if (MathF.Abs(sinX) >= 0.9999f)
-        {
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
-            y = 2f * MathF.Atan2(q.Y, q.W);
-            z = 0f;
-        }
-        else
-        {
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
-            z = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
-        }
+        double w = q.W, qx = q.X, qy = q.Y, qz = q.Z;
 
-        return new Vector3(Normalize360(x * Mathf.Rad2Deg), Normalize360(y * Mathf.Rad2Deg), Normalize360(z * Mathf.Rad2Deg));
+        // Elements of the rotation matrix R = Ry·Rx·Rz (column vectors).
+        var r00 = 1.0 - (2.0 * ((qy * qy) + (qz * qz)));
+        var r02 = 2.0 * ((qx * qz) + (w * qy));
+        var r10 = 2.0 * ((qx * qy) + (w * qz));
+        var r20 = 2.0 * ((qx * qz) - (w * qy));
+        var r22 = 1.0 - (2.0 * ((qx * qx) + (qy * qy)));
+        var sinX = 2.0 * ((w * qx) - (qy * qz)); // −R12
+
+        // Pitch from atan2, not asin, so that it stays exact near ±90°.
+        var cosX = Math.Sqrt((r02 * r02) + (r22 * r22));
+        var x = Math.Atan2(sinX, cosX);
+
+        // Yaw from R02/R22 (cos x · sin y, cos x · cos y); straight up or down only y − z or y + z is defined, so all goes in y.
+        var y = cosX > 1e-6 ? Math.Atan2(r02, r22) : Math.Atan2(-r20, r00);
+
+        // Roll from what is left once x and y are undone (Rz = Rxᵀ·Ryᵀ·R): near the poles this makes up exactly
+        // for any error in y, where reading z from R10/R11 on its own would lose the rotation.
+        double cx = Math.Cos(x), sx = Math.Sin(x), cy = Math.Cos(y), sy = Math.Sin(y);
+        var z = Math.Atan2((cx * r10) + (sx * ((sy * r00) + (cy * r20))), (cy * r00) - (sy * r20));
+
+        return new Vector3(Normalize360(x), Normalize360(y), Normalize360(z));
     }
 
     /// <summary>A rotation whose forward (+Z) points along <paramref name="forward"/>.</summary>
@@ -52,14 +58,14 @@ public static class EulerMath
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    private static float Normalize360(float deg)
+    private static float Normalize360(double radians)
     {
-        var d = deg % 360f;
-        if (d < 0f)
+        var d = radians * (180.0 / Math.PI) % 360.0;
+        if (d < 0.0)
         {
-            d += 360f;
+            d += 360.0;
         }
 
-        return d >= 359.9995f ? 0f : d;
+        return d >= 359.9995 ? 0f : (float)d;
     }
 }
