@@ -1,0 +1,7 @@
+namespace Clayturn.Engine;
+
+/// <summary>Lays its children left to right.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override int MainAxis => 0;
+}

@@ -1,0 +1,10 @@
+namespace Clayturn.Engine;
+
+/// <summary>
+/// Clips children to this object's graphic. Drawn as a clip to the graphic's rectangle; with
+/// <see cref="ShowMaskGraphic"/> false the graphic itself is not drawn (it still takes pointer hits).
+/// </summary>
+public sealed class Mask : Component
+{
+    public bool ShowMaskGraphic { get; set; } = true;
+}

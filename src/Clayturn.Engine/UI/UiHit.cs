@@ -1,0 +1,7 @@
+namespace Clayturn.Engine;
+
+/// <summary>A graphic under a screen point: the graphic, its canvas, and whether its canvas groups let it react.</summary>
+public readonly record struct UiHit(Graphic Graphic, Canvas Canvas, bool Interactable)
+{
+    public GameObject GameObject => Graphic.GameObject;
+}
