@@ -166,7 +166,7 @@ public static class HandleMesh
             for (var s = 0; s < segments; s++)
             {
                 var a = first + (r * stride) + s;
-                b.AddQuad(a, a + stride, a + stride + 1, a + 1);
+                b.AddQuad(a, a + 1, a + stride + 1, a + stride);
             }
         }
     }

@@ -1,0 +1,89 @@
+namespace Clayturn.Engine.Tests.Rendering;
+
+public sealed class MeshBuilderTests
+{
+    public static TheoryData<string> Primitives => new() { "cube", "quad", "plane", "sphere", "cylinder", "torus", "disc", "wheel", "loop", "loop-mirrored", "ear", "scroll" };
+
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void TrianglesFaceAlongTheirNormals(string name)
+    {
+        MeshAssert.FacesFollowNormals(Build(name));
+    }
+
+    [Theory]
+    [InlineData("cube", 1f, 1f, 1f)]
+    [InlineData("quad", 1f, 1f, 0f)]
+    [InlineData("plane", 1f, 0f, 1f)]
+    [InlineData("sphere", 1f, 1f, 1f)]
+    [InlineData("cylinder", 1f, 1f, 1f)]
+    [InlineData("torus", 1.1f, 0.1f, 1.1f)]
+    public void PrimitivesHaveTheirSize(string name, float x, float y, float z)
+    {
+        var size = Build(name).Bounds.Size;
+        Assert.Equal(x, size.X, 3);
+        Assert.Equal(y, size.Y, 3);
+        Assert.Equal(z, size.Z, 3);
+    }
+
+    [Fact]
+    public void QuadFacesMinusZ()
+    {
+        Assert.All(MeshBuilder.Quad().Normals, n => Assert.Equal(-Vector3.UnitZ, n));
+    }
+
+    [Fact]
+    public void MirroredHandleIsTheHandleUpsideDown()
+    {
+        var handle = HandleMesh.Loop();
+        var mirrored = HandleMesh.Loop(mirrored: true);
+        Assert.Equal(handle.VertexCount, mirrored.VertexCount);
+        Assert.Equal(handle.Bounds.Min.Y, -mirrored.Bounds.Max.Y, 4);
+        Assert.Equal(handle.Bounds.Min.X, mirrored.Bounds.Min.X, 4);
+        // Handles reach out towards −x from the wall at x = 0.
+        Assert.True(handle.Bounds.Min.X < -0.2f);
+        Assert.True(handle.Bounds.Max.X < 0.1f);
+    }
+
+    [Fact]
+    public void WheelPlateIsAtZeroWithARaisedRim()
+    {
+        var wheel = MeshBuilder.Wheel(radius: 1f, thickness: 0.2f, rimWidth: 0.1f);
+        Assert.Equal(-0.2f, wheel.Bounds.Min.Y, 4);
+        Assert.True(wheel.Bounds.Max.Y > 0.05f);
+        Assert.Equal(2f, wheel.Bounds.Size.X, 3);
+        // The centre of the plate is at height 0, facing up.
+        var centre = Array.FindIndex(wheel.Vertices, v => v.X == 0f && v.Z == 0f && v.Y == 0f);
+        Assert.True(centre >= 0);
+        Assert.Equal(Vector3.UnitY, wheel.Normals[centre]);
+    }
+
+    [Fact]
+    public void InconsistentDataIsRefusedAndTheMeshKept()
+    {
+        using var log = Log.Capture();
+        var mesh = MeshBuilder.Cube();
+        var before = mesh.Version;
+        Assert.False(mesh.SetData([Vector3.Zero], [Vector3.UnitY], [Vector2.Zero], [0, 0, 1]));
+        Assert.Equal(24, mesh.VertexCount);
+        Assert.Equal(before, mesh.Version);
+        Assert.True(log.Contains("out of range"));
+    }
+
+    private static Mesh Build(string name) => name switch
+    {
+        "cube" => MeshBuilder.Cube(),
+        "quad" => MeshBuilder.Quad(),
+        "plane" => MeshBuilder.Plane(cells: 3),
+        "sphere" => MeshBuilder.Sphere(),
+        "cylinder" => MeshBuilder.Cylinder(),
+        "torus" => MeshBuilder.Torus(0.5f, 0.05f),
+        "disc" => MeshBuilder.Disc(),
+        "wheel" => MeshBuilder.Wheel(),
+        "loop" => HandleMesh.Loop(),
+        "loop-mirrored" => HandleMesh.Loop(mirrored: true),
+        "ear" => HandleMesh.Ear(),
+        "scroll" => HandleMesh.Scroll(),
+        _ => throw new ArgumentException(name),
+    };
+}
