@@ -117,8 +117,9 @@ public sealed class AnimationCurve
             else
             {
                 var prev = sorted[i - 1];
+                var key = sorted[i];
                 var next = sorted[i + 1];
-                tangent = next.Time == prev.Time ? 0f : (next.Value - prev.Value) / (next.Time - prev.Time);
+                tangent = (Slope(prev, key) + Slope(key, next)) * 0.5f;
             }
 
             sorted[i] = sorted[i] with { InTangent = tangent, OutTangent = tangent };
@@ -126,4 +127,6 @@ public sealed class AnimationCurve
 
         return sorted;
     }
+
+    private static float Slope(Keyframe from, Keyframe to) => to.Time == from.Time ? 0f : (to.Value - from.Value) / (to.Time - from.Time);
 }
