@@ -1,6 +1,8 @@
 using Clayturn.Desktop.Host;
 using Clayturn.Desktop.Scenes;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Clayturn.Desktop.Bench;
 
@@ -31,7 +33,7 @@ internal sealed class BareLatheLoop : IDisposable
         Raylib.SetTargetFPS(frameRate);
         camera = PlaceholderPot.Camera;
         shader.Load();
-        mesh = LatheMesh.Build(PlaceholderPot.Radius, PlaceholderPot.Height, PlaceholderPot.Rings, PlaceholderPot.Segments);
+        mesh = RaylibLatheMesh.Build(PlaceholderPot.Radius, PlaceholderPot.Height, PlaceholderPot.Rings, PlaceholderPot.Segments);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         error = string.Empty;

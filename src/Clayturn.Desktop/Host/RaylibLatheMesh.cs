@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Color = Raylib_cs.Color;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Clayturn.Desktop.Host;
 
@@ -7,7 +8,7 @@ namespace Clayturn.Desktop.Host;
 /// A pot as a surface of revolution: an outer wall of <c>rings</c> × <c>segments</c>, a rim, an inner wall
 /// and a floor, so the open top reads as a vessel. Built and uploaded once.
 /// </summary>
-internal static class LatheMesh
+internal static class RaylibLatheMesh
 {
     private const float WallThickness = 0.06f;
     private const float FloorFraction = 0.08f;

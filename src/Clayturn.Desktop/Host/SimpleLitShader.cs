@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Shader = Raylib_cs.Shader;
 
 namespace Clayturn.Desktop.Host;
 

@@ -1,5 +1,7 @@
 using Clayturn.Desktop.Host;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Clayturn.Desktop.Scenes;
 
@@ -27,7 +29,7 @@ internal sealed class PlaceholderRenderer : IFrameRenderer
     {
         camera = PlaceholderPot.Camera;
         shader.Load();
-        mesh = LatheMesh.Build(PlaceholderPot.Radius, PlaceholderPot.Height, PlaceholderPot.Rings, PlaceholderPot.Segments, Glaze);
+        mesh = RaylibLatheMesh.Build(PlaceholderPot.Radius, PlaceholderPot.Height, PlaceholderPot.Rings, PlaceholderPot.Segments, Glaze);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }

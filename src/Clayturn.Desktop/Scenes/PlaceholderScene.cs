@@ -1,6 +1,6 @@
 namespace Clayturn.Desktop.Scenes;
 
-/// <summary>The scene shown until the game's own scenes exist: one pot turning on the wheel.</summary>
+/// <summary>The scene shown until the game's own scenes exist: one pot turning on the wheel, which a drag pushes round; the back key leaves.</summary>
 internal static class PlaceholderScene
 {
     public const string Name = "placeholder";
@@ -12,5 +12,6 @@ internal static class PlaceholderScene
     {
         var pot = new GameObject(PotName);
         pot.AddComponent<Turntable>();
+        new GameObject("Back Key").AddComponent<BackKeyQuits>();
     }
 }

@@ -1,0 +1,105 @@
+using Clayturn.Desktop.Tests.Support;
+
+namespace Clayturn.Desktop.Tests.Cli;
+
+/// <summary>The executable's answers to what a user types, run as a separate process with no display.</summary>
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--no-such-option")]
+    [InlineData("--frames", "many")]
+    [InlineData("--window", "10x10")]
+    [InlineData("stray-word")]
+    [InlineData("prefs")]
+    [InlineData("prefs", "set", "k", "bool", "1")]
+    public void AMalformedCommandLinePrintsUsageAndExitsWith2(params string[] args)
+    {
+        var r = Executable.RunHeadless(args);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("Usage:", r.Stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AScriptWithABadLineNamesTheLineAndExitsWith2BeforeAnythingRuns()
+    {
+        using var dir = new TempFolder();
+        var script = dir.Write("script.txt", "wait 0.1\n# fine so far\npress 10\nquit\n");
+
+        var r = Executable.RunHeadless("--headless", "--input", script, "--data-dir", dir.File("data"));
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Equal($"{script}:3: press needs X Y", r.Stderr.Trim());
+        Assert.False(Directory.Exists(dir.File("data")), "nothing is started for a script that does not parse");
+    }
+
+    [Fact]
+    public void AnUnwritableDataFolderIsOneErrorLineAndExitCode1WithoutAStackTrace()
+    {
+        using var dir = new TempFolder();
+
+        // A path under a plain file cannot be created, even by root.
+        var blocked = Path.Combine(dir.Write("a-file", "x"), "data");
+
+        var r = Executable.RunHeadless("--headless", "--frames", "5", "--data-dir", blocked);
+
+        Assert.Equal(1, r.ExitCode);
+        var lines = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        Assert.StartsWith("error: ", line, StringComparison.Ordinal);
+        Assert.Contains(blocked, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", r.Stderr + r.Stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HeadlessRunsItsFramesWithoutADisplayAndLogsToTheDataFolder()
+    {
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+
+        var r = Executable.RunHeadless("--headless", "--frames", "10", "--seed", "7", "--offline", "--data-dir", data);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(File.Exists(Path.Combine(data, "clayturn.db")));
+        Assert.True(File.Exists(Path.Combine(data, "clayturn.log")));
+    }
+
+    [Fact]
+    public void AHeadlessScriptPlaysItsInputAndTheBackKeyLeavesTheGame()
+    {
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        var script = dir.Write("s.txt", "frames 5\ndrag 100 500 400 500 0.2\ntap Nothing Here\nscreenshot never.png\nkey escape\nframes 100000\n");
+
+        var r = Executable.RunHeadless("--headless", "--input", script, "--data-dir", data);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains("tap: no control named Nothing Here", r.Stdout, StringComparison.Ordinal);
+        Assert.Contains("screenshot: nothing is drawn in headless mode, skipped never.png", r.Stdout, StringComparison.Ordinal);
+        Assert.Contains("Back key: leaving the game", r.Stdout, StringComparison.Ordinal);
+        Assert.False(File.Exists("never.png"));
+        Assert.Contains("Back key: leaving the game", File.ReadAllText(Path.Combine(data, "clayturn.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedWith2()
+    {
+        using var dir = new TempFolder();
+
+        var r = Executable.RunHeadless("--headless", "--frames", "1", "--scene", "nowhere", "--data-dir", dir.File("data"));
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("unknown scene 'nowhere'", r.Stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AutoplayWithoutABotSaysSoAndRuns()
+    {
+        using var dir = new TempFolder();
+
+        var r = Executable.RunHeadless("--headless", "--frames", "3", "--autoplay", "--data-dir", dir.File("data"));
+
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("autoplay: no bot available", r.Stdout, StringComparison.Ordinal);
+    }
+}

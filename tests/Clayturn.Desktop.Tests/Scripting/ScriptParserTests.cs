@@ -1,0 +1,87 @@
+using Clayturn.Desktop.Scripting;
+
+namespace Clayturn.Desktop.Tests.Scripting;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void ReadsEveryCommandSkippingCommentsAndBlankLinesWithScreenYTurnedUp()
+    {
+        const string text = """
+            # warm up
+            wait 0.5
+
+            frames 3
+            tap Play Button
+            press 10 20
+            move 30.5 40
+            release 540 960
+            drag 0 0 540 960 1.5
+            key Escape
+            screenshot shots/after drag.png
+            quit
+            """;
+
+        var commands = ScriptParser.TryParse("s.txt", text, out var error);
+
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(
+            new ScriptCommand[]
+            {
+                new WaitSecondsCommand(2, 0.5f),
+                new WaitFramesCommand(4, 3),
+                new TapCommand(5, "Play Button"),
+                new PressCommand(6, new Vector2(10, 940)),
+                new MoveCommand(7, new Vector2(30.5f, 920)),
+                new ReleaseCommand(8, new Vector2(540, 0)),
+                new DragCommand(9, new Vector2(0, 960), new Vector2(540, 0), 1.5f),
+                new KeyCommand(10, KeyCode.Escape),
+                new ScreenshotCommand(11, "shots/after drag.png"),
+                new QuitCommand(12),
+            },
+            commands);
+    }
+
+    [Theory]
+    [InlineData("jump 1 2", 1, "unknown command 'jump'")]
+    [InlineData("wait 1\n\n# c\nwait soon", 4, "wait needs a number of seconds")]
+    [InlineData("wait -1", 1, "must not be negative")]
+    [InlineData("wait NaN", 1, "wait needs a number of seconds")]
+    [InlineData("frames 2.5", 1, "whole number")]
+    [InlineData("frames", 1, "whole number")]
+    [InlineData("tap", 1, "tap needs a control name")]
+    [InlineData("press 10", 1, "press needs X Y")]
+    [InlineData("move 10 20 30", 1, "move needs X Y")]
+    [InlineData("release 600 10", 1, "off the 540x960 screen")]
+    [InlineData("press 10 -1", 1, "off the 540x960 screen")]
+    [InlineData("drag 0 0 10 10", 1, "drag needs X1 Y1 X2 Y2 SECONDS")]
+    [InlineData("key space", 1, "unknown key 'space'")]
+    [InlineData("screenshot", 1, "screenshot needs a file name")]
+    [InlineData("frames 1\nquit now", 2, "quit takes nothing")]
+    [InlineData("Wait 1", 1, "unknown command 'Wait'")]
+    public void ABadLineIsReportedWithTheFileNameItsLineNumberAndTheReason(string text, int line, string reason)
+    {
+        var commands = ScriptParser.TryParse("script.txt", text, out var error);
+
+        Assert.Null(commands);
+        Assert.StartsWith($"script.txt:{line}: ", error, StringComparison.Ordinal);
+        Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WindowsLineEndingsReadTheSame()
+    {
+        var commands = ScriptParser.TryParse("s.txt", "frames 2\r\ntap Play\r\n", out _);
+
+        Assert.Equal(new ScriptCommand[] { new WaitFramesCommand(1, 2), new TapCommand(2, "Play") }, commands);
+    }
+
+    [Fact]
+    public void AMissingFileIsAnErrorNamingIt()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"no-such-script-{Guid.NewGuid():N}.txt");
+
+        Assert.Null(ScriptParser.TryParseFile(path, out var error));
+        Assert.StartsWith(path + ":", error, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+
+namespace Clayturn.Desktop.Tests.Support;
+
+/// <summary>
+/// Runs the built game executable (the Desktop project's own output) as a player would, and collects
+/// its exit code and console. Windowed runs go under <c>xvfb-run -a</c> when there is no display.
+/// </summary>
+internal static class Executable
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+
+    /// <summary>Clayturn.dll in src/Clayturn.Desktop/bin/CONFIG/TFM, beside this test assembly's own configuration.</summary>
+    public static string Path
+    {
+        get
+        {
+            var testFolder = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(System.IO.Path.DirectorySeparatorChar));
+            var tfm = testFolder.Name;
+            var configuration = testFolder.Parent!.Name;
+            var repo = testFolder;
+            while (repo is not null && !File.Exists(System.IO.Path.Combine(repo.FullName, "Clayturn.sln")))
+            {
+                repo = repo.Parent;
+            }
+
+            if (repo is null)
+            {
+                throw new InvalidOperationException($"no Clayturn.sln above {AppContext.BaseDirectory}");
+            }
+
+            var dll = System.IO.Path.Combine(repo.FullName, "src", "Clayturn.Desktop", "bin", configuration, tfm, "Clayturn.dll");
+            return File.Exists(dll) ? dll : throw new FileNotFoundException("the game executable was not built", dll);
+        }
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Runs without any display, as a headless run must manage.</summary>
+    public static Result RunHeadless(params string[] args) => Run(args, withDisplay: false);
+
+    /// <summary>Runs on the desktop's display, or on a private Xvfb one when there is none.</summary>
+    public static Result RunWindowed(params string[] args) => Run(args, withDisplay: true);
+
+    private static Result Run(string[] args, bool withDisplay)
+    {
+        ProcessStartInfo start;
+        if (withDisplay && !HasDisplay)
+        {
+            start = new ProcessStartInfo("xvfb-run");
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            start = new ProcessStartInfo("dotnet");
+        }
+
+        start.ArgumentList.Add(Path);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.UseShellExecute = false;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        // The game's own data-folder fallback must never be the tester's real one.
+        start.Environment.Remove("CLAYTURN_DATA_DIR");
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + start.FileName);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Clayturn {string.Join(' ', args)} did not end within {Timeout.TotalSeconds} s");
+        }
+
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}
