@@ -21,6 +21,9 @@ public static class Application
 
     public static string TemporaryCachePath => State.TemporaryCachePath;
 
+    /// <summary>Today's calendar date on this machine (not for game rules: they run on <see cref="Time"/>).</summary>
+    public static DateOnly LocalDate => State.LocalDateProvider();
+
     public static NetworkReachability InternetReachability
     {
         get

@@ -23,6 +23,9 @@ public sealed class ApplicationState
 
     public bool HasFocus { get; internal set; } = true;
 
+    /// <summary>Answers today's calendar date on this machine (for ages and the like); tests pin it.</summary>
+    public Func<DateOnly> LocalDateProvider { get; set; } = static () => DateOnly.FromDateTime(DateTime.Now);
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>Answers the current reachability; the host asks the operating system (or forces it off).</summary>

@@ -1,0 +1,10 @@
+namespace Velmora.Plugins.ZUNO;
+
+public interface IZunoCrashTool : IZunoService
+{
+    void AddBreadCrumb(string crumb);
+
+    void ClearAllBreradCrumbs();
+
+    object? GetImplementation();
+}

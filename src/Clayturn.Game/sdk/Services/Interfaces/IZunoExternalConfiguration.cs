@@ -1,0 +1,10 @@
+namespace Velmora.Plugins.ZUNO;
+
+public interface IZunoExternalConfiguration : IZunoService
+{
+    bool Setup();
+
+    string GetExperimentGroup();
+
+    object? GetImplementation();
+}

@@ -1,0 +1,16 @@
+namespace Velmora.Plugins.ZUNO;
+
+public interface IZunoNativeCampaign : IZunoService
+{
+    bool ShowLocation(string location, RectTransform? rectTransform, object? camera);
+
+    bool ShowLocation(string location, float x, float y, float width, float height, float angle);
+
+    bool Show(string location);
+
+    bool HideLocation(string location);
+
+    bool Hide(string location);
+
+    bool IsReady(string location);
+}

@@ -1,0 +1,8 @@
+namespace Velmora.Plugins.ZUNO;
+
+public interface IZunoSplash : IZunoService
+{
+    bool SetupSplash();
+
+    object? GetImplementation();
+}
