@@ -100,6 +100,9 @@ public abstract class Component : EngineObject
     /// <summary>
     /// Starts a timed sequence on this component. It runs at once up to its first yield, then one step
     /// per frame after the updates. It ends when its object is destroyed or deactivated.
+    /// It may yield null (next frame), <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>,
+    /// <see cref="WaitUntil"/>, <see cref="WaitWhile"/>, <see cref="WaitForEndOfFrame"/>, another
+    /// <see cref="Coroutine"/>, an <see cref="AsyncOperation"/> (until the scene is loaded) or a nested routine.
     /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Sequences.Start(this, routine, null);
 

@@ -32,12 +32,15 @@ public sealed class Coroutine : YieldInstruction
 
     internal Coroutine? WaitFor { get; private set; }
 
+    internal AsyncOperation? WaitOperation { get; private set; }
+
     internal void Finish()
     {
         IsDone = true;
         stack.Clear();
         WaitCondition = null;
         WaitFor = null;
+        WaitOperation = null;
     }
 
     /// <summary>Whether the sequence may take its next step now, for the given phase.</summary>
@@ -52,6 +55,7 @@ public sealed class Coroutine : YieldInstruction
             WaitKind.Until => !endOfFramePhase && WaitCondition!(),
             WaitKind.While => !endOfFramePhase && !WaitCondition!(),
             WaitKind.Other => !endOfFramePhase && (WaitFor is null || WaitFor.IsDone),
+            WaitKind.Operation => !endOfFramePhase && (WaitOperation is null || WaitOperation.IsDone),
             _ => false,
         };
     }
@@ -107,6 +111,11 @@ public sealed class Coroutine : YieldInstruction
                     WaitFor = other;
                     SetWait(WaitKind.Other);
                     return;
+                case AsyncOperation operation:
+                    // A scene load: resume once it has been applied, not merely a frame later.
+                    WaitOperation = operation;
+                    SetWait(WaitKind.Operation);
+                    return;
                 case IEnumerator nested:
                     stack.Push(nested);
                     continue;
@@ -134,6 +143,11 @@ public sealed class Coroutine : YieldInstruction
         {
             WaitFor = null;
         }
+
+        if (kind != WaitKind.Operation)
+        {
+            WaitOperation = null;
+        }
     }
 
     internal enum WaitKind
@@ -145,5 +159,6 @@ public sealed class Coroutine : YieldInstruction
         While,
         EndOfFrame,
         Other,
+        Operation,
     }
 }

@@ -110,6 +110,24 @@ public class DestroyTests
     }
 
     [Fact]
+    public void AnObjectThatDestroysItselfInUpdateFinishesTheFrameAndIsGoneBeforeTheNext()
+    {
+        using var rt = EngineRuntime.CreateCurrent();
+        var m = new List<string>();
+        var self = Probe.On(m, "self");
+        self.OnUpdated = p => EngineObject.Destroy(p.GameObject);
+        var other = Probe.On(m, "other");
+
+        rt.Step(Frame);
+        rt.Step(Frame);
+
+        Assert.Equal(
+            ["self.Update@1", "other.Update@1", "self.LateUpdate@1", "other.LateUpdate@1", "self.OnDisable@1", "self.OnDestroy@1", "other.Update@2", "other.LateUpdate@2"],
+            m.SkipWhile(s => !s.StartsWith("self.Update", StringComparison.Ordinal)));
+        Assert.Same(other, EngineObject.FindObjectOfType<Probe>());
+    }
+
+    [Fact]
     public void DestroyingOneComponentLeavesTheObject()
     {
         using var rt = EngineRuntime.CreateCurrent();

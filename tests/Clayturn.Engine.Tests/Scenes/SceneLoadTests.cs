@@ -240,6 +240,28 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void ASequenceThatYieldsAnAsyncLoadResumesOnceTheSceneIsLoaded()
+    {
+        using var rt = EngineRuntime.CreateCurrent();
+        var m = new List<string>();
+        RegisterScenes(rt, m);
+        rt.Scenes.SceneLoaded += s => m.Add($"loaded {s.Name}@{Time.FrameCount}");
+        var keeper = Probe.On(m, "keeper");
+        EngineObject.DontDestroyOnLoad(keeper.GameObject);
+        keeper.StartCoroutine(LoadThenLook(m));
+
+        rt.StepFrames(4);
+
+        Assert.Equal(["loaded Play@2", "after load: Play, found True@2"], m.Where(s => !s.StartsWith("keeper.", StringComparison.Ordinal) && !s.StartsWith("Play.", StringComparison.Ordinal)));
+
+        static System.Collections.IEnumerator LoadThenLook(List<string> m)
+        {
+            yield return SceneManager.LoadSceneAsync("Play");
+            m.Add($"after load: {SceneManager.GetActiveScene().Name}, found {GameObject.Find("Play") is not null}@{Time.FrameCount}");
+        }
+    }
+
+    [Fact]
     public void LoadNowFromInsideAnUpdateFinishesTheFrameSafely()
     {
         using var rt = EngineRuntime.CreateCurrent();

@@ -23,18 +23,28 @@ public class SequenceTests
         Assert.True(co.IsDone);
     }
 
-    [Fact]
-    public void StartedDuringUpdateItTakesItsSecondStepOnTheNextFrameNotTwiceInTheFirst()
+    [Theory]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    public void StartedInsideAFrameItTakesItsSecondStepOnTheNextFrameNotTwiceInTheFirst(string moment)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
-        Probe.On(m, "host").OnUpdated = p =>
+        Action<Probe> begin = p =>
         {
             if (Time.FrameCount == 1)
             {
                 p.StartCoroutine(Frames(m, 3));
             }
         };
+        var go = new GameObject("host");
+        go.AddComponent(new Probe(m, "host")
+        {
+            OnStarted = moment == "Start" ? begin : null,
+            OnUpdated = moment == "Update" ? begin : null,
+            OnLate = moment == "LateUpdate" ? begin : null,
+        });
 
         rt.StepFrames(4);
 
