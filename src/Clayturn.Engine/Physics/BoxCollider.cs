@@ -7,12 +7,12 @@ public sealed class BoxCollider : Collider
 
     public Vector3 Size { get; set; } = Vector3.One;
 
-    public override Bounds Bounds => Renderer.TransformBounds(new Bounds(Center, Size), Transform.LocalToWorldMatrix);
+    public override Bounds Bounds => Renderer.TransformBounds(new Bounds(Center, Size), SceneSpace.LocalToWorld(Transform));
 
     public override bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
-        var m = Transform.LocalToWorldMatrix;
+        var m = SceneSpace.LocalToWorld(Transform);
         if (!ToLocal(m, ray, out var o, out var d))
         {
             return false;

@@ -7,22 +7,29 @@ public sealed class SphereCollider : Collider
 
     public float Radius { get; set; } = 0.5f;
 
-    private float WorldRadius
+    private float WorldRadius(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).Length();
+        var y = new Vector3(m.M21, m.M22, m.M23).Length();
+        var z = new Vector3(m.M31, m.M32, m.M33).Length();
+        return Radius * MathF.Max(x, MathF.Max(y, z));
+    }
+
+    public override Bounds Bounds
     {
         get
         {
-            var s = Transform.LossyScale;
-            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+            var m = SceneSpace.LocalToWorld(Transform);
+            return new Bounds(Vector3.Transform(Center, m), new Vector3(WorldRadius(m) * 2f));
         }
     }
-
-    public override Bounds Bounds => new(Transform.TransformPoint(Center), new Vector3(WorldRadius * 2f));
 
     public override bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
-        var c = Transform.TransformPoint(Center);
-        var r = WorldRadius;
+        var m = SceneSpace.LocalToWorld(Transform);
+        var c = Vector3.Transform(Center, m);
+        var r = WorldRadius(m);
         var oc = ray.Origin - c;
         var b = Vector3.Dot(oc, ray.Direction);
         var q = Vector3.Dot(oc, oc) - (r * r);

@@ -89,7 +89,7 @@ public sealed class LatheRenderer : Renderer
     /// <summary>How many times the mesh has been rebuilt.</summary>
     public int RebuildCount { get; private set; }
 
-    public override Matrix4x4 DrawMatrix => jointGroup is { IsDestroyed: false } g ? g.LocalToWorldMatrix : Transform.LocalToWorldMatrix;
+    public override Matrix4x4 DrawMatrix => SceneSpace.LocalToWorld(jointGroup is { IsDestroyed: false } g ? g : Transform);
 
     public override Bounds Bounds
     {

@@ -114,7 +114,7 @@ public sealed partial class ParticleSystem
         }
     }
 
-    private Matrix4x4 EmitterMatrix() => SimulationSpace == ParticleSimulationSpace.World ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+    private Matrix4x4 EmitterMatrix() => SimulationSpace == ParticleSimulationSpace.World ? SceneSpace.LocalToWorld(Transform) : Matrix4x4.Identity;
 
     private void Spawn(ref Particle p, in Matrix4x4 emitter)
     {

@@ -158,7 +158,7 @@ public sealed partial class ParticleSystem : Component
     public float SizeOf(in Particle p) => SizeOverLifetime is null ? p.StartSize : p.StartSize * MathF.Max(0f, SizeOverLifetime.Evaluate(p.NormalizedAge));
 
     /// <summary>World matrix of the particle positions (identity in world simulation space).</summary>
-    public Matrix4x4 ParticleMatrix => SimulationSpace == ParticleSimulationSpace.Local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+    public Matrix4x4 ParticleMatrix => SimulationSpace == ParticleSimulationSpace.Local ? SceneSpace.LocalToWorld(Transform) : Matrix4x4.Identity;
 
     protected internal override void OnEnable()
     {

@@ -69,10 +69,10 @@ public sealed class RenderList
                     Add(new RenderItem
                     {
                         Kind = RenderItemKind.Text,
-                        Matrix = t.Transform.LocalToWorldMatrix,
+                        Matrix = SceneSpace.LocalToWorld(t.Transform),
                         Label = TextLabel.From(t),
                         Tint = Color.White,
-                        Depth = camera.WorldToView(t.Transform.Position).Z,
+                        Depth = camera.WorldToView(SceneSpace.Position(t.Transform)).Z,
                         Order = t.SortingOrder,
                         Transparent = true,
                         Layer = layer,
@@ -85,7 +85,7 @@ public sealed class RenderList
                         Matrix = ps.ParticleMatrix,
                         Particles = ps,
                         Tint = Color.White,
-                        Depth = camera.WorldToView(ps.Transform.Position).Z,
+                        Depth = camera.WorldToView(SceneSpace.Position(ps.Transform)).Z,
                         Transparent = true,
                         Order = 10,
                         Layer = layer,

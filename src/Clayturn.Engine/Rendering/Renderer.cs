@@ -70,8 +70,8 @@ public abstract class Renderer : Component
     /// <summary>The box around what is drawn, in world space.</summary>
     public abstract Bounds Bounds { get; }
 
-    /// <summary>The matrix the mesh is drawn with (the object's own by default).</summary>
-    public virtual Matrix4x4 DrawMatrix => Transform.LocalToWorldMatrix;
+    /// <summary>The matrix the mesh is drawn with (the object's own by default; see <see cref="SceneSpace"/>).</summary>
+    public virtual Matrix4x4 DrawMatrix => SceneSpace.LocalToWorld(Transform);
 
     /// <summary>The mesh to draw now, brought up to date first; none when there is nothing to draw.</summary>
     public abstract Mesh? GetDrawMesh();

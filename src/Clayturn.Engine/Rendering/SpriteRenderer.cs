@@ -19,10 +19,10 @@ public sealed class SpriteRenderer : Renderer
 
     public bool FlipY { get; set; }
 
-    public override Bounds Bounds => TransformBounds(new Bounds(Vector3.Zero, new Vector3(Size.X, Size.Y, 0f)), DrawMatrix);
+    public override Bounds Bounds => TransformBounds(new Bounds(Vector3.Zero, new Vector3(1f, 1f, 0f)), DrawMatrix);
 
     public override Matrix4x4 DrawMatrix =>
-        Matrix4x4.CreateScale(new Vector3(FlipX ? -Size.X : Size.X, FlipY ? -Size.Y : Size.Y, 1f)) * Transform.LocalToWorldMatrix;
+        Matrix4x4.CreateScale(new Vector3(FlipX ? -Size.X : Size.X, FlipY ? -Size.Y : Size.Y, 1f)) * SceneSpace.LocalToWorld(Transform);
 
     public override Mesh? GetDrawMesh() => quad ??= MeshBuilder.Quad();
 }

@@ -1,0 +1,75 @@
+namespace Clayturn.Engine;
+
+/// <summary>
+/// World matrices of 3D objects, including those placed inside an interface panel (the shelf's pots):
+/// an object below a rect transform of a canvas sits on the canvas plane — at the screen point of the
+/// nearest rect transform's pivot, <see cref="Canvas.PlaneDistance"/> in front of the canvas's camera
+/// (its <see cref="Canvas.WorldCamera"/>, else the main camera), facing that camera — with one canvas
+/// unit as large as it appears on screen there. So such objects follow the panel's scrolling and
+/// layout, and renderers and colliders agree on where they are.
+/// </summary>
+public static class SceneSpace
+{
+    [ThreadStatic]
+    private static (EngineRuntime? Runtime, int Frame, Camera? Camera) mainCache;
+
+    /// <summary>The local-to-world matrix of <paramref name="transform"/> (row-vector convention).</summary>
+    public static Matrix4x4 LocalToWorld(Transform transform)
+    {
+        var local = Matrix4x4.Identity;
+        Transform? t = transform;
+        while (t is not null && t is not RectTransform)
+        {
+            local *= LocalMatrix(t);
+            t = t.Parent;
+        }
+
+        if (t is not RectTransform anchor)
+        {
+            return local;
+        }
+
+        var canvas = anchor.GameObject.GetComponentInParent<Canvas>()?.RootCanvas;
+        var camera = canvas is { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: { } c } && c.IsAlive() ? c : MainCamera();
+        if (canvas is null || camera is null)
+        {
+            return transform.LocalToWorldMatrix;
+        }
+
+        return local * CanvasPointMatrix(canvas, camera.State, anchor);
+    }
+
+    /// <summary>World position of <paramref name="transform"/> (see <see cref="LocalToWorld"/>).</summary>
+    public static Vector3 Position(Transform transform) => LocalToWorld(transform).Translation;
+
+    /// <summary>The matrix that puts canvas-unit geometry on the canvas plane at a rect transform's pivot.</summary>
+    public static Matrix4x4 CanvasPointMatrix(Canvas canvas, in CameraState camera, RectTransform anchor)
+    {
+        var rect = anchor.CanvasRect;
+        var pivot = new Vector2(rect.X + (rect.Width * anchor.Pivot.X), rect.Y + (rect.Height * anchor.Pivot.Y));
+        var size = anchor.Size;
+        var rectScale = size.X > 1e-6f ? rect.Width / size.X : 1f;
+        var screen = canvas.CanvasToScreen(pivot);
+        var distance = canvas.PlaneDistance;
+        var world = camera.ViewportToWorld(new Vector3(screen.X / Screen.VirtualWidth, screen.Y / Screen.VirtualHeight, distance));
+        var unitsPerPixel = 2f * camera.HalfHeightAt(distance) / Screen.VirtualHeight;
+        var k = unitsPerPixel * canvas.ScaleFactor * rectScale;
+        return Matrix4x4.CreateScale(k) * Matrix4x4.CreateFromQuaternion(camera.Rotation) * Matrix4x4.CreateTranslation(world);
+    }
+
+    private static Matrix4x4 LocalMatrix(Transform t) =>
+        Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+
+    // Looked up once per frame: many objects in a panel ask in the same frame.
+    private static Camera? MainCamera()
+    {
+        var rt = EngineRuntime.Current;
+        var frame = rt.Time.FrameCount;
+        if (!ReferenceEquals(mainCache.Runtime, rt) || mainCache.Frame != frame || !mainCache.Camera.IsAlive())
+        {
+            mainCache = (rt, frame, Camera.Main);
+        }
+
+        return mainCache.Camera;
+    }
+}
