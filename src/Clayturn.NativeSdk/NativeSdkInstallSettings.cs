@@ -17,4 +17,21 @@ public sealed record NativeSdkInstallSettings
 
     /// <summary>The time written on analytics lines; the system clock by default.</summary>
     public Func<DateTimeOffset>? Clock { get; init; }
+
+    /// <summary>Registers the development scene <see cref="OverlayTestScene.Name"/>, which shows an interstitial without the game.</summary>
+    public bool RegisterOverlayTestScene { get; init; }
+
+    /// <summary>The environment variable whose JSON object is merged over the "desktopStandIn" settings.</summary>
+    public const string OverridesVariable = "CLAYTURN_SDK_SETTINGS";
+
+    /// <summary>
+    /// What the desktop host passes: headless and autoplay runs answer consent themselves; overrides come
+    /// from <see cref="OverridesVariable"/>; the overlay test scene exists only when it is the scene asked for.
+    /// </summary>
+    public static NativeSdkInstallSettings ForHost(bool unattended, string? startScene) => new()
+    {
+        AnswerConsentAutomatically = unattended,
+        SettingsOverrides = Environment.GetEnvironmentVariable(OverridesVariable),
+        RegisterOverlayTestScene = startScene == OverlayTestScene.Name,
+    };
 }

@@ -9,10 +9,16 @@ public static class NativeSdkInstaller
 {
     public static StandInSdk Install(EngineRuntime runtime, NativeSdkInstallSettings? settings = null)
     {
-        var sdk = new StandInSdk(runtime, settings ?? new NativeSdkInstallSettings());
+        var install = settings ?? new NativeSdkInstallSettings();
+        var sdk = new StandInSdk(runtime, install);
         foreach (var nativeClass in sdk.Classes())
         {
             runtime.Native.Register(nativeClass);
+        }
+
+        if (install.RegisterOverlayTestScene)
+        {
+            OverlayTestScene.Register(runtime.Scenes);
         }
 
         runtime.FrameEnded += sdk.Tick;

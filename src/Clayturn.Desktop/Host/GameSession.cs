@@ -41,6 +41,7 @@ internal sealed class GameSession : IDisposable
         var sceneName = options.Scene ?? HostScenes.DefaultScene;
         var runtime = EngineRuntime.CreateCurrent(options.Seed ?? System.Random.Shared.Next());
         HostScenes.RegisterAll(runtime.Scenes);
+        Clayturn.NativeSdk.NativeSdkInstaller.Install(runtime, Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless || options.Autoplay, sceneName));
         if (!runtime.Scenes.HasScene(sceneName))
         {
             runtime.Dispose();

@@ -11,6 +11,7 @@ internal static class RendererRegistry
     public static readonly IReadOnlyList<Func<EngineRuntime, IFrameRenderer>> Factories =
     [
         static _ => new PlaceholderRenderer(),
+        static _ => new Overlay.OverlayRenderer(),
     ];
 
     public static IReadOnlyList<IFrameRenderer> Create(EngineRuntime runtime) =>
