@@ -11,9 +11,11 @@ namespace Clayturn.Engine;
 /// <item><see cref="OnEnable"/> each time it becomes enabled on an active object (right after Awake the first time);</item>
 /// <item><see cref="Start"/> once, at the start phase of the first frame that begins after it was enabled — so
 /// components created during a frame start on the next one, before any <see cref="Update"/> of that frame,
-/// in creation order; objects built by a scene load start on the frame of the load;</item>
+/// in creation order; objects built by a scene load start on the frame of the load; a component whose object
+/// is already waiting for its buffered Destroy (a singleton's copy that destroys itself in Awake) never starts;</item>
 /// <item><see cref="Update"/> then <see cref="LateUpdate"/> every frame while enabled and active, in creation order;</item>
-/// <item><see cref="OnDisable"/> when disabled or its object leaves the active hierarchy;</item>
+/// <item><see cref="OnDisable"/> when disabled or its object leaves the active hierarchy (a moment that switches the
+/// object back on or off again leaves every component matching the final state);</item>
 /// <item><see cref="OnDestroy"/> when destroyed (after OnDisable), only if Awake ran.</item>
 /// </list>
 /// <para><c>Destroy</c> is buffered and committed at the end of the frame; <c>DestroyImmediate</c> acts at once.
