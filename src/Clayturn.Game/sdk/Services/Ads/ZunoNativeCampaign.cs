@@ -18,7 +18,7 @@ public sealed class ZunoNativeCampaign : IZunoNativeCampaign
     public void RemoveVideoPlayer(string location) => _videoPlayers.Remove(location);
 
     /// <summary>The placement is the game's; the campaign itself is shown by its video player.</summary>
-    public bool ShowLocation(string location, RectTransform? rectTransform, object? camera) => Show(location);
+    public bool ShowLocation(string location, RectTransform? rectTransform, Camera? camera) => Show(location);
 
     public bool ShowLocation(string location, float x, float y, float width, float height, float angle) => Show(location);
 

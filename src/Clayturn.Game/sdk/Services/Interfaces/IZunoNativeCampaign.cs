@@ -2,7 +2,7 @@ namespace Velmora.Plugins.ZUNO;
 
 public interface IZunoNativeCampaign : IZunoService
 {
-    bool ShowLocation(string location, RectTransform? rectTransform, object? camera);
+    bool ShowLocation(string location, RectTransform? rectTransform, Camera? camera);
 
     bool ShowLocation(string location, float x, float y, float width, float height, float angle);
 
