@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Clayturn.Desktop.Host;
 
 /// <summary>
-/// The game window: the renderers draw into a 540 × 960 virtual screen, which is letterboxed into a
-/// resizable window. Screenshots are the virtual screen itself, 540 × 960 whatever the window's size.
+/// The game window: the renderers draw a 540 × 960 virtual screen, letterboxed into a resizable window
+/// through a render texture (or straight into a window of exactly that size). Screenshots are the
+/// virtual screen itself, 540 × 960 whatever the window's size.
 /// </summary>
 internal sealed class WindowSurface : IFrameSurface, IDisposable
 {
@@ -95,15 +96,17 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
 
     public void Draw()
     {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        for (var i = 0; i < renderers.Count; i++)
+        // A window of exactly the virtual size is drawn straight into: the render-texture round trip
+        // costs more than the whole pot on a software renderer. Any other size is letterboxed.
+        if (Raylib.GetRenderWidth() == Letterbox.VirtualWidth && Raylib.GetRenderHeight() == Letterbox.VirtualHeight)
         {
-            DrawLayer(i);
+            Raylib.BeginDrawing();
+            DrawLayers();
+            Raylib.EndDrawing();
+            return;
         }
 
-        Raylib.EndTextureMode();
-
+        DrawIntoTarget();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
 
@@ -114,6 +117,10 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>
+    /// Draws the current frame again into the virtual screen texture and writes that: 540 × 960 whatever
+    /// the window's size, and never a read of a swapped back buffer.
+    /// </summary>
     public void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
@@ -127,6 +134,7 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
             return;
         }
 
+        DrawIntoTarget();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         var saved = Raylib.ExportImage(image, full);
@@ -158,19 +166,30 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         Raylib.CloseWindow();
     }
 
-    private void DrawLayer(int index)
+    private void DrawIntoTarget()
     {
-        try
+        Raylib.BeginTextureMode(target);
+        DrawLayers();
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawLayers()
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        for (var i = 0; i < renderers.Count; i++)
         {
-            renderers[index].Draw(runtime);
-        }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
-        {
-            // One broken layer must not take the window down; say so once, not every frame.
-            if (!failed[index])
+            try
             {
-                failed[index] = true;
-                Log.Error($"Exception in renderer {renderers[index].GetType().Name}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+                renderers[i].Draw(runtime);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                // One broken layer must not take the window down; say so once, not every frame.
+                if (!failed[i])
+                {
+                    failed[i] = true;
+                    Log.Error($"Exception in renderer {renderers[i].GetType().Name}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+                }
             }
         }
     }
