@@ -94,7 +94,10 @@ public sealed class Canvas : Component
     internal int RegistrationOrder { get; set; }
 
     /// <summary>The enabled root canvases of the current runtime in draw order (the topmost last).</summary>
-    public static IReadOnlyList<Canvas> ActiveCanvases => UiSystem.For(EngineRuntime.Current).CanvasesInDrawOrder;
+    public static IReadOnlyList<Canvas> ActiveCanvases => ActiveCanvasesOf(EngineRuntime.Current);
+
+    /// <summary>The enabled root canvases of <paramref name="runtime"/> in draw order (the topmost last).</summary>
+    public static IReadOnlyList<Canvas> ActiveCanvasesOf(EngineRuntime runtime) => UiSystem.For(runtime).CanvasesInDrawOrder;
 
     /// <summary>Virtual-screen pixels (y up) to canvas units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;

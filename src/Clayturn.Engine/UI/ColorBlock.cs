@@ -1,13 +1,13 @@
 namespace Clayturn.Engine;
 
-/// <summary>The tints a control's subtree takes in each state, and how fast it moves between them.</summary>
+/// <summary>The tints a control's subtree takes in each state, and how fast it moves between them (the renderer also greys a disabled control).</summary>
 public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled, float FadeDuration)
 {
     public static readonly ColorBlock Default = new(
         Color.White,
         new Color(1.04f, 1.04f, 1.04f, 1f),
         new Color(0.86f, 0.86f, 0.86f, 1f),
-        new Color(0.8f, 0.8f, 0.8f, 0.6f),
+        new Color(0.94f, 0.94f, 0.94f, 1f),
         0.08f);
 
     public Color For(SelectionState state) => state switch

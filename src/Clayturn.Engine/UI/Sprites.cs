@@ -78,11 +78,11 @@ public static class Sprites
         Shape(Rounded, 128f, 40f);
         Shape(Panel, 160f, 56f);
         Shape(Button, 160f, 48f);
-        Shape(Pill, 128f, 60f);
-        Shape(Shadow, 160f, 64f);
-        Shape(SliderTrack, 64f, 30f);
-        Shape(SliderFill, 64f, 30f);
-        Shape(ToggleTrack, 128f, 60f);
+        Shape(Pill, 128f, 64f);
+        Shape(Shadow, 160f, 72f);
+        Shape(SliderTrack, 64f, 32f);
+        Shape(SliderFill, 64f, 32f);
+        Shape(ToggleTrack, 128f, 64f);
         Shape(Checkbox, 96f, 30f);
         foreach (var n in new[] { ButtonRound, Circle, Ring, Vignette, Gradient, SliderHandle, ToggleKnob })
         {

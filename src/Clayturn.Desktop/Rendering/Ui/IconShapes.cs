@@ -1,0 +1,145 @@
+using static Clayturn.Desktop.Rendering.Ui.Sdf;
+
+namespace Clayturn.Desktop.Rendering.Ui;
+
+/// <summary>The icon silhouettes, each a signed distance over the square −1 … 1 (y up), drawn white and tinted by the image.</summary>
+internal static class IconShapes
+{
+    private static readonly Dictionary<string, Func<Vector2, float>> Shapes = new(StringComparer.Ordinal)
+    {
+        [Sprites.Pause] = p => Union(Box(p, new(-0.3f, 0f), new(0.16f, 0.62f), 0.1f), Box(p, new(0.3f, 0f), new(0.16f, 0.62f), 0.1f)),
+        [Sprites.Play] = p => Polygon(p, [new(-0.42f, 0.58f), new(0.62f, 0f), new(-0.42f, -0.58f)]) - 0.12f,
+        [Sprites.Close] = p => Union(Segment(p, new(-0.52f, -0.52f), new(0.52f, 0.52f), 0.14f), Segment(p, new(-0.52f, 0.52f), new(0.52f, -0.52f), 0.14f)),
+        [Sprites.Check] = p => Polyline(p, 0.13f, new(-0.6f, 0.02f), new(-0.18f, -0.42f), new(0.62f, 0.48f)),
+        [Sprites.Home] = Home,
+        [Sprites.Settings] = Gear,
+        [Sprites.Shelf] = Shelf,
+        [Sprites.Replay] = p => Union(Arc(p, Vector2.Zero, 0.56f, 0.2f, 110f, 400f), Polygon(p, [new(-0.52f, 0.9f), new(-0.02f, 0.52f), new(-0.52f, 0.16f)]) - 0.04f),
+        [Sprites.Brush] = Brush,
+        [Sprites.Video] = p => Union(Box(p, new(-0.18f, 0f), new(0.52f, 0.4f), 0.14f), Polygon(p, [new(0.3f, 0f), new(0.82f, 0.36f), new(0.82f, -0.36f)]) - 0.06f),
+        [Sprites.Lock] = Lock,
+        [Sprites.Music] = Music,
+        [Sprites.Sound] = Sound,
+        [Sprites.Haptics] = Haptics,
+        [Sprites.Slash] = p => Segment(p, new(-0.72f, 0.72f), new(0.72f, -0.72f), 0.11f),
+        [Sprites.MusicOff] = p => Off(Music(p), p),
+        [Sprites.SoundOff] = p => Off(Sound(p), p),
+        [Sprites.HapticsOff] = p => Off(Haptics(p), p),
+        [Sprites.Star] = Star,
+        [Sprites.ArrowLeft] = p => Polyline(p, 0.15f, new(0.22f, 0.6f), new(-0.36f, 0f), new(0.22f, -0.6f)),
+        [Sprites.ArrowRight] = p => Polyline(p, 0.15f, new(-0.22f, 0.6f), new(0.36f, 0f), new(-0.22f, -0.6f)),
+        [Sprites.Hand] = Hand,
+        [Sprites.Wifi] = Wifi,
+        [Sprites.WifiOff] = p => Off(Wifi(p), p),
+    };
+
+    public static IEnumerable<string> Names => Shapes.Keys;
+
+    public static bool TryGet(string name, out Func<Vector2, float> shape) => Shapes.TryGetValue(name, out shape!);
+
+    /// <summary>The icon struck through, with a clear gap on both sides of the strike.</summary>
+    private static float Off(float icon, Vector2 p)
+    {
+        var strike = Segment(p, new(-0.72f, 0.72f), new(0.72f, -0.72f), 0.11f);
+        var gap = Segment(p, new(-0.72f, 0.72f), new(0.72f, -0.72f), 0.24f);
+        return Union(Cut(icon, gap), strike);
+    }
+
+    private static float Home(Vector2 p)
+    {
+        var roof = Polygon(p, [new(-0.78f, 0.04f), new(0f, 0.74f), new(0.78f, 0.04f)]) - 0.06f;
+        var body = Box(p, new(0f, -0.3f), new(0.5f, 0.38f), 0.1f);
+        var door = Box(p, new(0f, -0.42f), new(0.14f, 0.26f), 0.08f);
+        return Cut(Union(roof, body), door);
+    }
+
+    private static float Gear(Vector2 p)
+    {
+        var d = Circle(p, Vector2.Zero, 0.56f);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * 45f;
+            d = Union(d, Box(p, Polar(Vector2.Zero, 0.62f, a), new(0.14f, 0.13f), 0.05f, a));
+        }
+
+        return Cut(d, Circle(p, Vector2.Zero, 0.24f));
+    }
+
+    private static float Shelf(Vector2 p)
+    {
+        var frame = Union(Segment(p, new(-0.72f, -0.8f), new(-0.72f, 0.8f), 0.09f), Segment(p, new(0.72f, -0.8f), new(0.72f, 0.8f), 0.09f));
+        var boards = Union(Union(Segment(p, new(-0.72f, 0.72f), new(0.72f, 0.72f), 0.09f), Segment(p, new(-0.72f, -0.02f), new(0.72f, -0.02f), 0.09f)), Segment(p, new(-0.72f, -0.74f), new(0.72f, -0.74f), 0.09f));
+        var pots = Union(
+            Union(Box(p, new(-0.32f, 0.27f), new(0.16f, 0.2f), 0.1f), Box(p, new(0.3f, 0.22f), new(0.14f, 0.15f), 0.08f)),
+            Box(p, new(0.02f, -0.47f), new(0.2f, 0.18f), 0.1f));
+        return Union(Union(frame, boards), pots);
+    }
+
+    private static float Brush(Vector2 p)
+    {
+        var handle = Segment(p, new(0.72f, 0.72f), new(0.12f, 0.12f), 0.1f);
+        var ferrule = Segment(p, new(0.14f, 0.14f), new(-0.06f, -0.06f), 0.17f);
+        var bristles = Union(Circle(p, new(-0.24f, -0.24f), 0.22f), Polygon(p, [new(-0.1f, -0.42f), new(-0.8f, -0.8f), new(-0.42f, -0.1f)]));
+        return Union(Union(handle, ferrule), bristles);
+    }
+
+    private static float Lock(Vector2 p)
+    {
+        var body = Box(p, new(0f, -0.3f), new(0.6f, 0.46f), 0.16f);
+        var shackle = Union(Arc(p, new(0f, 0.2f), 0.36f, 0.17f, 0f, 180f), Union(Segment(p, new(-0.36f, 0.2f), new(-0.36f, -0.1f), 0.085f), Segment(p, new(0.36f, 0.2f), new(0.36f, -0.1f), 0.085f)));
+        var hole = Union(Circle(p, new(0f, -0.22f), 0.12f), Box(p, new(0f, -0.42f), new(0.05f, 0.14f), 0.04f));
+        return Cut(Union(body, shackle), hole);
+    }
+
+    private static float Music(Vector2 p)
+    {
+        var heads = Union(Circle(p, new(-0.42f, -0.52f), 0.22f), Circle(p, new(0.44f, -0.38f), 0.22f));
+        var stems = Union(Segment(p, new(-0.24f, -0.5f), new(-0.24f, 0.52f), 0.07f), Segment(p, new(0.62f, -0.36f), new(0.62f, 0.68f), 0.07f));
+        var beam = Polygon(p, [new(-0.31f, 0.38f), new(0.69f, 0.56f), new(0.69f, 0.82f), new(-0.31f, 0.64f)]);
+        return Union(Union(heads, stems), beam);
+    }
+
+    private static float Sound(Vector2 p)
+    {
+        var cone = Polygon(p, [new(-0.72f, 0.26f), new(-0.36f, 0.26f), new(0.08f, 0.66f), new(0.08f, -0.66f), new(-0.36f, -0.26f), new(-0.72f, -0.26f)]) - 0.06f;
+        var waves = Union(Arc(p, new(0.06f, 0f), 0.42f, 0.12f, -45f, 45f), Arc(p, new(0.06f, 0f), 0.72f, 0.12f, -45f, 45f));
+        return Union(cone, waves);
+    }
+
+    private static float Haptics(Vector2 p)
+    {
+        var phone = Cut(Box(p, Vector2.Zero, new(0.3f, 0.58f), 0.14f), Box(p, new(0f, 0.04f), new(0.18f, 0.4f), 0.04f));
+        var left = Union(Segment(p, new(-0.52f, 0.3f), new(-0.52f, -0.3f), 0.065f), Segment(p, new(-0.74f, 0.18f), new(-0.74f, -0.18f), 0.065f));
+        var right = Union(Segment(p, new(0.52f, 0.3f), new(0.52f, -0.3f), 0.065f), Segment(p, new(0.74f, 0.18f), new(0.74f, -0.18f), 0.065f));
+        return Union(phone, Union(left, right));
+    }
+
+    private static float Star(Vector2 p)
+    {
+        Span<Vector2> v = stackalloc Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            v[i] = Polar(new Vector2(0f, -0.04f), i % 2 == 0 ? 0.84f : 0.38f, 90f + (i * 36f));
+        }
+
+        return Polygon(p, v) - 0.05f;
+    }
+
+    private static float Hand(Vector2 p)
+    {
+        var finger = Segment(p, new(-0.08f, 0.7f), new(-0.08f, -0.1f), 0.15f);
+        var palm = Box(p, new(0.12f, -0.38f), new(0.36f, 0.34f), 0.22f);
+        var knuckles = Union(Segment(p, new(0.16f, 0.06f), new(0.16f, -0.2f), 0.14f), Segment(p, new(0.4f, 0f), new(0.4f, -0.24f), 0.13f));
+        var thumb = Segment(p, new(-0.36f, -0.24f), new(-0.16f, -0.44f), 0.15f);
+        return Union(Union(finger, palm), Union(knuckles, thumb));
+    }
+
+    private static float Wifi(Vector2 p)
+    {
+        var c = new Vector2(0f, -0.56f);
+        var d = Circle(p, c, 0.13f);
+        d = Union(d, Arc(p, c, 0.46f, 0.14f, 45f, 135f));
+        d = Union(d, Arc(p, c, 0.8f, 0.14f, 45f, 135f));
+        return Union(d, Arc(p, c, 1.14f, 0.14f, 48f, 132f));
+    }
+}
