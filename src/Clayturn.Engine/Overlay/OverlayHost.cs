@@ -12,9 +12,6 @@ public sealed partial class OverlayHost
     private OverlayPanel[] sorted = [];
     private long nextSequence;
 
-    /// <summary>Raised after a panel was added or removed.</summary>
-    public event Action? Changed;
-
     /// <summary>The panels from bottom to top.</summary>
     public IReadOnlyList<OverlayPanel> Panels => sorted;
 
@@ -119,7 +116,6 @@ public sealed partial class OverlayHost
             .ThenBy(e => e.Sequence)
             .Select(e => e.Panel)
             .ToArray();
-        Changed?.Invoke();
     }
 
     private readonly record struct Entry(OverlayPanel Panel, long Sequence);

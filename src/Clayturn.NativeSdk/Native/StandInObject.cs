@@ -16,8 +16,6 @@ internal sealed class StandInObject : INativeObject
 
     public string ClassName { get; }
 
-    public IReadOnlyCollection<string> MethodNames => methods.Keys;
-
     public object? Call(string method, object?[] args)
     {
         if (!methods.TryGetValue(method, out var handler))

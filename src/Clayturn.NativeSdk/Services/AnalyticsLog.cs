@@ -28,9 +28,6 @@ internal sealed class AnalyticsLog
 
     public string? FilePath => dataFolder() is { Length: > 0 } folder ? Path.Combine(folder, FileName) : null;
 
-    /// <summary>The extras in force, as JSON.</summary>
-    public string ExtrasJson => JsonText.Write(extras);
-
     public void LogEvent(long targets, string? name, string? parameters, bool timed, bool isInternal)
     {
         if (timed && name is not null)

@@ -27,8 +27,6 @@ internal sealed class ConsentFlow
 
     public bool IsDone => done;
 
-    public bool IsPanelOpen => panel is not null;
-
     /// <summary>The native consent text: "pa" (accepted), "npa" (declined), "ne" (no form needed), or empty while unanswered.</summary>
     public string ConsentString => state.consent switch
     {

@@ -21,8 +21,6 @@ internal sealed class SessionTracker
     /// <summary>Raised after a return from the background started a new session.</summary>
     public event Action<long>? NewSession;
 
-    public long Number => state.sessionNumber;
-
     public void BeginLaunch()
     {
         state.sessionNumber++;

@@ -19,8 +19,6 @@ internal sealed class BannerSource
 
     public SourceState State => panel is not null ? SourceState.Showing : cycle.State;
 
-    public bool IsVisible => panel is not null;
-
     /// <summary>The strip's height in virtual pixels while it shows, else 0.</summary>
     public int AdHeight => panel is null ? 0 : (int)panel.Bounds.Height;
 

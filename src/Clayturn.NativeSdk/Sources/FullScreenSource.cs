@@ -28,11 +28,6 @@ internal sealed class FullScreenSource
 
     public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded;
 
-    public bool IsShowing => panel is not null;
-
-    /// <summary>Loads begun since start.</summary>
-    public int LoadAttempts => cycle.Attempts;
-
     public void StartLoading() => cycle.Begin();
 
     /// <summary>Sends the current fill again (a new session makes the session-start ad due again).</summary>

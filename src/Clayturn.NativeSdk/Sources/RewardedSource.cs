@@ -25,11 +25,6 @@ internal sealed class RewardedSource
 
     public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded;
 
-    public bool IsShowing => panel is not null;
-
-    /// <summary>True once the playing video has run to its end.</summary>
-    public bool Watched => watched;
-
     public void StartLoading() => cycle.Begin();
 
     public bool Show(string? location)

@@ -179,6 +179,14 @@ public sealed class ProtocolTests
         Assert.Empty(f.Sdk.Breadcrumbs);
     }
 
+    [Fact]
+    public void The_pop_up_manager_keeps_the_reported_level()
+    {
+        using var f = new StandInFixture();
+        f.Service("getPopUpMgr").Call("setLevel", 12);
+        Assert.Equal(12, f.Sdk.ReportedLevel);
+    }
+
     [Theory]
     [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true)]
     [InlineData(NetworkReachability.NotReachable, false)]
