@@ -11,7 +11,7 @@ internal static class RendererRegistry
     public static readonly IReadOnlyList<Func<EngineRuntime, IFrameRenderer>> Factories =
     [
         static _ => new PlaceholderRenderer(),
-        static _ => new Overlay.OverlayRenderer(),
+        static _ => new Overlay.OverlayRenderer(), // the SDK's overlays stay last: they sit above everything
     ];
 
     public static IReadOnlyList<IFrameRenderer> Create(EngineRuntime runtime) =>
