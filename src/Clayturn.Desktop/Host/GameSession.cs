@@ -74,6 +74,7 @@ internal sealed class GameSession : IDisposable
         app.StreamingAssetsPath = Path.Combine(ExecutableFolder, "assets", "streaming");
         app.ReachabilityProvider = OsReachability.Provider(options.Offline);
         app.UrlOpener = BrowserLauncher.Open;
+        runtime.Services.Set(TimeProvider.System);
 #if DEBUG
         app.IsDevelopmentBuild = true;
 #endif

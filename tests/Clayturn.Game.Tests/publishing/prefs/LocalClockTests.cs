@@ -1,0 +1,31 @@
+using HyperCasual;
+
+namespace Clayturn.Game.Tests.Publishing.Prefs;
+
+public sealed class LocalClockTests : IDisposable
+{
+    private readonly EngineRuntime rt = EngineRuntime.CreateCurrent();
+
+    public void Dispose() => rt.Dispose();
+
+    [Fact]
+    public void TheHostsTimeProviderGivesTheLocalTime()
+    {
+        var utc = new DateTimeOffset(2026, 7, 14, 9, 30, 0, TimeSpan.Zero);
+        rt.Services.Set<TimeProvider>(new FixedTimeProvider(utc));
+
+        var now = LocalClock.Now;
+
+        Assert.Equal(DateTimeKind.Local, now.Kind);
+        Assert.Equal(utc.UtcDateTime, now.ToUniversalTime());
+    }
+
+    [Fact]
+    public void WithoutAProviderTodayAtMidnightStandsIn()
+    {
+        rt.Application.LocalDateProvider = () => new DateOnly(2026, 2, 28);
+
+        Assert.Equal(new DateTime(2026, 2, 28, 0, 0, 0, DateTimeKind.Local), LocalClock.Now);
+        Assert.Equal(DateTimeKind.Local, LocalClock.Now.Kind);
+    }
+}
