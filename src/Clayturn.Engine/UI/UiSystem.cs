@@ -13,8 +13,10 @@ internal sealed class UiSystem
 
     private readonly EngineRuntime runtime;
     private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> roots = [];
     private int nextRegistration;
     private bool orderDirty;
+    private int rootsFrame = -1;
 
     private UiSystem(EngineRuntime runtime)
     {
@@ -29,10 +31,20 @@ internal sealed class UiSystem
     /// <summary>Scratch list for raycasts (one runtime runs on one thread).</summary>
     public List<UiHit> HitBuffer { get; } = [];
 
+    /// <summary>
+    /// The enabled canvases that are roots now (a canvas moved under another one draws as part of it), in
+    /// drawing order; recomputed once per frame or when an order changes.
+    /// </summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder
     {
         get
         {
+            var frame = runtime.Time.FrameCount;
+            if (!orderDirty && rootsFrame == frame)
+            {
+                return roots;
+            }
+
             if (orderDirty)
             {
                 canvases.Sort(static (a, b) =>
@@ -49,7 +61,17 @@ internal sealed class UiSystem
                 orderDirty = false;
             }
 
-            return canvases;
+            roots.Clear();
+            foreach (var c in canvases)
+            {
+                if (!c.IsDestroyed && c.IsRootCanvas)
+                {
+                    roots.Add(c);
+                }
+            }
+
+            rootsFrame = frame;
+            return roots;
         }
     }
 
@@ -57,7 +79,7 @@ internal sealed class UiSystem
 
     public void Register(Canvas canvas)
     {
-        if (!canvas.IsRootCanvas || canvases.Contains(canvas))
+        if (canvases.Contains(canvas))
         {
             return;
         }
@@ -65,6 +87,7 @@ internal sealed class UiSystem
         canvas.RegistrationOrder = nextRegistration++;
         canvases.Add(canvas);
         orderDirty = true;
+        rootsFrame = -1;
     }
 
     public void Unregister(Canvas canvas)
@@ -73,9 +96,14 @@ internal sealed class UiSystem
         {
             orderDirty = true;
         }
+
+        rootsFrame = -1;
     }
 
     public void MarkOrderDirty() => orderDirty = true;
+
+    /// <summary>Forgets the roots computed this frame (a canvas was created, moved or removed).</summary>
+    public void MarkRootsDirty() => rootsFrame = -1;
 
     /// <summary>Creates the runtime's event system (surviving scene loads) when there is none.</summary>
     public void EnsureEventSystem()

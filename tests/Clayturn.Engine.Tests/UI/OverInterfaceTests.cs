@@ -71,4 +71,24 @@ public sealed class OverInterfaceTests
 
         Assert.Equal([later, front, back], hits.Select(h => h.Graphic));
     }
+
+    [Fact]
+    public void APanelWithItsOwnCanvasMovedUnderAnotherCanvasIsHitOnceAsPartOfIt()
+    {
+        using var ui = new UiScene();
+        var clicks = new List<string>();
+        var panel = UiScene.NewCanvas("NoInternetPanel");
+        UiScene.AddButton("Close", panel.Transform, 0f, 0f, 300f, 300f, clicks);
+        panel.Transform.SetParent(ui.Root, false);
+        ui.Runtime.Step(UiScene.Frame);
+        var hits = new List<UiHit>();
+
+        UiRaycaster.RaycastAll(UiScene.Px(100f, 100f), hits);
+        ui.Tap(UiScene.Px(100f, 100f));
+
+        Assert.Single(hits);
+        Assert.Equal(ui.Canvas, hits[0].Canvas);
+        Assert.Equal(["Close"], clicks);
+        Assert.DoesNotContain(panel, Canvas.ActiveCanvases);
+    }
 }
