@@ -15,6 +15,7 @@ namespace Clayturn.Desktop.Rendering.Ui;
 /// closing. Each frame, while a camera's picture is being composed, <see cref="DrawCameraCanvases"/> draws the
 /// screen-space-camera canvases bound to that camera (e.g. a background behind the 3D); after every camera,
 /// <see cref="DrawOverlayCanvases"/> (also <see cref="Draw"/>) draws the overlay canvases on top.
+/// <see cref="DrawCanvases"/> does either (camera, or none for the overlays).
 /// <see cref="DrawCanvas"/> draws one canvas. Images with a material are handed to <see cref="MaterialDrawer"/>
 /// and raw images (render textures) to <see cref="RawImageDrawer"/>; both answer true when they drew.</para>
 /// <para>Within a canvas, nodes draw depth first in sibling order (children over parents, later siblings on
@@ -46,6 +47,19 @@ internal sealed partial class UiRenderer : IFrameRenderer
     }
 
     public void Draw(EngineRuntime runtime) => DrawOverlayCanvases(runtime);
+
+    /// <summary>The canvases <paramref name="camera"/> draws, or the overlay canvases when it is none.</summary>
+    public void DrawCanvases(EngineRuntime runtime, Camera? camera)
+    {
+        if (camera is null)
+        {
+            DrawOverlayCanvases(runtime);
+        }
+        else
+        {
+            DrawCameraCanvases(runtime, camera);
+        }
+    }
 
     /// <summary>Draws the enabled overlay canvases in order (the topmost last).</summary>
     public void DrawOverlayCanvases(EngineRuntime runtime)
