@@ -19,6 +19,11 @@ public static class UiRaycaster
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var c = canvases[i];
+            if (!TakesInput(c))
+            {
+                continue;
+            }
+
             var p = c.ScreenToCanvas(screenPoint);
             Visit(c, c.Transform, UiGeometry.CanvasFrame(c), UiGroupState.None, null, p, results, stopAtFirst: false);
         }
@@ -34,6 +39,11 @@ public static class UiRaycaster
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var c = canvases[i];
+            if (!TakesInput(c))
+            {
+                continue;
+            }
+
             buffer.Clear();
             if (Visit(c, c.Transform, UiGeometry.CanvasFrame(c), UiGroupState.None, null, c.ScreenToCanvas(screenPoint), buffer, stopAtFirst: true))
             {
@@ -45,6 +55,21 @@ public static class UiRaycaster
 
         hit = default;
         return false;
+    }
+
+    /// <summary>
+    /// A camera canvas takes input only while its camera is enabled and the camera's event mask includes the
+    /// canvas's layer (setting a camera's mask to 0 blocks its canvases); overlays and camera canvases without
+    /// a camera always do.
+    /// </summary>
+    public static bool TakesInput(Canvas canvas)
+    {
+        if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceCamera || canvas.WorldCamera is not { } camera || camera.IsDestroyed)
+        {
+            return true;
+        }
+
+        return camera.IsActiveAndEnabled && (camera.EventMask & (1 << canvas.GameObject.Layer)) != 0;
     }
 
     private static bool Visit(Canvas canvas, Transform node, in UiFrame frame, UiGroupState groups, Rect? clip, Vector2 point, List<UiHit> results, bool stopAtFirst)

@@ -310,4 +310,24 @@ public sealed class PointerRoutingTests
         ui.Runtime.Step(UiScene.Frame);
         Assert.Equal(1f, button.CurrentScale);
     }
+
+    [Theory]
+    [InlineData(-1, true, "Back")]
+    [InlineData(0, true, null)]
+    [InlineData(-1, false, null)]
+    public void ACameraCanvasTakesInputOnlyThroughItsCamerasEventMask(int eventMask, bool cameraEnabled, string? expected)
+    {
+        using var ui = new UiScene();
+        var clicks = new List<string>();
+        var camera = new GameObject("BgCamera").AddComponent<Camera>();
+        camera.EventMask = eventMask;
+        camera.Enabled = cameraEnabled;
+        var background = UiScene.NewCanvas("Background", 0, CanvasRenderMode.ScreenSpaceCamera);
+        background.WorldCamera = camera;
+        UiScene.AddButton("Back", background.Transform, 0f, 0f, 500f, 500f, clicks);
+
+        ui.Tap(UiScene.Px(100f, 100f));
+
+        Assert.Equal(expected is null ? [] : new[] { expected }, clicks);
+    }
 }
