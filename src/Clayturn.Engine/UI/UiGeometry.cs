@@ -101,4 +101,22 @@ public static class UiGeometry
         var y1 = MathF.Min(a.YMax, b.YMax);
         return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
+
+    /// <summary>
+    /// Where a node of a camera canvas sits in the world: its pivot on the canvas plane, which lies
+    /// <see cref="Canvas.PlaneDistance"/> in front of the canvas's camera, brought nearer by the node's local z.
+    /// This is how 3D objects placed under an interface panel (e.g. pots on a scrolling shelf) follow it.
+    /// None for overlay canvases, canvases without a camera and nodes outside every canvas.
+    /// </summary>
+    public static Vector3? WorldPositionOf(Transform transform)
+    {
+        var frame = FrameOf(transform, out var canvas);
+        if (canvas is not { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: { IsDestroyed: false } camera })
+        {
+            return null;
+        }
+
+        var screen = canvas.CanvasToScreen(frame.PivotPoint);
+        return camera.ScreenToWorldPoint(new Vector3(screen, canvas.PlaneDistance + transform.LocalPosition.Z));
+    }
 }

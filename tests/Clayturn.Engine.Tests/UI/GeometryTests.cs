@@ -52,4 +52,32 @@ public sealed class GeometryTests
         Assert.Equal(new Rect(200f, 150f, 200f, 100f), UiGeometry.CanvasRectOf(panel));
         Assert.Equal(new Rect(200f, 150f, 50f, 50f), UiGeometry.CanvasRectOf(child));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(960f, 0f, 5f)]
+    [InlineData(-480f, 270f, -2.5f)]
+    public void ANodeOfACameraCanvasFollowsItsPanelOnTheCanvasPlane(float scroll, float localX, float expectedY)
+    {
+        using var ui = new UiScene();
+        var camera = new GameObject("GalleryCamera").AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5f;
+        var canvas = UiScene.NewCanvas("ShelfCanvas", 0, CanvasRenderMode.ScreenSpaceCamera);
+        canvas.WorldCamera = camera;
+        canvas.PlaneDistance = 10f;
+        var content = UiScene.Rect("Content", canvas.Transform, 540f, 960f, 0f, 0f);
+        content.AnchoredPosition += new Vector2(0f, scroll);
+        var shelf = new GameObject("Shelf");
+        shelf.Transform.SetParent(content, false);
+        shelf.Transform.LocalPosition = new Vector3(localX, 0f, 0f);
+
+        var world = UiGeometry.WorldPositionOf(shelf.Transform);
+
+        Assert.NotNull(world);
+        Assert.Equal(expectedY, world.Value.Y, 3);
+        Assert.Equal(localX / 1920f * 10f, world.Value.X, 3);
+        Assert.Equal(10f, world.Value.Z, 3);
+        Assert.Null(UiGeometry.WorldPositionOf(UiScene.Rect("Overlay", ui.Root, 0f, 0f, 10f, 10f)));
+    }
 }
