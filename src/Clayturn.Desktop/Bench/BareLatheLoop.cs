@@ -21,6 +21,11 @@ internal sealed class BareLatheLoop : IDisposable
 
     public bool TryOpen(int frameRate, out string error)
     {
+        if (!DisplayProbe.TryOpen(out error))
+        {
+            return false;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Letterbox.VirtualWidth, Letterbox.VirtualHeight, "Clayturn bench");
         if (!Raylib.IsWindowReady())

@@ -45,6 +45,11 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
     /// <summary>Opens the window and loads the renderers; false with a reason when no window can be had.</summary>
     public bool TryOpen(out string error)
     {
+        if (!DisplayProbe.TryOpen(out error))
+        {
+            return false;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(size.Width, size.Height, Title);

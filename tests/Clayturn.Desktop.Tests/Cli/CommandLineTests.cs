@@ -82,6 +82,18 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void AWindowWithoutADisplayIsOneErrorLineAndExitCode1NotACrash()
+    {
+        using var dir = new TempFolder();
+
+        var r = Executable.RunHeadless("--frames", "5", "--data-dir", dir.File("data"));
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.StartsWith("error: cannot open a window: no display", r.Stderr.Trim(), StringComparison.Ordinal);
+        Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
     public void AnUnknownSceneIsRefusedWith2()
     {
         using var dir = new TempFolder();
