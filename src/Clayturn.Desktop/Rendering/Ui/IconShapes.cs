@@ -14,7 +14,7 @@ internal static class IconShapes
         [Sprites.Home] = Home,
         [Sprites.Settings] = Gear,
         [Sprites.Shelf] = Shelf,
-        [Sprites.Replay] = p => Union(Arc(p, Vector2.Zero, 0.56f, 0.2f, 110f, 400f), Polygon(p, [new(-0.52f, 0.9f), new(-0.02f, 0.52f), new(-0.52f, 0.16f)]) - 0.04f),
+        [Sprites.Replay] = Replay,
         [Sprites.Brush] = Brush,
         [Sprites.Video] = p => Union(Box(p, new(-0.18f, 0f), new(0.52f, 0.4f), 0.14f), Polygon(p, [new(0.3f, 0f), new(0.82f, 0.36f), new(0.82f, -0.36f)]) - 0.06f),
         [Sprites.Lock] = Lock,
@@ -75,12 +75,28 @@ internal static class IconShapes
         return Union(Union(frame, boards), pots);
     }
 
+    /// <summary>A round arrow running counter-clockwise, its head pointing into the gap at the upper right.</summary>
+    private static float Replay(Vector2 p)
+    {
+        const float r = 0.56f;
+        var end = Polar(Vector2.Zero, r, 60f);
+        var along = new Vector2(-MathF.Sin(MathF.PI / 3f), MathF.Cos(MathF.PI / 3f));
+        var radial = Vector2.Normalize(end);
+        var back = end - (along * 0.04f);
+        var head = Polygon(p, [end + (along * 0.3f), back + (radial * 0.27f), back - (radial * 0.27f)]) - 0.03f;
+        return Union(Arc(p, Vector2.Zero, r, 0.2f, 125f, 420f), head);
+    }
+
+    /// <summary>A paint brush lying corner to corner: rounded handle, metal band, a full teardrop of bristles.</summary>
     private static float Brush(Vector2 p)
     {
-        var handle = Segment(p, new(0.72f, 0.72f), new(0.12f, 0.12f), 0.1f);
-        var ferrule = Segment(p, new(0.14f, 0.14f), new(-0.06f, -0.06f), 0.17f);
-        var bristles = Union(Circle(p, new(-0.24f, -0.24f), 0.22f), Polygon(p, [new(-0.1f, -0.42f), new(-0.8f, -0.8f), new(-0.42f, -0.1f)]));
-        return Union(Union(handle, ferrule), bristles);
+        var u = Vector2.Normalize(new Vector2(1f, 1f));
+        var v = new Vector2(-u.Y, u.X);
+        var q = new Vector2(Vector2.Dot(p, u), Vector2.Dot(p, v));
+        var handle = Segment(q, new(0.3f, 0f), new(0.98f, 0f), 0.12f);
+        var band = Box(q, new(0.12f, 0f), new(0.12f, 0.19f), 0.05f);
+        var bristles = Union(Circle(q, new(-0.2f, 0f), 0.25f), Polygon(q, [new(-0.14f, 0.235f), new(-1.02f, 0f), new(-0.14f, -0.235f)]));
+        return Union(Union(handle, band), Cut(bristles, Box(q, new(0.02f, 0f), new(0.03f, 0.3f))));
     }
 
     private static float Lock(Vector2 p)
