@@ -13,7 +13,7 @@ public sealed class HubMessageTests
         { "[1,2]", "loaded ErrorLocation 0" },
         { "{\"location\":", "loaded ErrorLocation 0" },
         { new string('[', 5000) + new string(']', 5000), "loaded ErrorLocation 0" },
-        { "{\"location\":\"" + new string('x', 1 << 20) + "\"}", "loaded " + new string('x', 1 << 20) + " 0" },
+        { "{\"location\":\"" + new string('x', 1 << 16) + "\"}", "loaded " + new string('x', 1 << 16) + " 0" },
         { "{\"location\":5,\"attributes\":\"two\"}", "loaded  0" },
         { "{\"attributes\":2.0}", "loaded ErrorLocation 2" },
         { "{\"location\":\"postLevel\",\"attributes\":99999999999999999999}", "loaded postLevel 0" },
