@@ -6,6 +6,7 @@ internal static class HostScenes
     public static readonly IReadOnlyList<Action<SceneDirector>> Registrations =
     [
         PlaceholderScene.Register,
+        Gallery.GalleryScene.Register,
     ];
 
     public const string DefaultScene = PlaceholderScene.Name;

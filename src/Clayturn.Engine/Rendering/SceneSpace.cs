@@ -3,7 +3,7 @@ namespace Clayturn.Engine;
 /// <summary>
 /// World matrices of 3D objects, including those placed inside an interface panel (the shelf's pots):
 /// an object below a rect transform of a canvas sits on the canvas plane — at the screen point of the
-/// nearest rect transform's pivot, <see cref="Canvas.PlaneDistance"/> in front of the canvas's camera
+/// nearest rect transform's pivot (as the interface lays it out), <see cref="Canvas.PlaneDistance"/> in front of the canvas's camera
 /// (its <see cref="Canvas.WorldCamera"/>, else the main camera), facing that camera — with one canvas
 /// unit as large as it appears on screen there. So such objects follow the panel's scrolling and
 /// layout, and renderers and colliders agree on where they are.
@@ -29,31 +29,27 @@ public static class SceneSpace
             return local;
         }
 
-        var canvas = anchor.GameObject.GetComponentInParent<Canvas>()?.RootCanvas;
+        var frame = UiGeometry.FrameOf(anchor, out var canvas);
         var camera = canvas is { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: { } c } && c.IsAlive() ? c : MainCamera();
         if (canvas is null || camera is null)
         {
             return transform.LocalToWorldMatrix;
         }
 
-        return local * CanvasPointMatrix(canvas, camera.State, anchor);
+        return local * CanvasPointMatrix(canvas, camera.State, frame);
     }
 
     /// <summary>World position of <paramref name="transform"/> (see <see cref="LocalToWorld"/>).</summary>
     public static Vector3 Position(Transform transform) => LocalToWorld(transform).Translation;
 
-    /// <summary>The matrix that puts canvas-unit geometry on the canvas plane at a rect transform's pivot.</summary>
-    public static Matrix4x4 CanvasPointMatrix(Canvas canvas, in CameraState camera, RectTransform anchor)
+    /// <summary>The matrix that puts a node's local geometry on the canvas plane at the node's pivot (its frame from <see cref="UiGeometry.FrameOf"/>).</summary>
+    public static Matrix4x4 CanvasPointMatrix(Canvas canvas, in CameraState camera, in UiFrame frame)
     {
-        var rect = anchor.CanvasRect;
-        var pivot = new Vector2(rect.X + (rect.Width * anchor.Pivot.X), rect.Y + (rect.Height * anchor.Pivot.Y));
-        var size = anchor.Size;
-        var rectScale = size.X > 1e-6f ? rect.Width / size.X : 1f;
-        var screen = canvas.CanvasToScreen(pivot);
+        var screen = canvas.CanvasToScreen(frame.PivotPoint);
         var distance = canvas.PlaneDistance;
         var world = camera.ViewportToWorld(new Vector3(screen.X / Screen.VirtualWidth, screen.Y / Screen.VirtualHeight, distance));
         var unitsPerPixel = 2f * camera.HalfHeightAt(distance) / Screen.VirtualHeight;
-        var k = unitsPerPixel * canvas.ScaleFactor * rectScale;
+        var k = unitsPerPixel * canvas.ScaleFactor * frame.Scale.X;
         return Matrix4x4.CreateScale(k) * Matrix4x4.CreateFromQuaternion(camera.Rotation) * Matrix4x4.CreateTranslation(world);
     }
 

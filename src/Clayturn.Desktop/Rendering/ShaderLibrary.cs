@@ -1,0 +1,106 @@
+using System.Text.RegularExpressions;
+using Raylib_cs;
+
+namespace Clayturn.Desktop.Rendering;
+
+/// <summary>
+/// The GLSL 330 programs under assets/shaders, loaded at start: one program per engine shader id,
+/// each from its fragment shader and the shared vertex shader. Files may pull in shared code with
+/// <c>#include "file"</c>. A program that fails to load is logged and drawn with the unlit one.
+/// </summary>
+internal sealed partial class ShaderLibrary
+{
+    private readonly Dictionary<string, ShaderProgram> programs = new(StringComparer.Ordinal);
+
+    public ShaderProgram Unlit => programs["unlit"];
+
+    public ShaderProgram Particle => programs["particle"];
+
+    public ShaderProgram Blob => programs["blob"];
+
+    public ShaderProgram Gradient => programs["gradient"];
+
+    /// <summary>The gradient for batch-drawn rectangles and quads (no object matrices).</summary>
+    public ShaderProgram Gradient2D => For("gradient2d");
+
+    /// <summary>The soft blob for batch-drawn rectangles and quads (projector glows).</summary>
+    public ShaderProgram Blob2D => For("blob2d");
+
+    /// <summary>The folder the shaders are read from (next to the executable).</summary>
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "shaders");
+
+    public void Load()
+    {
+        // Engine shader id → (vertex file, fragment file).
+        (string Id, string Vertex, string Fragment)[] table =
+        [
+            ("clay", "mesh.vs", "clay.fs"),
+            ("wood", "mesh.vs", "wood.fs"),
+            ("unlit", "mesh.vs", "unlit.fs"),
+            ("ring", "mesh.vs", "ring.fs"),
+            ("gradient", "mesh.vs", "gradient.fs"),
+            ("blob", "mesh.vs", "blob.fs"),
+            ("particle", "particle.vs", "particle.fs"),
+            ("gradient2d", "particle.vs", "gradient.fs"),
+            ("blob2d", "particle.vs", "blob.fs"),
+        ];
+        foreach (var (id, vs, fs) in table)
+        {
+            programs[id] = LoadProgram(id, vs, fs);
+        }
+
+        programs["shadow"] = programs["blob"];
+    }
+
+    /// <summary>The program of an engine shader id (unlit for unknown ids or failed programs).</summary>
+    public ShaderProgram For(string shaderId) =>
+        programs.TryGetValue(shaderId, out var p) && p.IsValid ? p : Unlit;
+
+    public void Unload()
+    {
+        foreach (var p in programs.Values.Distinct())
+        {
+            if (p.IsValid)
+            {
+                Raylib.UnloadShader(p.Shader);
+            }
+        }
+
+        programs.Clear();
+    }
+
+    private static ShaderProgram LoadProgram(string id, string vertexFile, string fragmentFile)
+    {
+        var vs = ReadSource(vertexFile);
+        var fs = ReadSource(fragmentFile);
+        if (vs is null || fs is null)
+        {
+            Log.Error($"shader {id}: missing source under {Folder}");
+            return new ShaderProgram(id, default);
+        }
+
+        var shader = Raylib.LoadShaderFromMemory(vs, fs);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Error($"shader {id}: {vertexFile} + {fragmentFile} did not compile");
+            return new ShaderProgram(id, default);
+        }
+
+        return new ShaderProgram(id, shader);
+    }
+
+    private static string? ReadSource(string file, int depth = 0)
+    {
+        var path = Path.Combine(Folder, file);
+        if (depth > 4 || !File.Exists(path))
+        {
+            return null;
+        }
+
+        var text = File.ReadAllText(path);
+        return IncludeLine().Replace(text, m => ReadSource(m.Groups[1].Value, depth + 1) ?? $"// missing {m.Groups[1].Value}");
+    }
+
+    [GeneratedRegex("^#include \"([^\"]+)\"\\s*$", RegexOptions.Multiline)]
+    private static partial Regex IncludeLine();
+}
