@@ -1,0 +1,68 @@
+using HyperCasual.Analytics;
+
+// The win, and where the player goes after it.
+public partial class LevelManager
+{
+    /// <summary>
+    /// Records the win: the level's entry of the progress record becomes cleared (a missing or unreadable
+    /// record is started afresh in the configuration's shape), the mission-completed event is sent and the
+    /// level's failed mark and start-button text are cleared.
+    /// </summary>
+    public void GameEnd(int shelf, int level)
+    {
+        if (config is null)
+        {
+            Log.Error("LevelManager: no level configuration; the win of shelf " + shelf + " level " + level + " is not recorded");
+            return;
+        }
+
+        var record = LevelProgressionStore.MarkCleared(LevelProgressionStore.Read(), config, shelf, level);
+        SendDeltaEvent.MissionCompleted();
+        if (GameManager.instance is { } manager)
+        {
+            manager.RemoveLevelFailed(CalculateLevel(shelf, level));
+            manager.SetMissionStartedButton(string.Empty);
+        }
+
+        LevelProgressionStore.Write(record);
+    }
+
+    /// <summary>Next-level control of the level-end view: the next level, or the shelf scene after the last one.</summary>
+    public void ToNextLevel(int shelf, int level)
+    {
+        var levels = config?.LevelCount(shelf) ?? 0;
+        if (level + 1 == levels)
+        {
+            if (shelf + 1 == (config?.ShelfCount ?? 0))
+            {
+                GameManager.currShelf = shelf;
+                GameManager.currLevel = level;
+                ReturnToShelf();
+                return;
+            }
+
+            shelf++;
+            level = 0;
+        }
+        else
+        {
+            level++;
+        }
+
+        if ((config?.LevelCount(shelf) ?? 0) > 0)
+        {
+            GameEvents.Publish(new GameEvents.LoadLevel(shelf, level, false));
+            return;
+        }
+
+        GameManager.currShelf = shelf - 1;
+        GameManager.currLevel = (config?.LevelCount(shelf - 1) ?? 0) - 1;
+        ReturnToShelf();
+    }
+
+    public void ReturnToShelf()
+    {
+        GameEvents.Dispose();
+        SceneManager.LoadScene(GameManager.LevelSelectSceneName);
+    }
+}
