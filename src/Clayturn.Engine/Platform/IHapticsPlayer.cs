@@ -1,0 +1,10 @@
+namespace Clayturn.Engine;
+
+/// <summary>
+/// Plays haptic impulses; the host provides one through <see cref="EngineRuntime.Services"/> (the desktop
+/// plays a short sound per kind). Called on the main thread; it must return at once.
+/// </summary>
+public interface IHapticsPlayer
+{
+    void Play(HapticImpulse impulse);
+}
