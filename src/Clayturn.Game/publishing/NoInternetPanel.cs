@@ -1,0 +1,80 @@
+namespace HyperCasual.ZunoSupport;
+
+/// <summary>
+/// The template of the "no internet" panel, registered under <see cref="NoInternetHUD.path"/>: a dimmed
+/// screen with a cream card, a struck-through signal badge, a short message and an OK button
+/// (<see cref="CloseButtonName"/>, also the name a script taps).
+/// </summary>
+public static class NoInternetPanel
+{
+    public const string CloseButtonName = "NoInternetClose";
+    public const string Title = "No internet connection";
+    public const string Message = "Check your connection and try again.";
+
+    // Above the game's interface, below the SDK's own overlays.
+    private const int SortingOrder = 500;
+
+    /// <summary>Registers the template with the current runtime's resources.</summary>
+    public static void Register() => Resources.Register(NoInternetHUD.path, new Prefab(NoInternetHUD.path, Build));
+
+    private static GameObject Build(Transform? parent)
+    {
+        var root = new GameObject("NoInternetPanel", rect: true);
+        root.Transform.SetParent(parent, worldPositionStays: false);
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var hud = root.AddComponent<NoInternetHUD>();
+
+        // The dim layer takes every tap, so nothing under the panel reacts while it is up.
+        var dim = Child(root, "Dim", Vector2.Zero, Vector2.Zero);
+        dim.RectTransform!.Stretch();
+        dim.AddComponent<Image>().Color = UiPalette.Dim;
+
+        var card = Child(root, "Card", new Vector2(0f, 40f), new Vector2(860f, 780f));
+        var cardImage = card.AddComponent<Image>();
+        cardImage.Sprite = Sprites.Get(Sprites.Panel);
+        cardImage.Type = ImageType.Sliced;
+        cardImage.Color = UiPalette.Cream;
+
+        var badge = Child(card, "Badge", new Vector2(0f, 230f), new Vector2(220f, 220f));
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Sprite = Sprites.Get(Sprites.Circle);
+        badgeImage.Color = UiPalette.Sky;
+        badgeImage.RaycastTarget = false;
+        var icon = Child(badge, "Icon", Vector2.Zero, new Vector2(132f, 132f)).AddComponent<Image>();
+        icon.Sprite = Sprites.Get(Sprites.WifiOff);
+        icon.RaycastTarget = false;
+
+        Text(card, "Title", Title, new Vector2(0f, 50f), new Vector2(780f, 100f), 66f, bold: true, UiPalette.Ink);
+        Text(card, "Message", Message, new Vector2(0f, -70f), new Vector2(720f, 140f), 46f, bold: false, UiPalette.InkSoft);
+
+        var close = Child(card, CloseButtonName, new Vector2(0f, -260f), new Vector2(420f, 150f));
+        var closeImage = close.AddComponent<Image>();
+        closeImage.Sprite = Sprites.Get(Sprites.Button);
+        closeImage.Type = ImageType.Sliced;
+        closeImage.Color = UiPalette.Mint;
+        close.AddComponent<Button>().OnClick.AddListener(hud.Hide);
+        var ok = Text(close, "Label", "OK", new Vector2(0f, 6f), new Vector2(380f, 120f), 64f, bold: true, Color.White);
+        ok.Shadow = true;
+        return root;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, rect: true);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var rt = go.RectTransform!;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return go;
+    }
+
+    private static Label Text(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, bool bold, Color color)
+    {
+        var label = Child(parent, name, position, size).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Bold = bold;
+        label.Color = color;
+        return label;
+    }
+}
