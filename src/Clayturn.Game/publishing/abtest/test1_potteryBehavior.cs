@@ -1,0 +1,92 @@
+namespace HyperCasual;
+
+/// <summary>
+/// The subject of the game's one A/B test, "test1_potteryBehaviour": holds the current variant for the
+/// whole run. Variant A (true) is the default game; variant B (false, "test1_noGreenB") hides the target
+/// rings while sculpting.
+/// </summary>
+public sealed class test1_potteryBehavior : Component
+{
+    public const bool ABState_A = true;
+
+    public const bool ABState_B = false;
+
+    public static test1_potteryBehavior? Instance;
+
+    /// <summary>The variant before any answer (set in the scene).</summary>
+    public bool AbDefault;
+
+    public bool AbActive = true;
+
+    private static readonly Func<bool> RingsShown = static () => true;
+    private static readonly Func<bool> RingsHidden = static () => false;
+
+    private bool abState;
+
+    public static bool Exists => Instance.IsAlive();
+
+    /// <summary>The current variant; the run's subject passes it on to the sculptor's rings switch.</summary>
+    public bool ABState
+    {
+        get => abState;
+        set
+        {
+            abState = value;
+            if (ReferenceEquals(Instance, this))
+            {
+                Molder.ShowMatchRings = value ? RingsShown : RingsHidden;
+            }
+        }
+    }
+
+    /// <summary>Variant B for "test1_noGreenB", variant A for anything else.</summary>
+    public static void HandleResponse(string? abTestResult)
+    {
+        if (Exists)
+        {
+            Instance!.ABState = abTestResult != AbTest.active;
+        }
+    }
+
+    public static void SwitchABState()
+    {
+        if (Exists)
+        {
+            Instance!.ABState = !Instance.ABState;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (!Exists)
+        {
+            Instance = this;
+            DontDestroyOnLoad(GameObject);
+        }
+
+        Instance!.ABState = Instance.AbDefault;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Molder.ShowMatchRings = RingsShown;
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        Molder.ShowMatchRings = RingsShown;
+    }
+
+    /// <summary>The test's key and group names.</summary>
+    public static class AbTest
+    {
+        public const string testKey = "test1_potteryBehaviour";
+        public const string inactive = "test1_defaultA";
+        public const string active = "test1_noGreenB";
+        public const string control = "Control";
+    }
+}
