@@ -1,0 +1,21 @@
+using HyperCasual.ZunoSupport;
+
+/// <summary>
+/// Registers the game's scenes and object templates, in build order: the loading scene first, since the
+/// application starts in it.
+/// </summary>
+public static class GameScenes
+{
+    public static void Register(SceneDirector scenes)
+    {
+        NoInternetPanel.Register();
+        LoadingScene.Register(scenes);
+        PlaySceneBuilder.Register(scenes);
+
+        // Until the shelf scene exists, a stand-in with a way back to the level.
+        if (!scenes.HasScene(GameManager.LevelSelectSceneName))
+        {
+            LevelSelectPlaceholder.Register(scenes);
+        }
+    }
+}
