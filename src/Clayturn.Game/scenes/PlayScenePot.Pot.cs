@@ -1,0 +1,127 @@
+// The sculptor's pot and the target pot: joint groups, cylinder models, drag areas, rings, handle places.
+public static partial class PlayScenePot
+{
+    /// <summary>Width of the joints before a level shapes them.</summary>
+    private const float RestWidth = 0.6f;
+
+    private const float DragAreaDepth = 1f;
+
+    // The sculpted pot's own handles wait out of sight below the wheel; the target pot's handles, at the
+    // level's places, show where the wall has to reach.
+    private static readonly Vector3 HandleStartLeft = new(-0.5f, -6f, 0f);
+    private static readonly Vector3 HandleStartRight = new(0.5f, -6f, 0f);
+
+    private static (Molder Molder, BakedPot Baked, List<BoxCollider> Colliders) Pot(LevelsConfig? levels, PaintsConfig? paints)
+    {
+        var markers = PotModel.SizeMarkers;
+        var tops = PotModel.TopJoints;
+        var root = new GameObject("Pot");
+        var joints = JointGroup("Joints", root.Transform);
+
+        var targetGo = new GameObject("Target Pot");
+        targetGo.Transform.SetParent(root.Transform, false);
+        var targetJoints = JointGroup("Joints", targetGo.Transform);
+        var baked = targetGo.AddComponent(new BakedPot { jointGroup = targetJoints });
+
+        var clay = PotLook.SculptedClay();
+        var fired = PotLook.FiredTarget();
+        var ring = MeshBuilder.Torus(1f, 0.016f, 72, 8);
+        var ringMaterial = Material.CreateRing(PotLook.Ring, "Ring");
+        var cylinders = new List<Renderer>();
+        var winLoops = new List<Molder.WinLoops>();
+        var colliders = new List<BoxCollider>();
+        for (var i = 0; i < tops.Length; i++)
+        {
+            var height = i == 0 ? 1f : markers[i - 1];
+            var model = Lathe("Cylinder " + i, root.Transform, joints, tops[i], clay);
+            var area = model.GameObject.AddComponent<BoxCollider>();
+            area.Center = new Vector3(0f, height / 2f, 0f);
+            area.Size = new Vector3(2f * PotModel.RadiusAtFullWidth, height, DragAreaDepth);
+            model.GameObject.SetActive(i == 0);
+            cylinders.Add(model);
+            colliders.Add(area);
+
+            var target = Lathe("Target Cylinder " + i, targetGo.Transform, targetJoints, tops[i], fired);
+            target.GameObject.SetActive(false);
+            baked.pots.Add(target);
+
+            winLoops.Add(Rings(i, root.Transform, tops[i], ring, ringMaterial, baked));
+        }
+
+        var handleClay = Material.CreateClay(PotLook.Clay, "Handle Clay");
+        var molder = new Molder
+        {
+            levelsConfig = levels,
+            paintsConfig = paints,
+            potHandleConfig = PotHandleTemplates.Create(handleClay),
+            jointGroup = joints,
+            jointsToForgive = JointsToForgive,
+            cylinders = cylinders,
+            sizeMarkers = [.. markers],
+            topJoints = [.. tops],
+            winLoops = winLoops,
+            bakedPot = baked,
+            leftHandleStartPos = Marker("Left Handle Start", root.Transform, HandleStartLeft),
+            rightHandleStartPos = Marker("Right Handle Start", root.Transform, HandleStartRight),
+        };
+        root.AddComponent(molder);
+
+        // The first cylinder is the one in use until a level picks another.
+        var spacing = molder.ModelHeight(0) / tops[0];
+        PotJointLayout.LayOut(joints, spacing);
+        PotJointLayout.LayOut(targetJoints, spacing);
+        return (molder, baked, colliders);
+    }
+
+    private static Transform JointGroup(string name, Transform parent)
+    {
+        var group = new GameObject(name).Transform;
+        group.SetParent(parent, false);
+        for (var k = 0; k < PotModel.JointCount; k++)
+        {
+            var joint = new GameObject("Joint " + k).Transform;
+            joint.SetParent(group, false);
+            joint.LocalScale = new Vector3(RestWidth, 1f, RestWidth);
+        }
+
+        return group;
+    }
+
+    private static LatheRenderer Lathe(string name, Transform parent, Transform joints, int jointCount, Material material)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var lathe = go.AddComponent<LatheRenderer>();
+        lathe.JointGroup = joints;
+        lathe.JointCount = jointCount;
+        lathe.BaseRadius = PotModel.RadiusAtFullWidth;
+        lathe.Subdivisions = 2;
+        lathe.SharedMaterial = material;
+        return lathe;
+    }
+
+    private static Molder.WinLoops Rings(int cylinder, Transform parent, int count, Mesh mesh, Material material, BakedPot target)
+    {
+        var group = new GameObject("Rings " + cylinder);
+        group.Transform.SetParent(parent, false);
+        for (var k = 0; k < count; k++)
+        {
+            var ring = new GameObject("Ring " + k);
+            ring.Transform.SetParent(group.Transform, false);
+            ring.AddComponent<MeshFilter>().Mesh = mesh;
+            ring.AddComponent<MeshRenderer>().SharedMaterial = material;
+        }
+
+        group.AddComponent(new WinLoopLayout { target = target });
+        group.SetActive(cylinder == 0);
+        return new Molder.WinLoops { loop = group.Transform };
+    }
+
+    private static Transform Marker(string name, Transform parent, Vector3 position)
+    {
+        var t = new GameObject(name).Transform;
+        t.SetParent(parent, false);
+        t.LocalPosition = position;
+        return t;
+    }
+}
