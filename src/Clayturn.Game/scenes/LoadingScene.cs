@@ -11,6 +11,8 @@ public static partial class LoadingScene
 
     public const string StartupObjectName = "ZunoStartup";
 
+    public const string AbTestObjectName = "ABTest";
+
     public static void Register(SceneDirector scenes) => scenes.Register(Name, Build);
 
     private static void Build(Scene scene)
@@ -20,5 +22,8 @@ public static partial class LoadingScene
 
         // Last, so that the screen exists when the flow starts the SDK.
         new GameObject(StartupObjectName).AddComponent<ZunoStartup>();
+
+        // The A/B test's controller with its data, and its subject; the test starts on the first frame.
+        HyperCasual.AbTestSceneSetup.AddTo(new GameObject(AbTestObjectName));
     }
 }

@@ -9,7 +9,12 @@ namespace HyperCasual;
 /// </summary>
 public sealed class ABTestController : Component
 {
-    public static ABTestController? instance;
+    /// <summary>The first controller created in this run.</summary>
+    public static ABTestController? instance
+    {
+        get => AbTestRunState.Current.controller;
+        private set => AbTestRunState.Current.controller = value;
+    }
 
     public ABTestData? abTestData;
 
@@ -17,7 +22,15 @@ public sealed class ABTestController : Component
     public bool waitingForABTest;
 
     /// <summary>Raised by the debug switch before the variant flips (the game reloads its scene on it).</summary>
-    public static event Action OnABDebugToggle = delegate { };
+    public static event Action OnABDebugToggle
+    {
+        add => AbTestRunState.Current.onABDebugToggle += value;
+        remove
+        {
+            var state = AbTestRunState.Current;
+            state.onABDebugToggle = (state.onABDebugToggle - value) ?? delegate { };
+        }
+    }
 
     public void ABTestInitialize()
     {
@@ -41,7 +54,7 @@ public sealed class ABTestController : Component
 
     public void OnDebugToggle()
     {
-        OnABDebugToggle();
+        AbTestRunState.Current.onABDebugToggle();
         test1_potteryBehavior.SwitchABState();
     }
 
@@ -70,9 +83,5 @@ public sealed class ABTestController : Component
         }
     }
 
-    internal static void ResetForTests()
-    {
-        instance = null;
-        OnABDebugToggle = delegate { };
-    }
+    internal static void ResetForTests() => AbTestRunState.Reset();
 }

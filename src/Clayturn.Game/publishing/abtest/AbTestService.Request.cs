@@ -110,7 +110,7 @@ public static partial class AbTestService
 
         testData.Group = group;
         SetState(group == ControlGroup ? ABTestState.Excluded : ABTestState.Included);
-        OnRecievedConfiguration(testData, LoadSavedGroup(testData));
+        RaiseConfiguration(testData, LoadSavedGroup(testData));
     }
 
     /// <summary>
@@ -165,7 +165,7 @@ public static partial class AbTestService
             SetState(ABTestState.Excluded);
         }
 
-        OnRecievedConfiguration(testData, string.Empty);
+        RaiseConfiguration(testData, string.Empty);
     }
 
     private static void LogTestData(string? name, Dictionary<string, object?>? response)

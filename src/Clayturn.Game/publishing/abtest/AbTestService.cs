@@ -14,10 +14,23 @@ public static partial class AbTestService
 
     public const string decisionPoint = "needGLD";
 
-    public static ABTestData? testData;
+    /// <summary>The test being run; none until <see cref="Initialize"/> is given one.</summary>
+    public static ABTestData? testData
+    {
+        get => AbTestRunState.Current.testData;
+        private set => AbTestRunState.Current.testData = value;
+    }
 
     /// <summary>Raised with the group to use; an empty group means the default game.</summary>
-    public static event Action<ABTestData?, string> OnRecievedConfiguration = delegate { };
+    public static event Action<ABTestData?, string> OnRecievedConfiguration
+    {
+        add => AbTestRunState.Current.onRecievedConfiguration += value;
+        remove
+        {
+            var state = AbTestRunState.Current;
+            state.onRecievedConfiguration = (state.onRecievedConfiguration - value) ?? delegate { };
+        }
+    }
 
     /// <summary>Starts the service for <paramref name="data"/>; its timed sequences run on <paramref name="owner"/>.</summary>
     public static void Initialize(Component owner, ABTestData? data)
@@ -26,7 +39,7 @@ public static partial class AbTestService
         if (data is null)
         {
             ZunoUtils.NativeLog("===AB Test Service::Error, AB test data is NULL!");
-            OnRecievedConfiguration(testData, string.Empty);
+            RaiseConfiguration(testData, string.Empty);
             return;
         }
 
@@ -45,7 +58,7 @@ public static partial class AbTestService
             case ABTestState.Included:
                 var group = LoadSavedGroup(data);
                 ZunoUtils.NativeLog("===AB Test Service:: State is Included, group = " + group);
-                OnRecievedConfiguration(testData, group);
+                RaiseConfiguration(testData, group);
 
                 // A kept group this build no longer knows excludes the player before the SDK can carry the event.
                 if (data.State == ABTestState.Excluded && !data.DidSendRemoveUsers)
@@ -56,7 +69,7 @@ public static partial class AbTestService
                 break;
             case ABTestState.Excluded:
                 ZunoUtils.NativeLog("===AB Test Service:: State is Excluded");
-                OnRecievedConfiguration(testData, string.Empty);
+                RaiseConfiguration(testData, string.Empty);
                 owner.StartCoroutine(SendRemoveUsersCoro());
                 break;
         }
@@ -104,9 +117,7 @@ public static partial class AbTestService
 
     private static bool IsZunoReady => ZUNOWrapper.IsZunoReady;
 
-    internal static void ResetForTests()
-    {
-        testData = null;
-        OnRecievedConfiguration = delegate { };
-    }
+    private static void RaiseConfiguration(ABTestData? data, string group) => AbTestRunState.Current.onRecievedConfiguration(data, group);
+
+    internal static void ResetForTests() => AbTestRunState.Reset();
 }

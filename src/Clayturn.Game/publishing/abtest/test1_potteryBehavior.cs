@@ -11,15 +11,20 @@ public sealed class test1_potteryBehavior : Component
 
     public const bool ABState_B = false;
 
-    public static test1_potteryBehavior? Instance;
+    /// <summary>The first subject created in this run.</summary>
+    public static test1_potteryBehavior? Instance
+    {
+        get => AbTestRunState.Current.subject;
+        private set => AbTestRunState.Current.subject = value;
+    }
 
     /// <summary>The variant before any answer (set in the scene).</summary>
     public bool AbDefault;
 
     public bool AbActive = true;
 
-    private static readonly Func<bool> RingsShown = static () => true;
-    private static readonly Func<bool> RingsHidden = static () => false;
+    // Reads the variant of the run that asks, so a finished run's subject never reaches another.
+    private static readonly Func<bool> RingsOfThisRun = static () => !Exists || Instance!.ABState;
 
     private bool abState;
 
@@ -34,7 +39,7 @@ public sealed class test1_potteryBehavior : Component
             abState = value;
             if (ReferenceEquals(Instance, this))
             {
-                Molder.ShowMatchRings = value ? RingsShown : RingsHidden;
+                Molder.ShowMatchRings = RingsOfThisRun;
             }
         }
     }
@@ -67,19 +72,7 @@ public sealed class test1_potteryBehavior : Component
         Instance!.ABState = Instance.AbDefault;
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Molder.ShowMatchRings = RingsShown;
-        }
-    }
-
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        Molder.ShowMatchRings = RingsShown;
-    }
+    internal static void ResetForTests() => AbTestRunState.Reset();
 
     /// <summary>The test's key and group names.</summary>
     public static class AbTest

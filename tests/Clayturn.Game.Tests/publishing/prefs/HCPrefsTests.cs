@@ -1,7 +1,7 @@
 using System.Globalization;
 using HyperCasual;
 
-namespace Clayturn.Game.Tests.Publishing.Prefs;
+namespace Clayturn.Game.Tests.Publishing.Preferences;
 
 public sealed class HCPrefsTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using HyperCasual;
 
-namespace Clayturn.Game.Tests.Publishing.Prefs;
+namespace Clayturn.Game.Tests.Publishing.Preferences;
 
 public sealed class LocalClockTests : IDisposable
 {
