@@ -1,10 +1,50 @@
 /// <summary>
-/// Builds the play scene's interface on its canvas: the in-level views (pause menu, hint, level end,
-/// onboarding) and their coordinator, wired to the scene's parts.
+/// Builds the play scene's interface on its canvas: the in-level views (onboarding, level end, hint, pause
+/// menu with its two windows) and their coordinator, wired to the scene's parts, as a scene editor would
+/// have set them. Draw order, back to front: onboarding, level end, hint, top bar, pause and settings
+/// windows; so the top bar stays usable over the start panel and the windows cover everything.
+/// <para>Controls the input scripts and the autoplay bot tap by name (<c>tap NAME</c>):</para>
+/// <list type="bullet">
+/// <item>Top bar: "ShelfButton", "SettingsButton", "PauseButton" (game layout), "VelmoraButton" (hidden),
+/// "HintButton" (during play).</item>
+/// <item>Start: "StartPanel" (the full-screen tap that starts the level); onboarding: "OnboardingClose"
+/// (the full-screen tap that fades the tutorial, levels 1–3).</item>
+/// <item>Pause window: "ClosePause", "ResumeButton", "HomeButton"; settings window: "CloseSettings";
+/// both windows: "MusicToggle", "SoundToggle", "HapticsToggle" (the same names in each; only one window
+/// is open at a time). "PrivacyButtons" is the settings window's holder of the privacy controls.</item>
+/// <item>Development panel of the settings window: "DebugLock", "DebugUnlock", "DebugUnlockAndPaint",
+/// "DebugCycleColors", "DebugChooseUniquePaint", "DebugSwitchAB", "DebugDisableUI",
+/// "DebugCompletionBar", "DebugPrivacyPolicy".</item>
+/// <item>Hint: "CloseHint" (the shown hint's close control).</item>
+/// <item>Level end: "PaintButton", "RvPaintButton", "NextLevelButton", "ContinueButton" (post-level
+/// interstitial, then the shelf scene).</item>
+/// </list>
 /// </summary>
 public static partial class PlaySceneUi
 {
-    public static void Build(Canvas canvas, PlaySceneRefs refs)
+    public static PlaySceneUiViews Build(Canvas canvas, PlaySceneRefs refs)
     {
+        var root = canvas.Transform;
+
+        // The coordinator first: it takes the back key at the level end before the pause menu sees it.
+        var manager = canvas.GameObject.AddComponent<UIManager>();
+        var onboarding = BuildOnboarding(root);
+        var gameEnd = BuildLevelEnd(root);
+        var hint = BuildHint(root);
+        var pause = BuildTopBar(root);
+        BuildPauseWindow(root, pause);
+        BuildSettingsWindow(root, pause);
+        BindLevelEnd(gameEnd, pause);
+
+        manager.hintView = hint;
+        manager.pauseMenuView = pause;
+        manager.gameEndView = gameEnd;
+        manager.onboardingView = onboarding;
+        manager.potRenderer = refs.Rig.PotRenderer;
+        pause.config = refs.Levels;
+        return new PlaySceneUiViews(manager, pause, hint, gameEnd, onboarding);
     }
 }
+
+/// <summary>What <see cref="PlaySceneUi.Build"/> made: the coordinator and the four views.</summary>
+public sealed record PlaySceneUiViews(UIManager Manager, PauseMenuView PauseMenu, HintView Hint, GameEndView GameEnd, OnboardingView Onboarding);

@@ -1,0 +1,97 @@
+using static PlaySceneUiParts;
+
+// The start panel and the hint. Both animation controllers sit on the hint view's own object so that their
+// clip events reach it: "anim" drives the start card (the large hint shown at the start), "smallAnim" the
+// small hint strip of the playing level and the hint card it opens into.
+public static partial class PlaySceneUi
+{
+    private static HintView BuildHint(Transform root)
+    {
+        var hintRoot = Fill("HintRoot", root);
+        var holder = Fill("HintView", hintRoot);
+        var view = holder.GameObject.AddComponent<HintView>();
+
+        var vignette = Fill("Vignette", holder).GameObject.AddComponent<Image>();
+        vignette.Sprite = Sprite.Named(Sprites.Vignette);
+        vignette.Color = new Color(0.2f, 0.11f, 0.09f, 0f);
+        vignette.RaycastTarget = false;
+        view.vignette = vignette;
+
+        StartCard(holder);
+        SmallHint(holder);
+        view.closeXButton = HintCard(holder);
+
+        view.hintButton = RoundButton("HintButton", holder, 970f, 1625f, 124f, UiPalette.Butter, Sprites.Star);
+        SkyLabel("Caption", view.hintButton.Transform, 62f, -22f, 160f, 50f, "HINT", 36f);
+
+        var start = Catcher("StartPanel", holder);
+        view.closeButton = start.GameObject.AddComponent<Button>();
+        view.closeButton.PressedScale = 1f;
+        var tap = SkyLabel("TapText", start.Transform, 540f, 330f, 900f, 110f, "TAP TO START", 80f);
+        tap.LetterSpacing = 5f;
+        tap.GameObject.AddComponent<Animator>().Controller = PlaySceneUiMotion.Pulse();
+        view.taptoContinuetxt = tap;
+
+        view.anim = holder.GameObject.AddComponent<Animator>();
+        view.anim.Controller = PlaySceneUiMotion.LargeHint("StartCard", "StartPanel");
+        view.smallAnim = holder.GameObject.AddComponent<Animator>();
+        view.smallAnim.Controller = PlaySceneUiMotion.SmallHint("SmallHint", "HintCard");
+        return view;
+    }
+
+    /// <summary>The large hint of the level start: what to do, under the tap-to-start text.</summary>
+    private static void StartCard(Transform holder)
+    {
+        const float w = 920f;
+        const float h = 300f;
+        var card = Card("StartCard", holder, 540f, 590f, w, h);
+        card.RaycastTarget = false;
+        card.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        var disc = Image("Badge", card.Transform, 150f, h / 2f, 170f, 170f, Sprites.Circle, UiPalette.Mint);
+        Image("Icon", disc.Transform, 85f, 85f, 110f, 110f, Sprites.Hand, Color.White);
+        Label("Title", card.Transform, 570f, h - 100f, 620f, 90f, "SHAPE THE CLAY", 68f, UiPalette.Ink);
+        var body = Label("Body", card.Transform, 570f, 95f, 620f, 120f, "Drag along the pot until it fits the outline behind it", 40f, UiPalette.InkSoft);
+        body.Bold = false;
+    }
+
+    /// <summary>The small hint of the playing level: a strip that reminds what to match.</summary>
+    private static void SmallHint(Transform holder)
+    {
+        var strip = Image("SmallHint", holder, 540f, 250f, 660f, 104f, Sprites.Pill, UiPalette.Cream.WithAlpha(0.92f));
+        strip.GameObject.AddComponent<CanvasGroup>();
+        Image("Left", strip.Transform, 70f, 52f, 64f, 64f, Sprites.ArrowLeft, UiPalette.Apricot);
+        Image("Right", strip.Transform, 590f, 52f, 64f, 64f, Sprites.ArrowRight, UiPalette.Apricot);
+        Label("Text", strip.Transform, 330f, 54f, 460f, 70f, "Match the outline", 44f, UiPalette.Ink);
+        strip.GameObject.SetActive(false);
+    }
+
+    /// <summary>The hint card the small hint opens into; answers its close control (shown by the clip's event).</summary>
+    private static Button HintCard(Transform holder)
+    {
+        const float w = 920f;
+        const float h = 470f;
+        var card = Card("HintCard", holder, 540f, 560f, w, h);
+        card.GameObject.AddComponent<CanvasGroup>();
+        Label("Title", card.Transform, w / 2f, h - 85f, 500f, 90f, "HINT", 70f, UiPalette.Ink).LetterSpacing = 4f;
+        var rows = new (string Icon, Color Color, string Text)[]
+        {
+            (Sprites.ArrowLeft, UiPalette.Sky, "Drag inwards to make the clay thinner"),
+            (Sprites.ArrowRight, UiPalette.Apricot, "Drag outwards to make it wider"),
+            (Sprites.Check, UiPalette.Mint, "Rings light up where the shape fits"),
+        };
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = h - 190f - (i * 100f);
+            var disc = Image("Row" + i, card.Transform, 110f, y, 84f, 84f, Sprites.Circle, rows[i].Color);
+            Image("Icon", disc.Transform, 42f, 42f, 54f, 54f, rows[i].Icon, Color.White);
+            var text = Label("Text" + i, card.Transform, 530f, y, 700f, 80f, rows[i].Text, 40f, UiPalette.Ink);
+            text.Alignment = TextAnchor.MiddleLeft;
+            text.Bold = false;
+        }
+
+        var close = RoundButton("CloseHint", card.Transform, w - 40f, h - 40f, 110f, UiPalette.Coral, Sprites.Close);
+        close.GameObject.SetActive(false);
+        card.GameObject.SetActive(false);
+        return close;
+    }
+}

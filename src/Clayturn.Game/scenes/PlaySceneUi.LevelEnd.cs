@@ -1,0 +1,72 @@
+using static PlaySceneUiParts;
+
+// The level end: the caption over the finished pot, the paint button (the rewarded-video one in its place
+// when a video is due), the next-level button and, with it, the way to the shelf. Each part pops in when it
+// is shown.
+public static partial class PlaySceneUi
+{
+    public const float PaintRowY = 560f;
+
+    private static GameEndView BuildLevelEnd(Transform root)
+    {
+        var panel = Fill("GameEndView", root);
+        var view = panel.GameObject.AddComponent<GameEndView>();
+
+        view.levelAndNumberText = SkyLabel("LevelAndNumberText", panel, 540f, 1560f, 800f, 130f, "LEVEL 1", 104f);
+        view.levelAndNumberText.LetterSpacing = 4f;
+        PopIn(view.levelAndNumberText.GameObject, 0f);
+
+        var complete = Label("CompleteText", panel, 540f, 1440f, 640f, 110f, "COMPLETE!", 84f, UiPalette.Butter);
+        Edge(complete, 84f);
+        Image("StarLeft", complete.Transform, -20f, 60f, 90f, 90f, Sprites.Star, UiPalette.Butter);
+        Image("StarRight", complete.Transform, 660f, 60f, 90f, 90f, Sprites.Star, UiPalette.Butter);
+        view.completeText = complete;
+        PopIn(complete.GameObject, 0.08f);
+
+        view.paintButton = CaptionButton("PaintButton", panel, 540f, PaintRowY, 580f, 170f, UiPalette.Apricot, "PAINT", Sprites.Brush);
+        PopIn(view.paintButton.GameObject, 0.12f);
+        view.rvPaintButton = RvPaintButton(panel);
+        view.nextLevelButton = CaptionButton("NextLevelButton", panel, 540f, 370f, 580f, 170f, UiPalette.Mint, "NEXT LEVEL", Sprites.ArrowRight);
+        PopIn(view.nextLevelButton.GameObject, 0f);
+
+        foreach (var part in new Component?[] { view.levelAndNumberText, view.completeText, view.paintButton, view.rvPaintButton, view.nextLevelButton })
+        {
+            part?.GameObject.SetActive(false);
+        }
+
+        return view;
+    }
+
+    /// <summary>The paint button's rewarded twin: brush and caption, with a video badge on its corner.</summary>
+    private static RvPaintBtn RvPaintButton(Transform panel)
+    {
+        var button = CaptionButton("RvPaintButton", panel, 540f, PaintRowY, 580f, 170f, UiPalette.Coral, "PAINT", Sprites.Brush);
+        var badge = Image("VideoBadge", button.Transform, 540f, 150f, 110f, 110f, Sprites.Circle, Color.White);
+        var video = Image("VideoIcon", badge.Transform, 55f, 55f, 70f, 70f, Sprites.Video, UiPalette.Coral);
+        PopIn(button.GameObject, 0.05f);
+        var rv = button.GameObject.AddComponent<RvPaintBtn>();
+        rv.rvPaintButton = button;
+        rv.paintImage = button.Transform.Find("Icon")!.GameObject.GetComponent<Image>();
+        rv.rvPaintText = button.Transform.Find("Caption")!.GameObject.GetComponent<Label>();
+        rv.rvIconImage = video;
+        return rv;
+    }
+
+    /// <summary>Binds the level end's controls: paint after a video, next level, and the continue control shown with it.</summary>
+    private static void BindLevelEnd(GameEndView view, PauseMenuView pause)
+    {
+        view.rvPaintButton?.rvPaintButton?.OnClick.AddListener(view.PaintRV);
+        view.nextLevelButton?.OnClick.AddListener(view.LoadNextLevel);
+
+        var slot = Fill("ContinueSlot", view.Transform);
+        var shelf = CaptionButton("ContinueButton", slot, 540f, 215f, 420f, 110f, UiPalette.Lilac, "MY SHELF", Sprites.Shelf);
+        shelf.OnClick.AddListener(() => pause.ContinueButton(true));
+        PopIn(shelf.GameObject, 0.1f);
+        shelf.GameObject.SetActive(false);
+        var follower = slot.GameObject.AddComponent<ActiveFollower>();
+        follower.leader = view.nextLevelButton?.GameObject;
+        follower.follower = shelf.GameObject;
+    }
+
+    private static void PopIn(GameObject go, float delay) => go.AddComponent<Animator>().Controller = PlaySceneUiMotion.PopIn(delay);
+}

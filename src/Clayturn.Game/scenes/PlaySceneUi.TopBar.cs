@@ -1,0 +1,53 @@
+using static PlaySceneUiParts;
+
+// The top bar: shelf and publisher buttons on the left, the level caption and number in the middle, settings
+// and pause (sharing the corner: never shown together) on the right, and the completion bar beneath.
+public static partial class PlaySceneUi
+{
+    public const float TopRowY = 1795f;
+    public const float TopButtonSize = 150f;
+
+    private static PauseMenuView BuildTopBar(Transform root)
+    {
+        var bar = Fill("TopBar", root);
+        var view = bar.GameObject.AddComponent<PauseMenuView>();
+
+        view.shelfButton = RoundButton("ShelfButton", bar, 110f, TopRowY, TopButtonSize, UiPalette.Lilac, Sprites.Shelf);
+        view.velmoraButton = RoundButton("VelmoraButton", bar, 280f, TopRowY, TopButtonSize * 0.8f, UiPalette.Butter, Sprites.Star);
+        view.velmoraButton.GameObject.SetActive(false);
+        view.settingsButton = RoundButton("SettingsButton", bar, 970f, TopRowY, TopButtonSize, UiPalette.Apricot, Sprites.Settings);
+        view.pauseButton = RoundButton("PauseButton", bar, 970f, TopRowY, TopButtonSize, UiPalette.Coral, Sprites.Pause);
+        view.pauseButton.GameObject.SetActive(false);
+
+        view.levelText = SkyLabel("LevelText", bar, 540f, TopRowY + 52f, 360f, 60f, "LEVEL", 46f);
+        view.levelText.LetterSpacing = 6f;
+        view.levelNum = SkyLabel("LevelNum", bar, 540f, TopRowY - 28f, 360f, 110f, "1", 104f);
+
+        var (slider, percent) = CompletionBar(bar);
+        view.completionSlider = slider;
+        view.completionPercent = percent;
+        view.SetCompletionSliderActive(false);
+        return view;
+    }
+
+    /// <summary>A capsule track with a mint fill and no handle; it only shows the value, so the pointer passes through it.</summary>
+    private static (Slider Slider, Label Percent) CompletionBar(Transform bar)
+    {
+        const float w = 560f;
+        const float h = 46f;
+        var track = Image("CompletionSlider", bar, 460f, 1640f, w, h, Sprites.SliderTrack, UiPalette.Cream.WithAlpha(0.85f));
+        var area = Fill("FillArea", track.Transform);
+        var fill = Fill("Fill", area);
+        var fillImage = fill.GameObject.AddComponent<Image>();
+        fillImage.Sprite = Sprite.Named(Sprites.SliderFill);
+        fillImage.Color = UiPalette.Mint;
+        fillImage.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.Interactable = true;
+        slider.SetValueWithoutNotify(0f);
+
+        var percent = SkyLabel("CompletionPercent", bar, 820f, 1642f, 150f, 70f, "0%", 50f);
+        return (slider, percent);
+    }
+}

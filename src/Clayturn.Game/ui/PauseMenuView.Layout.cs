@@ -1,0 +1,53 @@
+using System.Globalization;
+using HyperCasual.Analytics;
+
+// The top bar's layouts: start (level number, settings), game (pause only), level end (settings, no number)
+// and everything off; and the completion display the sculptor keeps current.
+public sealed partial class PauseMenuView
+{
+    public void SetLevelNumber(int num)
+    {
+        level = num;
+        if (levelNum is not null)
+        {
+            levelNum.Text = num.ToString(CultureInfo.InvariantCulture);
+            levelNum.GameObject.SetActive(true);
+        }
+    }
+
+    public void SwitchToGameUI()
+    {
+        SendDeltaEvent.MissionStarted();
+        SetShown(false, shelfButton, settingsButton, velmoraButton);
+        SetCompletionSliderActive(false);
+        pauseButton?.GameObject.SetActive(true);
+    }
+
+    public void SwitchToStartUI()
+    {
+        settingsButton?.GameObject.SetActive(true);
+        SetCompletionSliderActive(false);
+        pauseButton?.GameObject.SetActive(false);
+    }
+
+    public void TurnOffStartLevelNum() => SetShown(false, levelText, levelNum);
+
+    public void TurnOffUI() => SetShown(false, shelfButton, settingsButton, pauseButton, velmoraButton, levelText, levelNum);
+
+    /// <summary>Shows or hides the slider and its percent text together.</summary>
+    public void SetCompletionSliderActive(bool val) => SetShown(val, completionSlider, completionPercent);
+
+    /// <summary>The completion fraction 0 … 1: the slider's value and the percent, rounded half to even.</summary>
+    public void SetCompletionPercent(float val)
+    {
+        if (completionSlider is not null)
+        {
+            completionSlider.Value = val;
+        }
+
+        if (completionPercent is not null)
+        {
+            completionPercent.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", Mathf.RoundToInt(val * 100f));
+        }
+    }
+}

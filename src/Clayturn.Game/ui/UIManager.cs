@@ -1,0 +1,82 @@
+using System.Reactive;
+
+/// <summary>
+/// The play scene's interface coordinator: it listens to the scene's event bus for the four in-level views
+/// (pause menu, hint, level end, onboarding) and the pot camera, and turns each game event into calls on
+/// them. It also takes the back key at the level end, once the next-level button is offered.
+/// </summary>
+public sealed class UIManager : Component
+{
+    public HintView? hintView;
+
+    public PauseMenuView? pauseMenuView;
+
+    public GameEndView? gameEndView;
+
+    public OnboardingView? onboardingView;
+
+    public PotRenderer? potRenderer;
+
+    /// <summary>Called by the game manager when the play scene is ready; does nothing without a broker.</summary>
+    public void Init()
+    {
+        if (!GameEvents.IsInitialized())
+        {
+            return;
+        }
+
+        // The order is the contract: a finished pot opened for painting gets the level-end layout first.
+        GameEvents.Receive<GameEvents.StartGame>().Subscribe(_ => GameStarted());
+        GameEvents.Receive<GameEvents.GameEnd>().Subscribe(_ => GameEnd());
+        GameEvents.Receive<GameEvents.PrepareForPaint>().Subscribe(_ => GameEnd());
+        GameEvents.Receive<GameEvents.LevelSetup>().Subscribe(m => LevelSetup(m.level));
+        GameEvents.Receive<GameEvents.PrepareForPaint>().Subscribe(_ => PrepForPaint());
+        GameEvents.Receive<GameEvents.DisableUI>().Subscribe(_ => DisableUI());
+        onboardingView?.Init();
+    }
+
+    public void GameStarted()
+    {
+        pauseMenuView?.SwitchToGameUI();
+        GameEvents.Publish(new GameEvents.PauseMenuViewReference(pauseMenuView));
+    }
+
+    public void GameEnd()
+    {
+        pauseMenuView?.SwitchToStartUI();
+        pauseMenuView?.TurnOffStartLevelNum();
+        hintView?.HideHintButton();
+        gameEndView?.Show();
+    }
+
+    public void LevelSetup(int levelNum)
+    {
+        pauseMenuView?.SetLevelNumber(levelNum);
+        gameEndView?.SetLevelNumber(levelNum);
+    }
+
+    public void PrepForPaint()
+    {
+        hintView?.PrepForPaint();
+        onboardingView?.TurnOffOB();
+        potRenderer?.LerpCamToEndGamePos();
+    }
+
+    public void DisableUI()
+    {
+        pauseMenuView?.TurnOffUI();
+        hintView?.TurnOffUI();
+        gameEndView?.TurnOffUI();
+        onboardingView?.TurnOffOB();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) &&
+            gameEndView is { IsActiveAndEnabled: true } view &&
+            view.IsContinueButtonEnabled())
+        {
+            pauseMenuView?.ReturnToShelf(false);
+        }
+    }
+}
