@@ -11,6 +11,8 @@ public static class OverlayTestScene
 
     public static void Register(SceneDirector scenes) => scenes.Register(Name, _ =>
     {
+        // A camera gives the scene the game's light backdrop for the overlays to sit on.
+        new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         new GameObject(ProtocolNames.PluginReceiver).AddComponent<OverlayTestDriver>();
     });
 }
