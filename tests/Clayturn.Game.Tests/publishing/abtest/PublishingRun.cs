@@ -26,6 +26,8 @@ public sealed class PublishingRun : IDisposable
 
     public IReadOnlyList<string> Lines => bridge.Lines;
 
+    public string AssetsDir => bridge.AssetsDir;
+
     public bool Online
     {
         set => Runtime.Application.ReachabilityProvider = value
