@@ -103,6 +103,7 @@ public static partial class PlaySceneUi
         var row = holder.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 24f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
+        HyperCasual.ZunoSupport.PrivacyButtons.AddTo(holder);
     }
 
     /// <summary>The development panel: every control-bound action of the pause menu as a small button.</summary>

@@ -1,9 +1,10 @@
 namespace HyperCasual.ZunoSupport;
 
 /// <summary>
-/// The privacy buttons for a settings window, in the game's look: privacy settings, privacy policy and
-/// terms of use stacked in one column (their object names are what a script taps), run by a
-/// <see cref="PrivacySettingsManager"/> with the addresses from the publisher settings.
+/// The privacy buttons of a settings window, in the game's look: privacy settings, privacy policy and terms
+/// of use (their object names are what a script taps), run by a <see cref="PrivacySettingsManager"/> with
+/// the addresses from the publisher settings. They go into a holder row, side by side; a layout group on
+/// the holder arranges whichever of them are shown.
 /// </summary>
 public static class PrivacyButtons
 {
@@ -11,25 +12,22 @@ public static class PrivacyButtons
     public const string PrivacyPolicyButtonName = "PrivacyPolicyButton";
     public const string TermsOfUseButtonName = "TermsOfUseButton";
 
-    private const float ButtonWidth = 520f;
+    private const float ButtonWidth = 390f;
     private const float ButtonHeight = 110f;
-    private const float Spacing = 130f;
+    private const float Gap = 24f;
 
-    /// <summary>Builds the column at <paramref name="position"/> under <paramref name="parent"/>.</summary>
-    public static PrivacySettingsManager AddTo(Transform parent, Vector2 position, PublisherSettings? settings = null)
+    /// <summary>Puts the buttons into <paramref name="holder"/> and the manager on it.</summary>
+    public static PrivacySettingsManager AddTo(Transform holder, PublisherSettings? settings = null)
     {
         settings ??= PublisherSettings.Load();
-        var column = new GameObject("PrivacyButtons", rect: true);
-        column.Transform.SetParent(parent, worldPositionStays: false);
-        column.RectTransform!.AnchoredPosition = position;
-        column.RectTransform.SizeDelta = new Vector2(ButtonWidth, Spacing * 2f + ButtonHeight);
 
-        // The settings button and the two page buttons are never shown together, so they share the top slot.
-        var privacySettings = PillButton(column, PrivacySettingsButtonName, "Privacy settings", new Vector2(0f, Spacing / 2f));
-        var privacyPolicy = PillButton(column, PrivacyPolicyButtonName, "Privacy policy", new Vector2(0f, Spacing / 2f));
-        var termsOfUse = PillButton(column, TermsOfUseButtonName, "Terms of use", new Vector2(0f, -Spacing / 2f));
+        // The settings button shows alone; the two page buttons show together, one each side of the middle.
+        var offset = (ButtonWidth + Gap) / 2f;
+        var privacySettings = PillButton(holder, PrivacySettingsButtonName, "Privacy settings", 0f);
+        var privacyPolicy = PillButton(holder, PrivacyPolicyButtonName, "Privacy policy", -offset);
+        var termsOfUse = PillButton(holder, TermsOfUseButtonName, "Terms of use", offset);
 
-        return column.AddComponent(new PrivacySettingsManager
+        return holder.GameObject.AddComponent(new PrivacySettingsManager
         {
             btnPrivacySettings = privacySettings,
             btnPrivacyPolicy = privacyPolicy,
@@ -39,11 +37,11 @@ public static class PrivacyButtons
         });
     }
 
-    private static Button PillButton(GameObject parent, string name, string caption, Vector2 position)
+    private static Button PillButton(Transform holder, string name, string caption, float x)
     {
         var go = new GameObject(name, rect: true);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.RectTransform!.AnchoredPosition = position;
+        go.Transform.SetParent(holder, worldPositionStays: false);
+        go.RectTransform!.AnchoredPosition = new Vector2(x, 0f);
         go.RectTransform.SizeDelta = new Vector2(ButtonWidth, ButtonHeight);
         var image = go.AddComponent<Image>();
         image.Sprite = Sprites.Get(Sprites.Pill);
@@ -53,10 +51,10 @@ public static class PrivacyButtons
 
         var label = new GameObject("Label", rect: true);
         label.Transform.SetParent(go.Transform, worldPositionStays: false);
-        label.RectTransform!.SizeDelta = new Vector2(ButtonWidth - 40f, ButtonHeight);
+        label.RectTransform!.SizeDelta = new Vector2(ButtonWidth - 30f, ButtonHeight);
         var text = label.AddComponent<Label>();
         text.Text = caption;
-        text.FontSize = 46f;
+        text.FontSize = 42f;
         text.Color = UiPalette.Ink;
         text.RaycastTarget = false;
         return button;

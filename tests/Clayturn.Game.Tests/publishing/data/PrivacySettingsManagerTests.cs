@@ -72,7 +72,7 @@ public sealed class PrivacySettingsManagerTests : IDisposable
     public void Without_the_SDK_the_pages_are_offered()
     {
         // No SDK set up: no consent service, so no privacy settings of its own.
-        var manager = PrivacyButtons.AddTo(Canvas().Transform, Vector2.Zero, Settings("https://clayturn.test/privacy", "https://clayturn.test/terms"));
+        var manager = PrivacyButtons.AddTo(Holder(), Settings("https://clayturn.test/privacy", "https://clayturn.test/terms"));
 
         Assert.False(ZUNOWrapper.ShouldShowPrivacyPolicyOption());
         Assert.False(manager.btnPrivacySettings!.GameObject.ActiveSelf);
@@ -99,16 +99,23 @@ public sealed class PrivacySettingsManagerTests : IDisposable
     private PrivacySettingsManager Buttons(PublisherSettings settings)
     {
         world.StartReady();
-        var manager = PrivacyButtons.AddTo(Canvas().Transform, Vector2.Zero, settings);
+        var manager = PrivacyButtons.AddTo(Holder(), settings);
         world.Step();
         return manager;
     }
 
-    private static GameObject Canvas()
+    // A settings window's row, as the play scene lays it out.
+    private static Transform Holder()
     {
         var canvas = new GameObject("SettingsWindow", rect: true);
         canvas.AddComponent<Canvas>();
-        return canvas;
+        var holder = new GameObject("PrivacyButtons", rect: true);
+        holder.Transform.SetParent(canvas.Transform, false);
+        holder.RectTransform!.SizeDelta = new Vector2(820f, 110f);
+        var row = holder.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 24f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        return holder.Transform;
     }
 
     private void Tap(string name)
