@@ -7,6 +7,7 @@ internal static class HostScenes
     [
         PlaceholderScene.Register,
         Gallery.GalleryScene.Register,
+        SculptScene.Register,
     ];
 
     public const string DefaultScene = PlaceholderScene.Name;

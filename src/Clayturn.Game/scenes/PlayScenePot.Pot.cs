@@ -48,7 +48,8 @@ public static partial class PlayScenePot
             winLoops.Add(Rings(i, root.Transform, tops[i], ring, ringMaterial, baked));
         }
 
-        var handleClay = Material.CreateClay(PotLook.Clay, "Handle Clay");
+        // The handles belong to the target (the sculpted pot's own wait out of sight), so they wear its fired look.
+        var handleClay = Material.CreateClay(PotLook.Fired, "Handle");
         var molder = new Molder
         {
             levelsConfig = levels,

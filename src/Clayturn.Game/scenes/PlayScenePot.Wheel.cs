@@ -1,6 +1,8 @@
 // The wheel, the drag arrows, the glow under the pot and the kiln's light and effects.
 public static partial class PlayScenePot
 {
+    private const float ArrowSize = 0.2f;
+
     private static Transform Wheel()
     {
         var stand = new GameObject("Stand");
@@ -21,8 +23,8 @@ public static partial class PlayScenePot
 
     private static void Aids(Molder molder)
     {
-        molder.arrowLeft = Arrow("Arrow Left", Sprites.ArrowLeft);
-        molder.arrowRight = Arrow("Arrow Right", Sprites.ArrowRight);
+        molder.arrowLeft = Arrow("Arrow Left", -1f);
+        molder.arrowRight = Arrow("Arrow Right", 1f);
 
         // Straight above the pot looking down: the glow's radius follows the field of view the widest joint sets.
         var go = new GameObject("Pot Glow");
@@ -34,13 +36,12 @@ public static partial class PlayScenePot
         molder.projector = projector;
     }
 
-    private static GameObject Arrow(string name, string sprite)
+    private static GameObject Arrow(string name, float direction)
     {
         var go = new GameObject(name);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Size = new Vector2(0.2f, 0.2f);
-        r.Color = PotLook.Arrow;
+        go.Transform.LocalScale = new Vector3(ArrowSize, ArrowSize, 1f);
+        go.AddComponent<MeshFilter>().Mesh = ArrowMesh.Create(direction);
+        go.AddComponent<MeshRenderer>().SharedMaterial = Material.CreateUnlit(PotLook.Arrow, name);
         go.SetActive(false);
         return go;
     }
@@ -52,8 +53,8 @@ public static partial class PlayScenePot
         var light = lightGo.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = PotLook.KilnLight;
-        light.Intensity = 1.6f;
-        light.Range = 2.4f;
+        light.Intensity = 1.1f;
+        light.Range = 2.2f;
 
         // The embers rise round the pot's foot and follow the light up.
         var embers = new GameObject("Kiln Embers");
