@@ -22,7 +22,10 @@
 /// </summary>
 public static partial class PlaySceneUi
 {
-    public static PlaySceneUiViews Build(Canvas canvas, PlaySceneRefs refs)
+    public static PlaySceneUiViews Build(Canvas canvas, PlaySceneRefs refs) => Build(canvas, refs.Rig.PotRenderer, refs.Levels);
+
+    /// <summary>The interface alone, for a scene whose pot camera (if any) and level configuration are given.</summary>
+    public static PlaySceneUiViews Build(Canvas canvas, PotRenderer? potRenderer, LevelsConfig? levels)
     {
         var root = canvas.Transform;
 
@@ -40,8 +43,8 @@ public static partial class PlaySceneUi
         manager.pauseMenuView = pause;
         manager.gameEndView = gameEnd;
         manager.onboardingView = onboarding;
-        manager.potRenderer = refs.Rig.PotRenderer;
-        pause.config = refs.Levels;
+        manager.potRenderer = potRenderer;
+        pause.config = levels;
         return new PlaySceneUiViews(manager, pause, hint, gameEnd, onboarding);
     }
 }
