@@ -1,0 +1,150 @@
+using System.Text.Json.Nodes;
+using Clayturn.NativeSdk;
+using HyperCasual;
+using HyperCasual.ZunoSupport;
+using Velmora.Plugins.ZUNO;
+
+/// <summary>
+/// One run of the whole game, as the desktop executable starts it, headless: a fresh world with the stand-in
+/// SDK, the store of a data folder (the same folder for a restart), the shipped assets and the game's scenes,
+/// starting in the loading scene. A player's hands: taps on named controls, presses and drags.
+/// </summary>
+internal sealed class GameRun : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    /// <summary>Longer than the interface's pop-ins.</summary>
+    public const float SettleSeconds = 0.5f;
+
+    private readonly SqliteKeyValueStore store;
+    private readonly LogCapture log;
+    private bool disposed;
+
+    public GameRun(string dataFolder, int seed)
+    {
+        // A new process starts with none of the class-wide state an earlier run left behind.
+        ZunoBridgeState.ResetForTests();
+        ZUNOWrapper.ResetForTests();
+        ZunoStartup.ResetForTests();
+        AbTestService.ResetForTests();
+        ABTestController.ResetForTests();
+        test1_potteryBehavior.ResetForTests();
+
+        DataFolder = dataFolder;
+        log = Log.Capture();
+        Runtime = EngineRuntime.CreateCurrent(seed);
+        Runtime.RethrowComponentExceptions = true;
+        store = SqliteKeyValueStore.TryOpen(dataFolder, out var error) ?? throw new InvalidOperationException(error);
+        Runtime.Store = store;
+        Runtime.Application.PersistentDataPath = dataFolder;
+        Runtime.Application.StreamingAssetsPath = Path.Combine(RepoPaths.Root, "assets", "streaming");
+        Runtime.Services.Set(TimeProvider.System);
+        GameScenes.Register(Runtime.Scenes);
+        Sdk = NativeSdkInstaller.Install(Runtime, new NativeSdkInstallSettings { AnswerConsentAutomatically = true });
+        Runtime.Scenes.LoadNow(LoadingScene.Name);
+    }
+
+    public string DataFolder { get; }
+
+    public EngineRuntime Runtime { get; }
+
+    public StandInSdk Sdk { get; }
+
+    public string SceneName => Runtime.Scenes.ActiveScene.Name;
+
+    public string AnalyticsPath => Path.Combine(DataFolder, "analytics.jsonl");
+
+    public void Seconds(float seconds) => Runtime.StepSeconds(seconds, Frame);
+
+    public void Frames(int frames) => Runtime.StepFrames(frames, Frame);
+
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails the test after <paramref name="maxSeconds"/>.</summary>
+    public void Until(Func<bool> done, float maxSeconds, string what)
+    {
+        for (var t = 0f; t < maxSeconds; t += Frame)
+        {
+            if (done())
+            {
+                return;
+            }
+
+            Runtime.Step(Frame);
+        }
+
+        Assert.Fail($"not {what} after {maxSeconds} s (scene {SceneName}); last console lines:\n{RecentLog()}");
+    }
+
+    public bool CanTap(string name) => Runtime.TapTargets.Find(name) is not null;
+
+    /// <summary>
+    /// Waits for a control to be tappable and its pop-in to settle (a player does not hit a button that is
+    /// still growing from nothing), then presses and releases it over two frames.
+    /// </summary>
+    public void Tap(string name, float maxWait = 10f)
+    {
+        Until(() => CanTap(name), maxWait, name + " to be tappable");
+        Seconds(SettleSeconds);
+        Until(() => CanTap(name), maxWait, name + " to be tappable");
+        var at = Runtime.TapTargets.Find(name)!.Value;
+        Runtime.Input.PointerDown(at);
+        Runtime.Step(Frame);
+        Runtime.Input.PointerUp(at);
+        Runtime.Step(Frame);
+    }
+
+    /// <summary>Runs until the play scene is up, closing the session-start ad if the SDK shows one.</summary>
+    public void UntilPlayScene(float maxSeconds = 15f)
+    {
+        for (var t = 0f; t < maxSeconds; t += Frame)
+        {
+            if (SceneName == GameManager.PlaySceneName && GameManager.instance is not null)
+            {
+                Frames(2);
+                return;
+            }
+
+            if (CanTap(OverlayNames.AdClose))
+            {
+                Tap(OverlayNames.AdClose);
+                continue;
+            }
+
+            Runtime.Step(Frame);
+        }
+
+        Assert.Fail($"the play scene did not come up; scene {SceneName}; last console lines:\n{RecentLog()}");
+    }
+
+    /// <summary>The console lines of this run so far.</summary>
+    public IReadOnlyList<string> LogLines => log.Lines;
+
+    public string RecentLog(int count = 40) => string.Join("\n", log.Lines.TakeLast(count));
+
+    public List<JsonObject> AnalyticsLines() => File.Exists(AnalyticsPath)
+        ? File.ReadAllLines(AnalyticsPath).Where(l => l.Length > 0).Select(l => JsonNode.Parse(l)!.AsObject()).ToList()
+        : [];
+
+    /// <summary>The start type of every mission-started event so far, in order (parameters or extras).</summary>
+    public List<string> MissionStartTypes() => AnalyticsLines()
+        .Where(l => l["name"]?.GetValue<string>() == "missionStarted")
+        .Select(l => (l["parameters"] as JsonObject)?["missionStartedType"]?.GetValue<string>()
+            ?? (l["extras"] as JsonObject)?["missionStartedType"]?.GetValue<string>()
+            ?? "(none)")
+        .ToList();
+
+    /// <summary>Ends the run as a closed process would, keeping the data folder for the next.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Runtime.NotifyQuit();
+        store.Save();
+        store.Dispose();
+        Runtime.Dispose();
+        log.Dispose();
+    }
+}
