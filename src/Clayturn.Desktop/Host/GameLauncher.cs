@@ -40,6 +40,7 @@ internal static class GameLauncher
             return ExitCodes.Failure;
         }
 
+        using var haptics = Audio.HapticSoundPlayer.Install(session.Runtime);
         FrameLoop.Run(session, window, script, options.Frames, options.Screenshot);
         return ExitCodes.Ok;
     }
