@@ -5,12 +5,13 @@ internal static class HostScenes
 {
     public static readonly IReadOnlyList<Action<SceneDirector>> Registrations =
     [
+        GameScenes.Register,
         PlaceholderScene.Register,
         Gallery.GalleryScene.Register,
         SculptScene.Register,
     ];
 
-    public const string DefaultScene = PlaceholderScene.Name;
+    public const string DefaultScene = LoadingScene.Name;
 
     public static void RegisterAll(SceneDirector scenes)
     {

@@ -21,7 +21,7 @@ public static partial class LoadingScene
         sky.Material = Material.CreateGradient(SkyTop, SkyBottom, "LoadingSky");
         sky.Color = SkyBottom;
         sky.RaycastTarget = false;
-        var halo = Place(backdrop, "Halo", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(900f, 900f)).AddComponent<Image>();
+        var halo = Place(backdrop, "Halo", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(760f, 760f)).AddComponent<Image>();
         halo.Sprite = Sprites.Get(Sprites.Circle);
         halo.Color = Color.White.WithAlpha(0.38f);
         halo.RaycastTarget = false;

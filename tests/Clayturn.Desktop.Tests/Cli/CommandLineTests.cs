@@ -71,7 +71,7 @@ public class CommandLineTests
         var data = dir.File("data");
         var script = dir.Write("s.txt", "frames 5\ndrag 100 500 400 500 0.2\ntap Nothing Here\nscreenshot never.png\nkey escape\nframes 100000\n");
 
-        var r = Executable.RunHeadless("--headless", "--input", script, "--data-dir", data);
+        var r = Executable.RunHeadless("--headless", "--scene", "placeholder", "--input", script, "--data-dir", data);
 
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Contains("tap: no control named Nothing Here", r.Stdout, StringComparison.Ordinal);

@@ -12,7 +12,7 @@ public class WindowTests
         using var dir = new TempFolder();
         var shot = dir.File("out.png");
 
-        var r = Executable.RunWindowed("--frames", "120", "--screenshot", shot, "--data-dir", dir.File("data"));
+        var r = Executable.RunWindowed("--scene", "placeholder", "--frames", "120", "--screenshot", shot, "--data-dir", dir.File("data"));
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.Contains($"screenshot: saved {shot}", r.Stdout, StringComparison.Ordinal);
@@ -29,7 +29,7 @@ public class WindowTests
         var script = dir.Write("s.txt", $"frames 10\ndrag 100 600 440 600 0.3\nscreenshot {mid}\nframes 5\nquit\n");
 
         // Far more frames than the script needs: only its quit can end the run in time.
-        var r = Executable.RunWindowed("--input", script, "--frames", "100000", "--window", "720x720", "--data-dir", dir.File("data"));
+        var r = Executable.RunWindowed("--scene", "placeholder", "--input", script, "--frames", "100000", "--window", "720x720", "--data-dir", dir.File("data"));
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         var png = PngImage.Read(mid);
