@@ -7,5 +7,6 @@ public partial class Molder
     private void ReportCompletion(float fraction)
     {
         CompletionFraction = fraction;
+        pauseMenuView?.SetCompletionPercent(fraction);
     }
 }

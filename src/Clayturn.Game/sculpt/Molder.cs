@@ -156,7 +156,7 @@ public partial class Molder : Component
     public GameObject? handleRight;
 
     /// <summary>Receives the completion fraction; handed over on the bus when the game starts.</summary>
-    public Component? pauseMenuView;
+    public PauseMenuView? pauseMenuView;
 
     public int cylinderIndex;
 
@@ -186,7 +186,7 @@ public partial class Molder : Component
         {
             GameEvents.Receive<GameEvents.PaintPot>().Subscribe(_ => PaintPot());
             GameEvents.Receive<GameEvents.PrepareForPaint>().Subscribe(_ => PrepareForPaint());
-            GameEvents.Receive<GameEvents.PauseMenuViewReference>().Subscribe(m => pauseMenuView = m.view);
+            GameEvents.Receive<GameEvents.PauseMenuViewReference>().Subscribe(m => pauseMenuView = m.view as PauseMenuView);
         }
 
         // The variant without rings keeps them hidden until the win shows them.
