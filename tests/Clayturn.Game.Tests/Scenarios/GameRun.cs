@@ -1,8 +1,5 @@
 using System.Text.Json.Nodes;
 using Clayturn.NativeSdk;
-using HyperCasual;
-using HyperCasual.ZunoSupport;
-using Velmora.Plugins.ZUNO;
 
 /// <summary>
 /// One run of the whole game, as the desktop executable starts it, headless: a fresh world with the stand-in
@@ -23,12 +20,7 @@ internal sealed class GameRun : IDisposable
     public GameRun(string dataFolder, int seed)
     {
         // A new process starts with none of the class-wide state an earlier run left behind.
-        ZunoBridgeState.ResetForTests();
-        ZUNOWrapper.ResetForTests();
-        ZunoStartup.ResetForTests();
-        AbTestService.ResetForTests();
-        ABTestController.ResetForTests();
-        test1_potteryBehavior.ResetForTests();
+        ClassWideState.Reset();
 
         DataFolder = dataFolder;
         log = Log.Capture();
@@ -146,5 +138,6 @@ internal sealed class GameRun : IDisposable
         store.Dispose();
         Runtime.Dispose();
         log.Dispose();
+        ClassWideState.Reset();
     }
 }
