@@ -1,0 +1,97 @@
+using Clayturn.Game.Tests.Sdk;
+
+namespace Clayturn.Game.Tests.Ui;
+
+/// <summary>The tutorial of the first levels: when it shows, when a tap fades it, and when it is off.</summary>
+[Collection(BridgeCollection.Name)]
+public sealed class OnboardingViewTests
+{
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(9, false)]
+    public void The_tutorial_shows_on_levels_1_to_3_and_is_off_at_once_later(int level, bool shown)
+    {
+        using var world = new UiWorld();
+        GameEvents.Publish(new GameEvents.LevelSetup(level));
+        Assert.Contains("THE LEVEL LOADED = " + level, world.Lines);
+        world.StepSeconds(0.6f);
+
+        Assert.True(UiWorld.Shown(world.Onboarding.onboardingPanel));
+        Assert.Equal(shown, world.Onboarding.canOB);
+        Assert.Equal(shown, UiWorld.Shown(world.Onboarding.closeButton));
+        Assert.All(world.Onboarding.obSprites, s => Assert.Equal(shown ? 1f : 0f, s.Color.A));
+
+        world.Onboarding.FadeOutOB();
+        world.StepSeconds(1.2f);
+        Assert.All(world.Onboarding.obSprites, s => Assert.Equal(Color.Clear, s.Color));
+    }
+
+    [Fact]
+    public void A_tap_in_the_first_half_second_after_the_scene_load_is_ignored()
+    {
+        using var world = new UiWorld(deferStart: true);
+        GameEvents.Publish(new GameEvents.LevelSetup(2));
+        world.Step(3);
+        Assert.True(world.Runtime.Time.TimeSinceLevelLoad < OnboardingView.ShowDelay);
+
+        world.Onboarding.FadeOutOB();
+        world.StepSeconds(0.3f);
+        Assert.All(world.Onboarding.obSprites, s => Assert.Equal(Color.White, s.Color));
+
+        world.StepSeconds(0.3f);
+        world.Onboarding.FadeOutOB();
+        world.StepSeconds(0.3f);
+        Assert.All(world.Onboarding.obSprites, s => Assert.True(s.Color.A < 1f));
+    }
+
+    [Fact]
+    public void The_fade_runs_from_opaque_to_transparent_white_then_turns_the_tutorial_off()
+    {
+        using var world = new UiWorld();
+        GameEvents.Publish(new GameEvents.LevelSetup(1));
+        world.StartLevel(1);
+
+        world.Tap("OnboardingClose");
+        world.StepSeconds(world.Onboarding.fadeOutDuration * 0.5f);
+        var mid = world.Onboarding.obSprites[0].Color;
+        Assert.Equal((1f, 1f, 1f), (mid.R, mid.G, mid.B));
+        Assert.InRange(mid.A, 0.2f, 0.8f);
+
+        world.StepSeconds(world.Onboarding.fadeOutDuration);
+        Assert.All(world.Onboarding.obSprites, s => Assert.Equal(Color.Clear, s.Color));
+        Assert.False(world.CanTap("OnboardingClose"));
+    }
+
+    [Fact]
+    public void A_second_tap_during_the_fade_starts_a_second_fade_and_both_end_with_the_tutorial_off()
+    {
+        using var world = new UiWorld();
+        GameEvents.Publish(new GameEvents.LevelSetup(3));
+        world.StartLevel(3);
+
+        world.Tap("OnboardingClose");
+        world.StepSeconds(0.4f);
+        world.Tap("OnboardingClose");
+        world.StepSeconds(0.7f);
+        Assert.True(world.Onboarding.obSprites[0].Color.A > 0f);
+
+        world.StepSeconds(0.6f);
+        Assert.All(world.Onboarding.obSprites, s => Assert.Equal(Color.Clear, s.Color));
+    }
+
+    [Fact]
+    public void Painting_turns_the_tutorial_off()
+    {
+        using var world = new UiWorld(paintLevel: true);
+        GameEvents.Publish(new GameEvents.LevelSetup(1));
+
+        GameEvents.Publish(new GameEvents.PrepareForPaint());
+        world.StepSeconds(0.6f);
+
+        Assert.False(UiWorld.Shown(world.Onboarding.closeButton));
+        Assert.All(world.Onboarding.obSprites, s => Assert.Equal(Color.Clear, s.Color));
+    }
+}
