@@ -1,9 +1,7 @@
 #version 330
 in vec3 fragPosition;
-in vec3 fragLocal;
 in vec3 fragNormal;
 in vec2 fragTexCoord;
-in vec4 fragColor;
 
 uniform vec4 colDiffuse;     // _Color
 uniform vec4 cutColor;       // _CutColor: the look wiped in below the line when cutSide is 0
@@ -19,8 +17,6 @@ uniform float glossiness;
 
 out vec4 finalColor;
 
-float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-
 void main()
 {
     float h = fragTexCoord.y * cutScale.y;
@@ -32,20 +28,22 @@ void main()
     vec3 n = normalize(fragNormal);
     if (!gl_FrontFacing) n = -n;
 
-    vec3 albedo = colDiffuse.rgb * fragColor.rgb;
+    vec3 albedo = colDiffuse.rgb;
     if (abs(cutSide) < 0.5) albedo = mix(albedo, cutColor.rgb, below);
 
-    // Throwing lines: faint horizontal ridges left by the fingers, and a little grain.
+    // Throwing lines: faint horizontal ridges left by the fingers.
     float ridges = sin(fragTexCoord.y * 260.0 + sin(fragTexCoord.x * 6.2832 * 3.0) * 0.6);
-    float grain = hash(floor(fragTexCoord * vec2(420.0, 260.0)));
-    albedo *= 1.0 + ridges * 0.018 + (grain - 0.5) * 0.035;
+    albedo *= 1.0 + ridges * 0.022;
 
     vec3 color = softLight(albedo, n, fragPosition, glossiness, 0.32);
 
     // Highlight band where the finger presses.
     float v = fragTexCoord.y * detailScale.y + detailOffset.y;
-    float band = (v > 0.0 && v < 1.0) ? pow(sin(3.14159265 * v), 3.0) : 0.0;
-    color += detailColor.rgb * 0.7 * band * detailColor.a;
+    if (v > 0.0 && v < 1.0)
+    {
+        float s = sin(3.14159265 * v);
+        color += detailColor.rgb * (0.7 * s * s * s * detailColor.a);
+    }
 
     // A hot glowing edge runs along the wipe line while it moves (the kiln's heat).
     if (wipe > 0.0 && wipe < 1.0)

@@ -13,28 +13,20 @@ uniform float glossiness;
 
 out vec4 finalColor;
 
-float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-
-float noise(vec2 p)
-{
-    vec2 i = floor(p);
-    vec2 f = fract(p);
-    f = f * f * (3.0 - 2.0 * f);
-    return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
-}
-
 void main()
 {
     vec3 n = normalize(fragNormal);
     if (!gl_FrontFacing) n = -n;
 
-    // Growth rings round the axis, wobbling with a little noise, plus fine streaks.
-    float r = length(fragLocal.xz);
-    float wobble = noise(fragLocal.xz * 3.0) * 0.35 + noise(fragLocal.xz * 11.0) * 0.08;
-    float rings = 0.5 + 0.5 * sin((r + wobble) * 38.0);
-    rings = smoothstep(0.35, 0.95, rings);
-    float streak = noise(vec2(atan(fragLocal.z, fragLocal.x) * 30.0, r * 4.0));
-    vec3 albedo = mix(colDiffuse.rgb, grainColor.rgb, rings * 0.55 + streak * 0.15) * fragColor.rgb;
+    // Growth rings round the axis, made to wander by a few cheap waves (no noise lookups: a
+    // software renderer pays for every one), and fine streaks along them.
+    vec2 p = fragLocal.xz;
+    float r = length(p);
+    float a = atan(p.y, p.x);
+    float wobble = 0.045 * sin(a * 3.0 + r * 9.0) + 0.03 * sin(a * 7.0 - r * 5.0) + 0.02 * sin(fragLocal.y * 40.0);
+    float rings = smoothstep(0.3, 0.95, 0.5 + 0.5 * sin((r + wobble) * 40.0));
+    float streak = 0.5 + 0.5 * sin(a * 90.0 + sin(r * 30.0) * 2.0);
+    vec3 albedo = mix(colDiffuse.rgb, grainColor.rgb, rings * 0.55 + streak * 0.1) * fragColor.rgb;
 
     vec3 color = softLight(albedo, n, fragPosition, glossiness, 0.25);
     finalColor = vec4(color, colDiffuse.a);

@@ -18,10 +18,15 @@ internal static class BenchScenarios
     /// <summary>Stands in for the play scene until it exists.</summary>
     private static readonly BenchScene Placeholder = new("placeholder scene", PlaceholderScene.Name);
 
+    /// <summary>The pot in its rings on the wheel, the backdrop, ten widgets and one particle system.</summary>
+    private static readonly BenchScene GalleryPlay = new("play-like gallery frame", Gallery.GalleryScene.PlayLikeName);
+
     public static readonly IReadOnlyList<BenchScenario> All =
     [
         new("bare lathe loop", Bare),
         new(Placeholder.Label, ctx => SceneRows(ctx, Placeholder)),
+        new(GalleryPlay.Label, ctx => SceneRows(ctx, GalleryPlay)),
+        new(Rendering.LatheUploadBench.Name, Rendering.LatheUploadBench.Rows),
         new("1,000 idle components", IdleComponents),
         new("start-up and memory", ctx => ProcessRows(ctx, Placeholder)),
     ];

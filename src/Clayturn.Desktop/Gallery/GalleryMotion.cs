@@ -26,6 +26,35 @@ internal sealed class GalleryMotion : Component
 
     public float DegreesPerSecond { get; set; } = 60f;
 
+    /// <summary>Draws the target shape once, for the silhouette behind the pot.</summary>
+    public Camera? SnapshotCamera { get; set; }
+
+    /// <summary>The target's widths as a factor of the vase's.</summary>
+    public float TargetScale { get; set; } = 1.12f;
+
+    // As the game's snapshot does: the target shape on the snapshot layer, the camera renders once, all back.
+    protected override void Start()
+    {
+        if (SnapshotCamera is not { } snap || JointGroup is not { } group || Pot is not { } pot)
+        {
+            return;
+        }
+
+        var n = group.ChildCount;
+        for (var i = 0; i < n; i++)
+        {
+            var w = Math.Clamp(GalleryPot.VaseWidth((float)i / (n - 1)) * TargetScale, 0.1f, 1f);
+            group.GetChild(i).LocalScale = new Vector3(w, 1f, w);
+        }
+
+        var layer = pot.GameObject.Layer;
+        pot.GameObject.Layer = LayerMask.SnapshotLayer;
+        snap.GameObject.SetActive(true);
+        snap.Render();
+        snap.GameObject.SetActive(false);
+        pot.GameObject.Layer = layer;
+    }
+
     protected override void Update()
     {
         var t = Time.TimeSinceLevelLoad;

@@ -9,11 +9,11 @@ internal static partial class GalleryScene
     {
         var stand = new GameObject("Stand");
         stand.Transform.Position = new Vector3(0f, -0.3f, 0f);
-        stand.AddComponent<MeshFilter>().Mesh = MeshBuilder.Cylinder(0.3f, 0.3f, 48);
+        stand.AddComponent<MeshFilter>().Mesh = MeshBuilder.Cylinder(0.3f, 0.3f, 40);
         stand.AddComponent<MeshRenderer>().SharedMaterial = Material.CreateWood(GalleryPalette.WoodDark, "Stand");
 
         var wheel = new GameObject("Wheel");
-        wheel.AddComponent<MeshFilter>().Mesh = MeshBuilder.Wheel(0.92f, 0.15f, 0.09f);
+        wheel.AddComponent<MeshFilter>().Mesh = MeshBuilder.Wheel(0.92f, 0.15f, 0.09f, 56);
         var wood = Material.CreateWood(GalleryPalette.Wood, "Wheel");
         wood.SetColor(Material.GrainColorProperty, GalleryPalette.WoodGrain);
         wheel.AddComponent<MeshRenderer>().SharedMaterial = wood;
@@ -44,7 +44,7 @@ internal static partial class GalleryScene
             var ring = new GameObject("Ring" + i);
             ring.Transform.SetParent(rings.Transform, false);
             ring.Transform.LocalPosition = new Vector3(0f, i * GalleryPot.JointSpacing, 0f);
-            ring.AddComponent<MeshFilter>().Mesh = MeshBuilder.Torus(radius, 0.022f, 72, 10);
+            ring.AddComponent<MeshFilter>().Mesh = MeshBuilder.Torus(radius, 0.022f, 48, 6);
             var r = ring.AddComponent<MeshRenderer>();
             r.SharedMaterial = ringMaterial;
             motion.Rings.Add(r);

@@ -45,24 +45,16 @@ internal sealed class MaterialPainter
             return;
         }
 
-        var program = id == "gradient" ? shaders.Gradient2D : shaders.Blob2D;
-        Raylib.BeginShaderMode(program.Shader);
-        switch (id)
+        if (id == "gradient")
         {
-            case "gradient":
-                program.Set("topColor", material.GetColor(Material.TopColorProperty));
-                program.Set("bottomColor", material.GetColor(Material.BottomColorProperty));
-                program.Set("glowColor", material.GetColor(Material.GlowColorProperty));
-                program.Set("rectSize", new Vector2(rect.Width, rect.Height));
-                program.Set("colDiffuse", new Vector4(1f));
-                QuadBatch.Rect(rect, GlSpace.ToRaylib(tint), textures.White.Id);
-                break;
-            default:
-                program.Set("colDiffuse", new Vector4(1f));
-                QuadBatch.Rect(rect, GlSpace.ToRaylib(material.Color * tint), textures.White.Id);
-                break;
+            GradientMesh.Draw(material, rect, tint, textures.White.Id);
+            return;
         }
 
+        var program = shaders.Blob2D;
+        Raylib.BeginShaderMode(program.Shader);
+        program.Set("colDiffuse", new Vector4(1f));
+        QuadBatch.Rect(rect, GlSpace.ToRaylib(material.Color * tint), textures.White.Id);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
     }

@@ -36,7 +36,15 @@ internal sealed class ParticleDrawer
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(program.Shader);
         program.Set("look", (int)ps.Look);
-        Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        if (additive)
+        {
+            BlendStates.Additive();
+        }
+        else
+        {
+            BlendStates.Coverage();
+        }
+
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(textures.White.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -77,7 +85,7 @@ internal sealed class ParticleDrawer
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndBlendMode();
+        BlendStates.Coverage();
         Raylib.EndShaderMode();
     }
 

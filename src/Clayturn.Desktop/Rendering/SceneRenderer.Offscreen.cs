@@ -13,7 +13,12 @@ internal sealed partial class SceneRenderer
     private void DrawOffscreen(EngineRuntime runtime)
     {
         captures.Clear();
-        RenderCaptureQueue.For(runtime).Drain(captures.Add);
+        var queue = RenderCaptureQueue.For(runtime);
+        if (queue.Count > 0)
+        {
+            queue.Drain(captures.Add);
+        }
+
         textureCameras.Clear();
         foreach (var c in runtime.Objects.Behaviours)
         {

@@ -11,6 +11,8 @@ internal sealed partial class SceneRenderer
     private const double DefaultNear = 0.01;
     private const double DefaultFar = 1000.0;
 
+    private bool glowing;
+
     private void DrawView(in CameraState state, RenderList items)
     {
         if (items.Count == 0)
@@ -36,12 +38,20 @@ internal sealed partial class SceneRenderer
             DrawMeshItem(item);
         }
 
+        EndGlow();
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        BlendStates.Coverage();
         var right = GlSpace.Direction(state.Right);
         var up = GlSpace.Direction(state.Up);
         foreach (var item in items.Transparent)
         {
+            if (item.Kind != RenderItemKind.Mesh)
+            {
+                EndGlow();
+            }
+
             switch (item.Kind)
             {
                 case RenderItemKind.Mesh:
@@ -59,10 +69,21 @@ internal sealed partial class SceneRenderer
             }
         }
 
+        EndGlow();
         Rlgl.DrawRenderBatchActive();
+        BlendStates.End();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
+    }
+
+    private void EndGlow()
+    {
+        if (glowing)
+        {
+            BlendStates.Coverage();
+            glowing = false;
+        }
     }
 
     private void DrawMeshItem(in RenderItem item)
@@ -77,19 +98,24 @@ internal sealed partial class SceneRenderer
         Raylib_cs.Texture2D? texture = item.Sprite is { } sprite ? textures.Named(sprite) : null;
         var rl = binder.Bind(program, material, item.Tint, texture);
 
-        // Rings add their light to what is behind them: a glow, not a painted band.
+        // Rings add their light to what is behind them: a glow, not a painted band. A run of rings
+        // shares one switch of the blend mode.
         var glow = program.Name == "ring";
-        if (glow)
+        if (glow != glowing)
         {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.BeginBlendMode(BlendMode.Additive);
+            if (glow)
+            {
+                Rlgl.DrawRenderBatchActive();
+                BlendStates.Additive();
+                glowing = true;
+            }
+            else
+            {
+                EndGlow();
+            }
         }
 
         Raylib.DrawMesh(gpu, rl, GlSpace.Model(item.Matrix));
-        if (glow)
-        {
-            Raylib.EndBlendMode();
-        }
     }
 
     // A soft round glow lying on the receiving plane, drawn through the batch.

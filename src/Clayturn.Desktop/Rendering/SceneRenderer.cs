@@ -29,6 +29,7 @@ internal sealed partial class SceneRenderer : IFrameRenderer
     private readonly MaterialBinder binder;
     private readonly ParticleDrawer particles;
     private readonly MaterialPainter painter;
+    private readonly Engine.Material backdrop = new(Engine.Shader.Gradient, "Backdrop");
     private float time;
 
     public SceneRenderer(ICanvasLayer? canvases = null)
@@ -126,16 +127,12 @@ internal sealed partial class SceneRenderer : IFrameRenderer
         Raylib.ClearBackground(GlSpace.ToRaylib(background));
         var top = Engine.Color.Lerp(background, Engine.Color.White, 0.42f);
         var bottom = new Engine.Color(background.R * 0.97f, background.G * 0.9f, background.B * 0.93f);
-        var program = shaders.Gradient2D;
+        var look = backdrop;
+        look.SetColor(Engine.Material.TopColorProperty, top);
+        look.SetColor(Engine.Material.BottomColorProperty, bottom);
+        look.SetColor(Engine.Material.GlowColorProperty, new Engine.Color(1f, 0.98f, 0.95f, 0.45f));
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginShaderMode(program.Shader);
-        program.Set("topColor", top);
-        program.Set("bottomColor", bottom);
-        program.Set("glowColor", new Engine.Color(1f, 0.98f, 0.95f, 0.45f));
-        program.Set("rectSize", new Vector2(width, height));
-        program.Set("colDiffuse", new Vector4(1f));
-        QuadBatch.Rect(new Rectangle(0, 0, width, height), Raylib_cs.Color.White, textures.White.Id);
+        GradientMesh.Draw(look, new Rectangle(0, 0, width, height), Engine.Color.White, textures.White.Id);
         Rlgl.DrawRenderBatchActive();
-        Raylib.EndShaderMode();
     }
 }

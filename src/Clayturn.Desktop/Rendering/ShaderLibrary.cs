@@ -20,9 +20,6 @@ internal sealed partial class ShaderLibrary
 
     public ShaderProgram Gradient => programs["gradient"];
 
-    /// <summary>The gradient for batch-drawn rectangles and quads (no object matrices).</summary>
-    public ShaderProgram Gradient2D => For("gradient2d");
-
     /// <summary>The soft blob for batch-drawn rectangles and quads (projector glows).</summary>
     public ShaderProgram Blob2D => For("blob2d");
 
@@ -34,14 +31,13 @@ internal sealed partial class ShaderLibrary
         // Engine shader id → (vertex file, fragment file).
         (string Id, string Vertex, string Fragment)[] table =
         [
-            ("clay", "mesh.vs", "clay.fs"),
+            ("clay", "lit.vs", "clay.fs"),
             ("wood", "mesh.vs", "wood.fs"),
             ("unlit", "mesh.vs", "unlit.fs"),
-            ("ring", "mesh.vs", "ring.fs"),
+            ("ring", "lit.vs", "ring.fs"),
             ("gradient", "mesh.vs", "gradient.fs"),
             ("blob", "mesh.vs", "blob.fs"),
             ("particle", "particle.vs", "particle.fs"),
-            ("gradient2d", "particle.vs", "gradient.fs"),
             ("blob2d", "particle.vs", "blob.fs"),
         ];
         foreach (var (id, vs, fs) in table)

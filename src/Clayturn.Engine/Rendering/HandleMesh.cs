@@ -9,7 +9,7 @@ namespace Clayturn.Engine;
 public static class HandleMesh
 {
     /// <summary>A tube of <paramref name="radius"/> along the curve through <paramref name="controlPoints"/>.</summary>
-    public static Mesh Create(IReadOnlyList<Vector3> controlPoints, float radius, bool mirrored = false, int lengthSegments = 32, int radialSegments = 12, string name = "Handle")
+    public static Mesh Create(IReadOnlyList<Vector3> controlPoints, float radius, bool mirrored = false, int lengthSegments = 24, int radialSegments = 10, string name = "Handle")
     {
         var b = new MeshBuilder();
         if (controlPoints.Count < 2)
@@ -36,7 +36,7 @@ public static class HandleMesh
         var tangent = Vector3.Normalize(centres[1] - centres[0]);
         var normal = Perpendicular(tangent);
         var stride = radialSegments + 1;
-        var cap = 4;
+        var cap = 3;
 
         // Start cap: a dome from the tip back to the tube (rows run along the tube, so the front is outward).
         AddDome(b, centres[0], -tangent, normal, radius, cap, radialSegments, reverse: false);

@@ -14,16 +14,17 @@ public sealed class LatheMesh
     private int layoutRings = -1;
     private int layoutSegments = -1;
     private int layoutRimSteps = -1;
+    private int layoutInner = -1;
 
     public LatheMesh(string name = "Pot") => Mesh = new Mesh(name);
 
     public Mesh Mesh { get; }
 
     /// <summary>Vertices around each ring.</summary>
-    public int Segments { get; set; } = 64;
+    public int Segments { get; set; } = 48;
 
     /// <summary>Rings of the rounded rim.</summary>
-    public int RimSteps { get; set; } = 6;
+    public int RimSteps { get; set; } = 4;
 
     /// <summary>Wall thickness (at most half the radius of any ring).</summary>
     public float WallThickness { get; set; } = 0.05f;
@@ -31,11 +32,11 @@ public sealed class LatheMesh
     /// <summary>Floor thickness above the bottom (at most a third of the pot's height).</summary>
     public float FloorThickness { get; set; } = 0.06f;
 
-    /// <summary>How many rings a profile of <paramref name="profileRings"/> rings needs.</summary>
-    public int RingsFor(int profileRings) => 2 + profileRings + (RimSteps + 1) + profileRings + 2;
+    /// <summary>How many rings a profile needs: bottom, outer wall, rim, inner wall (at the joints' rings only: it is seen little), floor.</summary>
+    public int RingsFor(LatheProfile profile) => 2 + profile.RingCount + (Math.Clamp(RimSteps, 1, 32) + 1) + InnerRings(profile) + 2;
 
-    /// <summary>Vertices a profile of <paramref name="profileRings"/> rings needs.</summary>
-    public int VerticesFor(int profileRings) => RingsFor(profileRings) * (Math.Clamp(Segments, 3, 512) + 1);
+    // The inner wall follows every subdivision-th ring of the outer one, and always its top and bottom.
+    private static int InnerRings(LatheProfile profile) => ((profile.RingCount - 1) / profile.Subdivisions) + 1;
 
     /// <summary>Rebuilds the mesh for the profile; answers false (mesh unchanged) when there is nothing to build or it would not fit 16-bit indices.</summary>
     public bool Build(LatheProfile profile)
@@ -48,25 +49,27 @@ public sealed class LatheMesh
 
         var segments = Math.Clamp(Segments, 3, 512);
         var rimSteps = Math.Clamp(RimSteps, 1, 32);
-        if (RingsFor(rings) * (segments + 1) > Mesh.MaxVertices)
+        if (RingsFor(profile) * (segments + 1) > Mesh.MaxVertices)
         {
             Log.Error($"pot mesh {Mesh.Name}: {rings} rings × {segments} segments exceed 16-bit indices");
             return false;
         }
 
-        var relayout = rings != layoutRings || segments != layoutSegments || rimSteps != layoutRimSteps;
+        var inner = InnerRings(profile);
+        var relayout = rings != layoutRings || inner != layoutInner || segments != layoutSegments || rimSteps != layoutRimSteps;
         if (relayout)
         {
-            Layout(rings, segments, rimSteps);
+            Layout(rings, inner, segments, rimSteps);
         }
 
         WriteRings(profile, segments, rimSteps, relayout);
         return true;
     }
 
-    private void Layout(int rings, int segments, int rimSteps)
+    private void Layout(int rings, int inner, int segments, int rimSteps)
     {
         layoutRings = rings;
+        layoutInner = inner;
         layoutSegments = segments;
         layoutRimSteps = rimSteps;
         cos = new float[segments + 1];
@@ -81,12 +84,12 @@ public sealed class LatheMesh
         cos[segments] = 1f;
         sin[segments] = 0f;
 
-        var totalRings = 2 + rings + (rimSteps + 1) + rings + 2;
+        var totalRings = 2 + rings + (rimSteps + 1) + inner + 2;
         var stride = segments + 1;
         var vertexCount = totalRings * stride;
 
         // Quads join consecutive rings inside each section; sections meet at duplicated rings.
-        Span<int> sectionRings = [2, rings, rimSteps + 1, rings, 2];
+        Span<int> sectionRings = [2, rings, rimSteps + 1, inner, 2];
         var quads = 0;
         foreach (var r in sectionRings)
         {
@@ -166,7 +169,7 @@ public sealed class LatheMesh
         }
 
         // Inner wall, downwards, facing the axis; heights squeezed between the floor and the rim.
-        for (var k = rings - 1; k >= 0; k--)
+        for (var k = rings - 1; k >= 0; k -= profile.Subdivisions)
         {
             var r = radii[k] - Wall(radii[k]);
             var y = floorY + ((heights[k] - bottom) * inScale);

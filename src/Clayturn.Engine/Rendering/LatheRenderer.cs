@@ -22,7 +22,7 @@ public sealed class LatheRenderer : Renderer
     private Transform? jointGroup;
     private int jointCount;
     private float baseRadius = 0.5f;
-    private int subdivisions = 2;
+    private int subdivisions;
     private bool settingsDirty = true;
 
     /// <summary>The parent of the joints (bottom joint first); none = the fixed profile of <see cref="SetProfile"/>.</summary>
@@ -46,12 +46,18 @@ public sealed class LatheRenderer : Renderer
         set => Change(ref baseRadius, value);
     }
 
-    /// <summary>Smooth rings per joint interval (1 = the joints' rings alone).</summary>
+    /// <summary>
+    /// Smooth rings per joint interval (1 = the joints' rings alone); 0 (the default) picks enough for
+    /// about <see cref="AutoRings"/> rings up the wall.
+    /// </summary>
     public int Subdivisions
     {
         get => subdivisions;
-        set => Change(ref subdivisions, Math.Clamp(value, 1, 16));
+        set => Change(ref subdivisions, Math.Clamp(value, 0, 16));
     }
+
+    /// <summary>Rings up the outer wall that automatic subdivision aims for.</summary>
+    public const int AutoRings = 40;
 
     public float WallThickness
     {
@@ -149,7 +155,8 @@ public sealed class LatheRenderer : Renderer
             }
         }
 
-        profile.Set(ringHeights.AsSpan(0, n), ringRadii.AsSpan(0, n), subdivisions);
+        var sub = subdivisions > 0 ? subdivisions : Math.Clamp((int)MathF.Round((float)AutoRings / (n - 1)), 1, 4);
+        profile.Set(ringHeights.AsSpan(0, n), ringRadii.AsSpan(0, n), sub);
         if (builder.Build(profile))
         {
             RebuildCount++;

@@ -70,7 +70,7 @@ public sealed class RenderList
                     {
                         Kind = RenderItemKind.Text,
                         Matrix = SceneSpace.LocalToWorld(t.Transform),
-                        Label = TextLabel.From(t),
+                        Label = t.Label,
                         Tint = Color.White,
                         Depth = camera.WorldToView(SceneSpace.Position(t.Transform)).Z,
                         Order = t.SortingOrder,
@@ -129,6 +129,11 @@ public sealed class RenderList
         {
             var material = materials[m] ?? (sprite is null ? DefaultMaterial : null);
             var tint = sprite?.Color ?? Color.White;
+            if ((material?.Color.A ?? 1f) * tint.A <= 0.003f && (material?.IsTransparent ?? true))
+            {
+                continue; // fully faded (a target ring not matched yet): nothing to draw
+            }
+
             Add(new RenderItem
             {
                 Kind = RenderItemKind.Mesh,

@@ -6,19 +6,54 @@ namespace Clayturn.Engine;
 /// </summary>
 public sealed class TextMesh : Component
 {
-    public string Text { get; set; } = string.Empty;
+    private TextLabel? label;
+    private string text = string.Empty;
+    private float characterSize = 0.25f;
+    private Color color = Color.White;
+    private TextMeshAnchor anchor = TextMeshAnchor.MiddleCenter;
+    private bool outline = true;
+    private Color outlineColor = new(0.25f, 0.15f, 0.12f, 0.55f);
+
+    public string Text
+    {
+        get => text;
+        set => Change(ref text, value ?? string.Empty);
+    }
 
     /// <summary>Height of one line in world units (before the object's scale).</summary>
-    public float CharacterSize { get; set; } = 0.25f;
+    public float CharacterSize
+    {
+        get => characterSize;
+        set => Change(ref characterSize, value);
+    }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set => Change(ref color, value);
+    }
 
-    public TextMeshAnchor Anchor { get; set; } = TextMeshAnchor.MiddleCenter;
+    public TextMeshAnchor Anchor
+    {
+        get => anchor;
+        set => Change(ref anchor, value);
+    }
 
     /// <summary>Draw a soft darker outline behind the letters.</summary>
-    public bool Outline { get; set; } = true;
+    public bool Outline
+    {
+        get => outline;
+        set => Change(ref outline, value);
+    }
 
-    public Color OutlineColor { get; set; } = new(0.25f, 0.15f, 0.12f, 0.55f);
+    public Color OutlineColor
+    {
+        get => outlineColor;
+        set => Change(ref outlineColor, value);
+    }
+
+    /// <summary>What the label shows now, as one value (made again only after a change).</summary>
+    public TextLabel Label => label ??= new TextLabel(text, characterSize, color, AnchorFraction, outline, outlineColor);
 
     /// <summary>Draw-order nudge among transparent things.</summary>
     public int SortingOrder { get; set; }
@@ -36,4 +71,13 @@ public sealed class TextMesh : Component
         TextMeshAnchor.LowerRight => new Vector2(1f, 0f),
         _ => new Vector2(0.5f, 0.5f),
     };
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            label = null;
+        }
+    }
 }

@@ -126,7 +126,7 @@ public sealed class LatheRendererTests
         var outer = mesh.Vertices[(2 + 3) * stride + 5];
         var outerNormal = mesh.Normals[(2 + 3) * stride + 5];
         Assert.True(Vector3.Dot(outerNormal, new Vector3(outer.X, 0f, outer.Z)) > 0f);
-        var innerRing = 2 + rings + 7 + 3; // bottom, outer wall, rim (6 steps), then down the inner wall
+        var innerRing = 2 + rings + 5 + 1; // bottom, outer wall, rim (4 steps), then down the inner wall
         var inner = mesh.Vertices[innerRing * stride + 5];
         var innerNormal = mesh.Normals[innerRing * stride + 5];
         Assert.True(Vector3.Dot(innerNormal, new Vector3(inner.X, 0f, inner.Z)) < 0f);

@@ -59,6 +59,22 @@ public sealed class RenderListTests
     }
 
     [Fact]
+    public void FullyFadedRingsAreNotDrawn()
+    {
+        using var rt = EngineRuntime.CreateCurrent();
+        var faded = Cube("Faded", 0, Vector3.Zero, Material.CreateRing(Color.White.WithAlpha(0f)));
+        var lit = Cube("Lit", 0, Vector3.Zero, Material.CreateRing(Color.White.WithAlpha(0.2f)));
+        var list = new RenderList();
+
+        list.Collect(CameraLookingForward(LayerMask.Everything), rt);
+        Assert.Equal([lit.Mesh()], list.Transparent.Select(i => i.Mesh));
+
+        faded.Material!.Color = Color.White.WithAlpha(0.01f);
+        list.Collect(CameraLookingForward(LayerMask.Everything), rt);
+        Assert.Equal(2, list.Transparent.Count);
+    }
+
+    [Fact]
     public void ParticlesTextAndProjectorGlowAreCollectedAsTransparent()
     {
         using var rt = EngineRuntime.CreateCurrent();
