@@ -189,13 +189,22 @@ public partial class Molder : Component
             GameEvents.Receive<GameEvents.PauseMenuViewReference>().Subscribe(m => pauseMenuView = m.view as PauseMenuView);
         }
 
-        // The variant without rings keeps them hidden until the win shows them.
-        var shown = ShowMatchRings();
-        if (cylinderIndex < winLoops.Count)
+        if (!ShowMatchRings())
+        {
+            // The variant without rings: every group's rings stay hidden until the win shows the active ones.
+            foreach (var group in winLoops)
+            {
+                foreach (var ring in group.loops)
+                {
+                    ring.SetActive(false);
+                }
+            }
+        }
+        else if (cylinderIndex < winLoops.Count)
         {
             foreach (var ring in winLoops[cylinderIndex].loops)
             {
-                ring.SetActive(shown);
+                ring.SetActive(true);
             }
         }
     }
