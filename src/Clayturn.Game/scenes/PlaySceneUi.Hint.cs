@@ -44,7 +44,7 @@ public static partial class PlaySceneUi
     {
         const float w = 920f;
         const float h = 300f;
-        var card = Card("StartCard", holder, 540f, 590f, w, h);
+        var card = Card("StartCard", holder, 540f, 1440f, w, h);
         card.RaycastTarget = false;
         card.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         var disc = Image("Badge", card.Transform, 150f, h / 2f, 170f, 170f, Sprites.Circle, UiPalette.Mint);
@@ -70,7 +70,7 @@ public static partial class PlaySceneUi
     {
         const float w = 920f;
         const float h = 470f;
-        var card = Card("HintCard", holder, 540f, 560f, w, h);
+        var card = Card("HintCard", holder, 540f, 1390f, w, h);
         card.GameObject.AddComponent<CanvasGroup>();
         Label("Title", card.Transform, w / 2f, h - 85f, 500f, 90f, "HINT", 70f, UiPalette.Ink).LetterSpacing = 4f;
         var rows = new (string Icon, Color Color, string Text)[]

@@ -1,11 +1,14 @@
 using static PlaySceneUiParts;
 
 // The level end: the caption over the finished pot, the paint button (the rewarded-video one in its place
-// when a video is due), the next-level button and, with it, the way to the shelf. Each part pops in when it
+// when a video is due), the next-level button and, beside it, the round shelf button of the continue control. Each part pops in when it
 // is shown.
 public static partial class PlaySceneUi
 {
-    public const float PaintRowY = 560f;
+    public const float PaintRowY = 440f;
+
+    // The lowest row stays above the banner strip at the bottom of the screen.
+    public const float NextRowY = 255f;
 
     private static GameEndView BuildLevelEnd(Transform root)
     {
@@ -18,15 +21,15 @@ public static partial class PlaySceneUi
 
         var complete = Label("CompleteText", panel, 540f, 1440f, 640f, 110f, "COMPLETE!", 84f, UiPalette.Butter);
         Edge(complete, 84f);
-        Image("StarLeft", complete.Transform, -20f, 60f, 90f, 90f, Sprites.Star, UiPalette.Butter);
-        Image("StarRight", complete.Transform, 660f, 60f, 90f, 90f, Sprites.Star, UiPalette.Butter);
+        Image("StarLeft", complete.Transform, 72f, 60f, 76f, 76f, Sprites.Star, UiPalette.Butter);
+        Image("StarRight", complete.Transform, 568f, 60f, 76f, 76f, Sprites.Star, UiPalette.Butter);
         view.completeText = complete;
         PopIn(complete.GameObject, 0.08f);
 
-        view.paintButton = CaptionButton("PaintButton", panel, 540f, PaintRowY, 580f, 170f, UiPalette.Apricot, "PAINT", Sprites.Brush);
+        view.paintButton = CaptionButton("PaintButton", panel, 540f, PaintRowY, 560f, 150f, UiPalette.Apricot, "PAINT", Sprites.Brush);
         PopIn(view.paintButton.GameObject, 0.12f);
         view.rvPaintButton = RvPaintButton(panel);
-        view.nextLevelButton = CaptionButton("NextLevelButton", panel, 540f, 370f, 580f, 170f, UiPalette.Mint, "NEXT LEVEL", Sprites.ArrowRight);
+        view.nextLevelButton = CaptionButton("NextLevelButton", panel, 640f, NextRowY, 500f, 135f, UiPalette.Mint, "NEXT LEVEL", Sprites.ArrowRight);
         PopIn(view.nextLevelButton.GameObject, 0f);
 
         foreach (var part in new Component?[] { view.levelAndNumberText, view.completeText, view.paintButton, view.rvPaintButton, view.nextLevelButton })
@@ -40,9 +43,9 @@ public static partial class PlaySceneUi
     /// <summary>The paint button's rewarded twin: brush and caption, with a video badge on its corner.</summary>
     private static RvPaintBtn RvPaintButton(Transform panel)
     {
-        var button = CaptionButton("RvPaintButton", panel, 540f, PaintRowY, 580f, 170f, UiPalette.Coral, "PAINT", Sprites.Brush);
-        var badge = Image("VideoBadge", button.Transform, 540f, 150f, 110f, 110f, Sprites.Circle, Color.White);
-        var video = Image("VideoIcon", badge.Transform, 55f, 55f, 70f, 70f, Sprites.Video, UiPalette.Coral);
+        var button = CaptionButton("RvPaintButton", panel, 540f, PaintRowY, 560f, 150f, UiPalette.Coral, "PAINT", Sprites.Brush);
+        var badge = Image("VideoBadge", button.Transform, 525f, 130f, 104f, 104f, Sprites.Circle, Color.White);
+        var video = Image("VideoIcon", badge.Transform, 52f, 52f, 66f, 66f, Sprites.Video, UiPalette.Coral);
         PopIn(button.GameObject, 0.05f);
         var rv = button.GameObject.AddComponent<RvPaintBtn>();
         rv.rvPaintButton = button;
@@ -59,7 +62,7 @@ public static partial class PlaySceneUi
         view.nextLevelButton?.OnClick.AddListener(view.LoadNextLevel);
 
         var slot = Fill("ContinueSlot", view.Transform);
-        var shelf = CaptionButton("ContinueButton", slot, 540f, 215f, 420f, 110f, UiPalette.Lilac, "MY SHELF", Sprites.Shelf);
+        var shelf = RoundButton("ContinueButton", slot, 235f, NextRowY, 135f, UiPalette.Lilac, Sprites.Shelf);
         shelf.OnClick.AddListener(() => pause.ContinueButton(true));
         PopIn(shelf.GameObject, 0.1f);
         shelf.GameObject.SetActive(false);

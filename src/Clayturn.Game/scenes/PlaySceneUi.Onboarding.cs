@@ -5,14 +5,14 @@ using static PlaySceneUiParts;
 // the view's fade from opaque to transparent white keeps its look; the motion moves and scales only.
 public static partial class PlaySceneUi
 {
-    /// <summary>Where the drawn drag runs, in canvas units: beside the pot's right wall, top to bottom.</summary>
+    /// <summary>Where the drawn drag runs, in canvas units: down the pot's right wall as the play camera frames it.</summary>
     public static readonly Vector2[] FingerPath =
     [
-        new(760f, 1270f),
-        new(800f, 1150f),
-        new(815f, 1030f),
-        new(795f, 910f),
-        new(760f, 800f),
+        new(790f, 1010f),
+        new(825f, 890f),
+        new(840f, 780f),
+        new(828f, 670f),
+        new(795f, 570f),
     ];
 
     private static OnboardingView BuildOnboarding(Transform root)
@@ -35,8 +35,8 @@ public static partial class PlaySceneUi
             view.obSprites.Add(dot);
         }
 
-        view.obSprites.Add(Image("ArrowIn", drawing, 610f, 1030f, 90f, 90f, Sprites.ArrowLeft, Color.White));
-        view.obSprites.Add(Image("ArrowOut", drawing, 960f, 1030f, 90f, 90f, Sprites.ArrowRight, Color.White));
+        view.obSprites.Add(Image("ArrowIn", drawing, 690f, 790f, 90f, 90f, Sprites.ArrowLeft, Color.White));
+        view.obSprites.Add(Image("ArrowOut", drawing, 975f, 790f, 90f, 90f, Sprites.ArrowRight, Color.White));
 
         // The finger's centre is the touch point: the ring sits on it and the hand hangs below its fingertip.
         var finger = Rect("Finger", drawing, FingerPath[0].X, FingerPath[0].Y, 150f, 150f);
