@@ -16,9 +16,11 @@
 /// "DebugCycleColors", "DebugChooseUniquePaint", "DebugSwitchAB", "DebugDisableUI",
 /// "DebugCompletionBar", "DebugPrivacyPolicy".</item>
 /// <item>Hint: "CloseHint" (the shown hint's close control).</item>
-/// <item>Level end: "PaintButton", "RvPaintButton", "NextLevelButton", "ContinueButton" (post-level
-/// interstitial, then the shelf scene).</item>
+/// <item>Level end: "PaintButton", "RvPaintButton", "NextLevelButton", "ContinueButton" (the round shelf
+/// button beside it: post-level interstitial, then the shelf scene).</item>
 /// </list>
+/// <para>Windows and level-end buttons pop in over about 0.3 s; a script waits that long before tapping
+/// inside them, or the control may still be moving under the press.</para>
 /// </summary>
 public static partial class PlaySceneUi
 {
