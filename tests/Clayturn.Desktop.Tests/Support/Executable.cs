@@ -4,7 +4,7 @@ namespace Clayturn.Desktop.Tests.Support;
 
 /// <summary>
 /// Runs the built game executable (the Desktop project's own output) as a player would, and collects
-/// its exit code and console. Windowed runs go under <c>xvfb-run -a</c> when there is no display.
+/// its exit code and console. Windowed runs get a private Xvfb display when there is none.
 /// </summary>
 internal static class Executable
 {
@@ -46,20 +46,24 @@ internal static class Executable
 
     private static Result Run(string[] args, bool withDisplay)
     {
-        ProcessStartInfo start;
-        if (withDisplay && !HasDisplay)
+        // A display that fails under the window system's own load (GLFW cannot open it, and raylib then
+        // crashes) says nothing about the game: try again on a fresh display, a couple of times.
+        for (var attempt = 1; ; attempt++)
         {
-            start = new ProcessStartInfo("xvfb-run");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
+            var result = RunOnce(args, withDisplay);
+            var displayFailed = withDisplay && result.ExitCode == 139 &&
+                (result.Stdout + result.Stderr).Contains("Failed to initialize GLFW", StringComparison.Ordinal);
+            if (!displayFailed || attempt == 3)
             {
-                start.ArgumentList.Add(a);
+                return result;
             }
         }
-        else
-        {
-            start = new ProcessStartInfo("dotnet");
-        }
+    }
 
+    private static Result RunOnce(string[] args, bool withDisplay)
+    {
+        using var display = withDisplay && !HasDisplay ? PrivateDisplay.Start() : null;
+        var start = new ProcessStartInfo("dotnet");
         start.ArgumentList.Add(Path);
         foreach (var a in args)
         {
@@ -73,6 +77,11 @@ internal static class Executable
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display.Display;
         }
 
         // The game's own data-folder fallback must never be the tester's real one.

@@ -1,6 +1,6 @@
 namespace Clayturn.Desktop.Tests.Window;
 
-/// <summary>Window tests run one at a time: concurrent <c>xvfb-run -a</c> calls can pick the same display.</summary>
+/// <summary>Window tests run one at a time, so their timings and screenshots do not compete for the CPU.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowTestCollection
 {
