@@ -7,9 +7,6 @@ namespace Clayturn.Engine;
 /// </summary>
 public static class Haptics
 {
-    /// <summary>Whether a player is plugged in for the current runtime.</summary>
-    public static bool IsAvailable => EngineRuntime.HasCurrent && EngineRuntime.Current.Services.Get<IHapticsPlayer>() is not null;
-
     public static void Play(HapticImpulse impulse)
     {
         if (!EngineRuntime.HasCurrent || EngineRuntime.Current.Services.Get<IHapticsPlayer>() is not { } player)

@@ -4,7 +4,8 @@ using System.Reactive;
 /// The sculptor: owns the pot on the wheel, a stack of joints (children of <see cref="jointGroup"/>, bottom
 /// first) whose horizontal scale is the pot's width at that height. This file holds the data model, set-up
 /// for a level and the plain setters; shaping is in Molder.Shape.cs, handles in Molder.Handles.cs, the drag
-/// in Molder.Sculpt.cs and matching and the win in Molder.Match.cs.
+/// in Molder.Sculpt.cs, matching and the win in Molder.Match.cs and Molder.Finish.cs, and painting, the kiln
+/// and the rating decision in paint/.
 /// </summary>
 public partial class Molder : Component
 {
