@@ -12,10 +12,39 @@ uniform vec2 detailOffset;   // _DetailMask: band centred where v * scale + offs
 uniform vec2 detailScale;
 uniform vec4 detailColor;
 uniform float glossiness;
+uniform vec4 patternColor;   // _PatternColor: a glaze's second colour (alpha = strength)
+uniform float patternKind;   // _PatternKind: 0 none, 1 bands, 2 dots, 3 waves, 4 checks, 5 speckles, 6 drips, 7 spiral
+uniform float patternScale;  // _PatternScale: repeats up the pot (about three and a half times as many around it)
 
 #include "lighting.glsl"
 
 out vec4 finalColor;
+
+float patternHash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+
+// How much of a glaze's pattern colour covers this point (uv.x around the pot, uv.y up its wall). Repeats
+// around the pot are whole numbers, so the patterns meet themselves at the seam.
+float glazePattern(vec2 uv, int kind, float s)
+{
+    float around = max(1.0, floor(s * 3.5 + 0.5));
+    vec2 p = vec2(uv.x * around, uv.y * s);
+    if (kind == 1) return smoothstep(0.31, 0.19, abs(fract(p.y) - 0.5));
+    if (kind == 2) return smoothstep(0.30, 0.23, length(fract(p) - 0.5));
+    if (kind == 3) return smoothstep(0.55, 0.8, sin((uv.y * s + 0.1 * sin(uv.x * 6.2832 * 4.0)) * 6.2832));
+    if (kind == 4) { vec2 c = floor(p); return mod(c.x + c.y, 2.0); }
+    if (kind == 5) return patternHash(floor(p)) > 0.6 ? smoothstep(0.26, 0.16, length(fract(p) - 0.5)) : 0.0;
+    if (kind == 6)
+    {
+        float column = floor(uv.x * around);
+        float tip = 1.0 - (0.18 + 0.32 * patternHash(vec2(column, 7.0)));
+        float x = fract(uv.x * around) - 0.5;
+        // Each drip narrows to a rounded tip.
+        float body = smoothstep(0.42, 0.3, abs(x)) * smoothstep(tip - 0.02, tip + 0.02, uv.y - x * x * 0.6);
+        return max(body, smoothstep(0.86, 0.9, uv.y));
+    }
+    if (kind == 7) return smoothstep(0.36, 0.26, abs(fract(uv.y * s + uv.x * 2.0) - 0.5));
+    return 0.0;
+}
 
 void main()
 {
@@ -30,10 +59,14 @@ void main()
 
     vec3 albedo = colDiffuse.rgb;
     if (abs(cutSide) < 0.5) albedo = mix(albedo, cutColor.rgb, below);
+    int kind = int(patternKind + 0.5);
+    if (kind > 0) albedo = mix(albedo, patternColor.rgb, glazePattern(fragTexCoord, kind, patternScale) * patternColor.a);
 
-    // Throwing lines: faint horizontal ridges left by the fingers.
-    float ridges = sin(fragTexCoord.y * 260.0 + sin(fragTexCoord.x * 6.2832 * 3.0) * 0.6);
-    albedo *= 1.0 + ridges * 0.022;
+    // Throwing lines: faint horizontal ridges left by the fingers, faded out where they would be finer
+    // than a pixel (they would shimmer as moire).
+    float phase = fragTexCoord.y * 140.0 + sin(fragTexCoord.x * 6.2832 * 3.0) * 0.6;
+    float fade = 1.0 - smoothstep(0.6, 1.8, fwidth(phase));
+    albedo *= 1.0 + sin(phase) * 0.026 * fade;
 
     vec3 color = softLight(albedo, n, fragPosition, glossiness, 0.32);
 
