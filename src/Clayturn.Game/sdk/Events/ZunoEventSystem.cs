@@ -108,6 +108,12 @@ public sealed partial class ZunoEventSystem : ZunoSingleton<ZunoEventSystem>
     public Func<string?, string?>? FindHandler(string? name) =>
         name is not null && _nonPublicHandlers.TryGetValue(name, out var handler) ? handler : null;
 
+    /// <summary>Names of every handler an engine message reaches (tests walk them all).</summary>
+    internal IReadOnlyCollection<string> MessageNames => _messageHandlers.Keys;
+
+    /// <summary>Names of the handlers <see cref="FindHandler"/> finds.</summary>
+    internal IReadOnlyCollection<string> NonPublicHandlerNames => _nonPublicHandlers.Keys;
+
     /// <summary>Calls a non-public handler by name; a name that is not found is ignored.</summary>
     public void CallHandler(string name, string? message = null) => FindHandler(name)?.Invoke(message);
 

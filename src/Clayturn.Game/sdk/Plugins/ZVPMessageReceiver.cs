@@ -13,6 +13,9 @@ public sealed class ZVPMessageReceiver : Component
 
     public string PluginName { get; }
 
+    /// <summary>The callback names this receiver answers (tests walk them all).</summary>
+    internal IEnumerable<string> MessageNames => _callbacks.Keys;
+
     protected override bool ReceiveMessage(string method, string? argument)
     {
         if (!_callbacks.TryGetValue(method, out var handler))

@@ -1,0 +1,129 @@
+using Clayturn.NativeSdk;
+
+namespace Clayturn.Game.Tests.Hardening;
+
+/// <summary>
+/// One headless run of the whole game for a hardening harness, started as the executable starts it: the
+/// stand-in SDK, the game's scenes from the loading scene on, a store, and content read from a folder the
+/// harness chooses (a private <see cref="AssetCopy"/> it may break). Exceptions are not rethrown: the
+/// harness looks at what reached the engine's guards (<see cref="Escapes"/>) after the fact.
+/// </summary>
+internal sealed class HardenedGame : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    /// <summary>Short SDK delays: the loading flow takes about a second instead of several.</summary>
+    public const string FastSdk = """
+        {"consent":{"delay":0},"interstitial":{"loadDelay":0.1,"closeDelay":0.3},"crossPromotion":{"loadDelay":0.1,"closeDelay":0.3},
+         "promotion":{"loadDelay":0.1,"closeDelay":0.3},"rewarded":{"loadDelay":0.1,"videoSeconds":0.5},"banner":{"loadDelay":0.1},
+         "analytics":{"readyDelay":0.1},"engagement":{"responseDelay":0.1}}
+        """;
+
+    private readonly LogCapture log;
+    private bool disposed;
+
+    public HardenedGame(string streamingFolder, IKeyValueStore store, int seed, string? dataFolder = null, string? sdkSettings = FastSdk, bool online = true)
+    {
+        // A new process starts with none of the class-wide state an earlier run left behind.
+        ClassWideState.Reset();
+        log = Log.Capture();
+        Runtime = EngineRuntime.CreateCurrent(seed);
+        Runtime.RethrowComponentExceptions = false;
+        Runtime.Store = store;
+        Runtime.Application.PersistentDataPath = dataFolder ?? string.Empty;
+        Runtime.Application.StreamingAssetsPath = streamingFolder;
+        Runtime.Application.ReachabilityProvider = () => Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        Runtime.Services.Set(TimeProvider.System);
+        Online = online;
+        GameScenes.Register(Runtime.Scenes);
+        Sdk = NativeSdkInstaller.Install(Runtime, new NativeSdkInstallSettings { AnswerConsentAutomatically = true, SettingsOverrides = sdkSettings });
+        Runtime.Scenes.LoadNow(LoadingScene.Name);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public StandInSdk Sdk { get; }
+
+    public bool Online { get; set; }
+
+    public string SceneName => Runtime.Scenes.ActiveScene.Name;
+
+    public IReadOnlyList<string> LogLines => log.Lines;
+
+    /// <summary>Exceptions that reached a guard of the engine: per component, posted work, handlers, renderers.</summary>
+    public IReadOnlyList<string> Escapes =>
+        [.. log.Lines.Where(l => l.Contains("Exception in", StringComparison.Ordinal)).Select(FirstLine)];
+
+    public void Frames(int frames) => Runtime.StepFrames(frames, Frame);
+
+    public void Seconds(float seconds) => Runtime.StepSeconds(seconds, Frame);
+
+    public bool Logged(string fragment) => log.Contains(fragment);
+
+    public bool CanTap(string name) => Runtime.TapTargets.Find(name) is not null;
+
+    /// <summary>Presses and releases a named control over two frames; false when it is not on screen.</summary>
+    public bool Tap(string name)
+    {
+        if (Runtime.TapTargets.Find(name) is not { } at)
+        {
+            return false;
+        }
+
+        Runtime.Input.PointerDown(at);
+        Runtime.Step(Frame);
+        Runtime.Input.PointerUp(at);
+        Runtime.Step(Frame);
+        return true;
+    }
+
+    /// <summary>
+    /// Steps until the play scene runs its game manager, closing the session-start ad when the SDK shows
+    /// one; false after <paramref name="maxSeconds"/>.
+    /// </summary>
+    public bool UntilPlayScene(float maxSeconds = 15f)
+    {
+        for (var t = 0f; t < maxSeconds; t += Frame)
+        {
+            if (SceneName == GameManager.PlaySceneName && GameManager.instance.IsAlive())
+            {
+                Frames(2);
+                return true;
+            }
+
+            if (!Tap(OverlayNames.AdClose))
+            {
+                Runtime.Step(Frame);
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>What went wrong, for a failure message: the escapes and the last console lines.</summary>
+    public string Report(int lines = 25) =>
+        $"scene {SceneName}, {Runtime.ComponentExceptionCount} component exceptions\n" +
+        string.Join("\n", Escapes.Take(5)) + "\n--- last console lines:\n" +
+        string.Join("\n", log.Lines.TakeLast(lines).Select(l => HostileText.Show(l)));
+
+    /// <summary>Ends the run as a closed process would; the store stays with its owner.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Runtime.NotifyQuit();
+        Runtime.Dispose();
+        log.Dispose();
+        ClassWideState.Reset();
+    }
+
+    private static string FirstLine(string line)
+    {
+        var end = line.IndexOf('\n', StringComparison.Ordinal);
+        return HostileText.Show(end < 0 ? line : line[..end]);
+    }
+}
