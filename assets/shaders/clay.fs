@@ -32,7 +32,13 @@ float glazePattern(vec2 uv, int kind, float s)
     if (kind == 2) return smoothstep(0.30, 0.23, length(fract(p) - 0.5));
     if (kind == 3) return smoothstep(0.55, 0.8, sin((uv.y * s + 0.1 * sin(uv.x * 6.2832 * 4.0)) * 6.2832));
     if (kind == 4) { vec2 c = floor(p); return mod(c.x + c.y, 2.0); }
-    if (kind == 5) return patternHash(floor(p)) > 0.6 ? smoothstep(0.26, 0.16, length(fract(p) - 0.5)) : 0.0;
+    if (kind == 5)
+    {
+        // A speck in some cells, each a little off the cell's centre, so they do not line up.
+        vec2 c = floor(p);
+        vec2 off = vec2(patternHash(c + 3.1), patternHash(c + 7.7)) - 0.5;
+        return patternHash(c) > 0.6 ? smoothstep(0.24, 0.15, length(fract(p) - 0.5 - off * 0.45)) : 0.0;
+    }
     if (kind == 6)
     {
         float column = floor(uv.x * around);

@@ -47,6 +47,9 @@ internal sealed unsafe class MaterialBinder
                 program.Set("detailScale", material.GetTextureScale(Material.DetailMaskProperty));
                 program.Set("detailColor", material.GetColor(Material.DetailColorProperty));
                 program.Set("glossiness", material.GetFloat(Material.GlossinessProperty));
+                program.Set("patternColor", material.GetColor(Material.PatternColorProperty));
+                program.Set("patternKind", material.GetFloat(Material.PatternKindProperty));
+                program.Set("patternScale", material.GetFloat(Material.PatternScaleProperty));
                 break;
             case "wood":
                 program.Set("grainColor", material.GetColor(Material.GrainColorProperty));

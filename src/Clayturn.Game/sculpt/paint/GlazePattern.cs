@@ -6,13 +6,13 @@
 public static class GlazePattern
 {
     /// <summary>Colour of the pattern (alpha = its strength).</summary>
-    public const string ColorProperty = "_PatternColor";
+    public const string ColorProperty = Material.PatternColorProperty;
 
     /// <summary>Which pattern, as a number of <see cref="Kinds"/>; 0 draws none.</summary>
-    public const string KindProperty = "_PatternKind";
+    public const string KindProperty = Material.PatternKindProperty;
 
     /// <summary>How many times the pattern repeats up the pot (and, scaled by the pot's girth, around it).</summary>
-    public const string ScaleProperty = "_PatternScale";
+    public const string ScaleProperty = Material.PatternScaleProperty;
 
     /// <summary>Pattern names in order of their numbers.</summary>
     public static readonly string[] Kinds = ["solid", "bands", "dots", "waves", "checks", "speckles", "drips", "spiral"];
