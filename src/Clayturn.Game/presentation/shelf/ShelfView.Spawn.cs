@@ -1,0 +1,229 @@
+// The shelves and the pots on them.
+public partial class ShelfView
+{
+    private readonly Dictionary<Material, Material> shownPaints = [];
+
+    /// <summary>Creates shelf <paramref name="shelf"/> in the stack; it is locked when the shelf before it is not fully cleared.</summary>
+    public Transform? SpawnShelf(int shelf)
+    {
+        var progress = LevelProgressionStore.Read();
+        if (shelfPrefab?.Instantiate(content) is not { } go)
+        {
+            Log.Error("ShelfView: no shelf template; shelf " + shelf + " is not built");
+            return null;
+        }
+
+        var t = go.Transform;
+        t.LocalRotation = Quaternion.Identity;
+        var height = startShelfPos - (shelfDisplacement * shelf);
+        ShelfLayout.SetLocalPosition(t, new Vector2(addYPos.X, addYPos.Y) * height);
+
+        var references = go.GetComponent<ShelfReferences>();
+        if (references is not null)
+        {
+            shelves[shelf] = references;
+            if (progress is not null && shelf >= 1 && IsShortOfCleared(progress, shelf - 1))
+            {
+                references.lockObject?.SetActive(true);
+                references.isLocked = true;
+            }
+        }
+
+        shelfTransforms.Add(t);
+        return t;
+    }
+
+    /// <summary>
+    /// Puts the pot of (shelf, level) in its place: a lock block on a locked shelf, the finished pot in its size
+    /// class, shape and paint for a cleared level, a numbered block otherwise. The pot of the level just
+    /// completed gets the burst, and then the shine.
+    /// </summary>
+    public void SpawnPot(int shelf, int level, LevelManager.LevelData? data, Material? material)
+    {
+        var progress = LevelProgressionStore.Read();
+        if (!shelves.TryGetValue(shelf, out var refs) || level < 0 || level >= refs.potPositions.Count)
+        {
+            Log.Warning($"ShelfView: shelf {shelf} has no place for level {level}");
+            return;
+        }
+
+        refs.emptyShelfLabel?.SetActive(false);
+        if (level < refs.blobShadows.Count)
+        {
+            refs.blobShadows[level].SetActive(true);
+        }
+
+        var parent = refs.potPositions[level];
+        var cleared = false;
+        var sizeMarker = 1f;
+        Prefab? template;
+        if (refs.isLocked)
+        {
+            template = lockedBlock;
+        }
+        else
+        {
+            if (level < refs.levelNums.Count)
+            {
+                refs.levelNums[level].GameObject.SetActive(true);
+                refs.levelNums[level].Text = CalculateLevel(shelf, level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            cleared = LevelProgressionStore.IsCleared(progress, shelf, level);
+            if (cleared)
+            {
+                (template, sizeMarker) = SizeClass(data?.height ?? 0f);
+            }
+            else
+            {
+                template = normalBlock;
+            }
+        }
+
+        if (template?.Instantiate(parent) is not { } go)
+        {
+            Log.Error($"ShelfView: no template for the pot of shelf {shelf} level {level}");
+            return;
+        }
+
+        go.Transform.LocalPosition = Vector3.Zero;
+        go.Name = PotName(shelf, level);
+        if (go.GetComponent<UIPot>() is not { } pot)
+        {
+            return;
+        }
+
+        // Every block made from the unplayed-level template is new.
+        if (ReferenceEquals(template, normalBlock))
+        {
+            pot.isNew = true;
+        }
+
+        if (material is not null && pot.cylinder?.GetComponent<Renderer>() is { } renderer)
+        {
+            renderer.SharedMaterial = Shown(material);
+        }
+
+        if (refs.isLocked)
+        {
+            pot.isLocked = true;
+        }
+
+        pot.Init(shelf, level);
+        if (!cleared)
+        {
+            return;
+        }
+
+        if (data is not null)
+        {
+            pot.previousSizeMarker = sizeMarker;
+            pot.ChangeShapeSize(data.height);
+            pot.GenerateShape(data.values);
+        }
+
+        if (shelf == GameManager.completedShelf && level == GameManager.completedLevel)
+        {
+            GameManager.completedShelf = -1;
+            GameManager.completedLevel = -1;
+            if (particleEffect?.Instantiate(go.Transform) is { } burst)
+            {
+                StartCoroutine(DestroyEffect(burst));
+            }
+        }
+    }
+
+    /// <summary>The window's large preview of a finished pot, drawn by the window's own camera.</summary>
+    public void SpawnUIPot(LevelManager.LevelData? data, Material? material)
+    {
+        var (template, sizeMarker) = SizeClass(data?.height ?? 0f);
+        if (levelUIPotPos is null || template?.Instantiate(levelUIPotPos) is not { } go)
+        {
+            return;
+        }
+
+        go.Transform.LocalPosition = Vector3.Zero;
+        foreach (var collider in go.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            collider.Enabled = false;
+        }
+
+        SetLayerRecursively(go.Transform, LayerMask.UI3DForegroundLayer);
+        if (go.GetComponent<UIPot>() is not { } pot)
+        {
+            return;
+        }
+
+        if (data is not null)
+        {
+            pot.previousSizeMarker = sizeMarker;
+            pot.ChangeShapeSize(data.height);
+            pot.GenerateShape(data.values);
+        }
+
+        if (material is not null && pot.cylinder?.GetComponent<Renderer>() is { } renderer)
+        {
+            renderer.SharedMaterial = Shown(material);
+        }
+    }
+
+    /// <summary>
+    /// The finished-pot model for a height: the first size class whose marker the height reaches, with the
+    /// marker of the class above it (1 for the first); the first class with 1 when none is reached.
+    /// </summary>
+    public (Prefab? Template, float SizeMarker) SizeClass(float height)
+    {
+        for (var i = 0; i < sizeMarkers.Count && i < cylinders.Count; i++)
+        {
+            if (height >= sizeMarkers[i])
+            {
+                return (cylinders[i], i == 0 ? 1f : sizeMarkers[i - 1]);
+            }
+        }
+
+        return (cylinders.Count > 0 ? cylinders[0] : null, 1f);
+    }
+
+    /// <summary>
+    /// A paint as a finished pot wears it. Paints are made for the play scene's kiln sweep, which reveals them
+    /// from the foot up; on the shelf the sweep is over, so the paint covers the whole pot. One copy per paint.
+    /// </summary>
+    public Material Shown(Material paint)
+    {
+        if (!shownPaints.TryGetValue(paint, out var shown))
+        {
+            shown = new Material(paint);
+            shown.SetFloat(Material.CutSideProperty, 0f);
+            shown.SetTextureOffset(Material.CutMaskProperty, new Vector2(0f, 0.5f));
+            shownPaints[paint] = shown;
+        }
+
+        return shown;
+    }
+
+    /// <summary>Whether a shelf of the record has fewer cleared entries than entries (an empty shelf never is).</summary>
+    private static bool IsShortOfCleared(LevelProgression progress, int shelf)
+    {
+        if (shelf < 0 || shelf >= progress.shelves.Count || progress.shelves[shelf]?.levels is not { } levels)
+        {
+            return false;
+        }
+
+        var sum = 0;
+        foreach (var entry in levels)
+        {
+            sum += entry;
+        }
+
+        return sum < levels.Count;
+    }
+
+    private static void SetLayerRecursively(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            SetLayerRecursively(t.GetChild(i), layer);
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using HyperCasual.ZunoSupport;
+
+// The level window of a finished pot and the buttons that leave the scene.
+public partial class ShelfView
+{
+    public const string PlayCaption = "play";
+
+    public const string ReplayCaption = "replay";
+
+    /// <summary>
+    /// Opens the window for a finished pot: its number, a large preview, play or replay, and paint — free for a
+    /// painted pot, after a rewarded video for one that has no paint yet.
+    /// </summary>
+    public void ShowLevelUI(int shelf, int level, LevelManager.LevelData? data, Material? material)
+    {
+        var ready = IsRVReady();
+        rvPaintButton?.Interactable(ready);
+        rvPaintButton?.GameObject.SetActive(material is null);
+        paintButton?.GameObject.SetActive(material is not null);
+        if (!ready)
+        {
+            CheckForRV();
+        }
+
+        var progress = LevelProgressionStore.Read();
+        GameEvents.Publish(new GameEvents.LevelUIActive(true));
+        this.shelf = shelf;
+        this.level = level;
+        levelWindow?.SetActive(true);
+        if (levelNum is not null)
+        {
+            levelNum.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", CalculateLevel(shelf, level));
+        }
+
+        SpawnUIPot(data, material);
+        var played = ShelfGrid.TryGet(progress?.shelves, shelf, level, out var entry) && entry != LevelProgressionStore.NotCleared;
+        if (playImage is not null)
+        {
+            playImage.Sprite = played ? replaySprite : playSprite;
+        }
+
+        if (playText is not null)
+        {
+            playText.Text = played ? ReplayCaption : PlayCaption;
+        }
+    }
+
+    /// <summary>Closes the window and removes its preview.</summary>
+    public void HideLevelUI()
+    {
+        GameEvents.Publish(new GameEvents.LevelUIActive(false));
+        levelWindow?.SetActive(false);
+        if (levelUIPotPos is { ChildCount: > 0 })
+        {
+            Destroy(levelUIPotPos.GetChild(0).GameObject);
+        }
+    }
+
+    /// <summary>Plays the window's level again.</summary>
+    public void PlayLevel()
+    {
+        if (GameManager.instance is { } manager)
+        {
+            manager.missionStartedButton = playText?.Text ?? string.Empty;
+        }
+
+        GameEvents.Publish(new GameEvents.LoadLevel(shelf, level, false));
+    }
+
+    /// <summary>Opens the window's pot for painting in the play scene.</summary>
+    public void MoveToPaint()
+    {
+        if (RvPaintButtonManager.Instance is { } manager)
+        {
+            manager.PaintEntry = RvPaintButtonManager.PaintSceneEntry.Shelf;
+        }
+
+        GameEvents.Publish(new GameEvents.LoadLevel(shelf, level, true));
+    }
+
+    /// <summary>Bound to the rewarded-video paint button: paint once the video was watched to the end.</summary>
+    public void OnRvButtonPress()
+    {
+        RvPaintButtonManager.Instance?.ShowRv(success =>
+        {
+            if (success)
+            {
+                MoveToPaint();
+            }
+            else
+            {
+                CheckForRV();
+            }
+        });
+    }
+
+    /// <summary>Makes the rewarded-video button interactive when a video is ready; otherwise waits for one.</summary>
+    public void CheckForRV()
+    {
+        var wrapper = ZUNOWrapper.Instance;
+        if (wrapper is not null && wrapper.IsRVReady())
+        {
+            rvPaintButton?.Interactable(true);
+            wrapper.OnRVReady -= CheckForRV;
+            return;
+        }
+
+        rvPaintButton?.Interactable(false);
+        if (wrapper is not null)
+        {
+            wrapper.OnRVReady += CheckForRV;
+            wrapper.StartRVCheck();
+        }
+    }
+
+    /// <summary>
+    /// Back to the game (the back button and the back key): the first level not cleared, or, with every level
+    /// cleared or no progress stored, the level the scene was opened from.
+    /// </summary>
+    public void BackToLevel()
+    {
+        if (LevelProgressionStore.Read() is { } progress)
+        {
+            for (var i = 0; i < progress.shelves.Count; i++)
+            {
+                var levels = progress.shelves[i]?.levels ?? [];
+                for (var j = 0; j < levels.Count; j++)
+                {
+                    if (levels[j] == LevelProgressionStore.NotCleared)
+                    {
+                        GameEvents.Publish(new GameEvents.LoadLevel(i, j, false));
+                        return;
+                    }
+                }
+            }
+        }
+
+        GameEvents.Publish(new GameEvents.LoadLevel(GameManager.currShelf, GameManager.currLevel, false));
+    }
+
+    private static bool IsRVReady() => ZUNOWrapper.Instance?.IsRVReady() ?? false;
+}

@@ -1,0 +1,171 @@
+// The window camera's canvas: the top bar with the back button, and the level window of a finished pot with
+// its large turning preview, its number and its play, paint and close buttons.
+public static partial class LevelSelectScene
+{
+    public const string Title = "My Pottery";
+
+    /// <summary>The preview stands this much larger than a pot on the shelf's half-size stack draws.</summary>
+    public const float PreviewScale = 1.5f;
+
+    private static WindowParts BuildWindow(Camera windowCam)
+    {
+        var canvasObject = new GameObject("WindowCanvas", rect: true);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = windowCam;
+        canvas.PlaneDistance = PlaneDistance;
+        var root = canvasObject.RectTransform!;
+
+        var back = TopBar(root);
+
+        var window = Child(root, LevelWindowName);
+        window.Stretch();
+        var dim = Child(window, "Dim");
+        dim.Stretch();
+        dim.GameObject.AddComponent<Image>().Color = UiPalette.Dim;
+
+        var panel = Child(window, "Panel");
+        panel.SizeDelta = new Vector2(900f, 1320f);
+        var panelImage = panel.GameObject.AddComponent<Image>();
+        panelImage.Sprite = Sprites.Get(Sprites.Panel);
+        panelImage.Type = ImageType.Sliced;
+        panelImage.Color = UiPalette.Cream;
+
+        Text(panel, "LevelCaption", "LEVEL", new Vector2(0f, 560f), new Vector2(600f, 70f), 54f, UiPalette.InkSoft);
+        var number = Text(panel, "LevelNumber", "1", new Vector2(0f, 470f), new Vector2(600f, 130f), 120f, UiPalette.Ink);
+
+        var plinth = Child(panel, "PreviewShadow");
+        plinth.AnchoredPosition = new Vector2(0f, -250f);
+        plinth.SizeDelta = new Vector2(520f, 120f);
+        var plinthImage = plinth.GameObject.AddComponent<Image>();
+        plinthImage.Sprite = Sprites.Get(Sprites.Shadow);
+        plinthImage.Type = ImageType.Sliced;
+        plinthImage.Color = WallShadow;
+        plinthImage.RaycastTarget = false;
+
+        var preview = Child(panel, "PreviewPot");
+        preview.AnchoredPosition = new Vector2(0f, -265f);
+        preview.SizeDelta = new Vector2(10f, 10f);
+        preview.LocalScale = new Vector3(PreviewScale, PreviewScale, PreviewScale);
+        preview.GameObject.AddComponent<TurningPreview>();
+
+        var play = WindowButton(panel, PlayButtonName, new Vector2(-205f, -480f), UiPalette.Mint, Sprites.Play, "play");
+        var paint = WindowButton(panel, PaintButtonName, new Vector2(205f, -480f), UiPalette.Apricot, Sprites.Brush, "paint");
+        var rv = WindowButton(panel, RvPaintButtonName, new Vector2(205f, -480f), UiPalette.Coral, Sprites.Video, "paint");
+        var rvButton = rv.Button.GameObject.AddComponent(new RvPaintBtn
+        {
+            paintImage = rv.Button.GetComponent<Image>(),
+            rvIconImage = rv.Icon,
+            rvPaintText = rv.Caption,
+            rvPaintButton = rv.Button,
+        });
+
+        var close = Child(panel, CloseButtonName);
+        close.AnchoredPosition = new Vector2(390f, 610f);
+        close.SizeDelta = new Vector2(140f, 140f);
+        var closeImage = close.GameObject.AddComponent<Image>();
+        closeImage.Sprite = Sprites.Get(Sprites.ButtonRound);
+        closeImage.Color = UiPalette.Coral;
+        var closeButton = close.GameObject.AddComponent<Button>();
+        Icon(close, Sprites.Close, 80f, Color.White);
+
+        window.GameObject.SetActive(false);
+        return new WindowParts(window.GameObject, back, closeButton, play, paint.Button, rvButton, number, preview);
+    }
+
+    private static Button TopBar(RectTransform root)
+    {
+        var bar = Child(root, "TopBar");
+        bar.AnchorMin = new Vector2(0f, 1f);
+        bar.AnchorMax = new Vector2(1f, 1f);
+        bar.Pivot = new Vector2(0.5f, 1f);
+        bar.AnchoredPosition = new Vector2(0f, 60f);
+        bar.SizeDelta = new Vector2(80f, 270f);
+        var barImage = bar.GameObject.AddComponent<Image>();
+        barImage.Sprite = Sprites.Get(Sprites.Panel);
+        barImage.Type = ImageType.Sliced;
+        barImage.Color = UiPalette.Cream;
+
+        Text(bar, "Title", Title, new Vector2(0f, -30f), new Vector2(700f, 120f), 84f, UiPalette.Ink);
+        var back = Child(bar, BackButtonName);
+        back.AnchorMin = new Vector2(0f, 0.5f);
+        back.AnchorMax = new Vector2(0f, 0.5f);
+        back.AnchoredPosition = new Vector2(130f, -30f);
+        back.SizeDelta = new Vector2(150f, 150f);
+        var backImage = back.GameObject.AddComponent<Image>();
+        backImage.Sprite = Sprites.Get(Sprites.ButtonRound);
+        backImage.Color = UiPalette.Apricot;
+        var button = back.GameObject.AddComponent<Button>();
+        Icon(back, Sprites.ArrowLeft, 86f, Color.White);
+        return button;
+    }
+
+    private static (Button Button, Image Icon, Label Caption) WindowButton(RectTransform panel, string name, Vector2 position, Color color, string icon, string caption)
+    {
+        var rt = Child(panel, name);
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = new Vector2(380f, 170f);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = Sprites.Get(Sprites.Button);
+        image.Type = ImageType.Sliced;
+        image.Color = color;
+        var button = rt.GameObject.AddComponent<Button>();
+        var iconImage = Icon(rt, icon, 86f, Color.White);
+        iconImage.RectTransform!.AnchoredPosition = new Vector2(-105f, 6f);
+        var label = Text(rt, "Caption", caption, new Vector2(45f, 6f), new Vector2(220f, 110f), 68f, Color.White);
+        return (button, iconImage, label);
+    }
+
+    private static Image Icon(RectTransform parent, string sprite, float size, Color color)
+    {
+        var rt = Child(parent, "Icon");
+        rt.SizeDelta = new Vector2(size, size);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = Sprites.Get(sprite);
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Label Text(RectTransform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color)
+    {
+        var rt = Child(parent, name);
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        var label = rt.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.WordWrap = false;
+        return label;
+    }
+
+    /// <summary>The window's parts as the view takes them.</summary>
+    private sealed record WindowParts(
+        GameObject Window,
+        Button Back,
+        Button Close,
+        (Button Button, Image Icon, Label Caption) Play,
+        Button Paint,
+        RvPaintBtn RvPaint,
+        Label Number,
+        Transform Preview)
+    {
+        public void Bind(ShelfView view)
+        {
+            view.levelWindow = Window;
+            view.backButton = Back;
+            view.closeButton = Close;
+            view.playButton = Play.Button;
+            view.playImage = Play.Icon;
+            view.playText = Play.Caption;
+            view.playSprite = Sprites.Get(Sprites.Play);
+            view.replaySprite = Sprites.Get(Sprites.Replay);
+            view.paintButton = Paint;
+            view.rvPaintButton = RvPaint;
+            view.levelNum = Number;
+            view.levelUIPotPos = Preview;
+            RvPaint.rvPaintButton?.OnClick.AddListener(view.OnRvButtonPress);
+        }
+    }
+}
