@@ -65,6 +65,7 @@ public sealed class PlaySceneFlowTests : IDisposable
     [Fact]
     public void The_placeholder_shelf_scene_hides_the_banner_and_its_back_button_returns_to_the_level_last_played()
     {
+        LevelSelectPlaceholder.Register(rt.Scenes);
         GameManager.currShelf = 1;
         GameManager.currLevel = -1;
         EngineObject.FindObjectOfType<LevelManager>()!.ReturnToShelf();
@@ -85,6 +86,7 @@ public sealed class PlaySceneFlowTests : IDisposable
     [Fact]
     public void The_back_key_in_the_placeholder_shelf_scene_returns_to_the_level_too()
     {
+        LevelSelectPlaceholder.Register(rt.Scenes);
         GameManager.currShelf = 0;
         GameManager.currLevel = 2;
         EngineObject.FindObjectOfType<LevelManager>()!.ReturnToShelf();

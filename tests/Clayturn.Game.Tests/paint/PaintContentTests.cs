@@ -17,6 +17,9 @@ public sealed class PaintContentTests
         Assert.All(config.paints, p => Assert.Equal(1f, p.GetFloat(Material.CutSideProperty)));
         Assert.Equal(-1f, config.bakedForPaint!.GetFloat(Material.CutSideProperty));
         Assert.All(config.paints, p => Assert.Equal(Shader.Clay, p.Shader));
+
+        // The debug panel's unlock-and-paint writes any number up to its maximum: each must be a paint.
+        Assert.True(config.paints.Count > PauseMenuView.DebugPaintMax);
     }
 
     [Theory]
