@@ -17,7 +17,7 @@ internal sealed class ShelfWorld : IDisposable
     private readonly List<GameEvents.LoadLevel> loads = [];
     private readonly List<bool> windowEvents = [];
 
-    public ShelfWorld(int[] levelCounts, string? progress = null, string? paints = null, int currShelf = 0, (int Shelf, int Level)? completed = null, int paintCount = 4)
+    public ShelfWorld(int[] levelCounts, string? progress = null, string? paints = null, int currShelf = 0, (int Shelf, int Level)? completed = null, int paintCount = 4, int currLevel = 0)
     {
         log = Log.Capture();
         ZUNOWrapper.ResetForTests();
@@ -34,7 +34,7 @@ internal sealed class ShelfWorld : IDisposable
         }
 
         GameManager.currShelf = currShelf;
-        GameManager.currLevel = 0;
+        GameManager.currLevel = currLevel;
         if (completed is { } c)
         {
             GameManager.completedShelf = c.Shelf;

@@ -54,6 +54,8 @@ public partial class ShelfManager
 
         if (outside)
         {
+            // This slide ends here by itself; forgotten first, so the bounds do not stop it from inside.
+            slideRoutine = null;
             RespectBounds();
         }
     }
