@@ -68,6 +68,11 @@ public sealed class Coroutine : YieldInstruction
             var top = stack.Peek();
             if (!top.MoveNext())
             {
+                if (IsDone)
+                {
+                    return; // stopped from inside its own last step: the stack is already empty
+                }
+
                 stack.Pop();
                 if (stack.Count == 0)
                 {

@@ -103,7 +103,9 @@ internal sealed class HardenedGame : IDisposable
     /// <summary>What went wrong, for a failure message: the escapes and the last console lines.</summary>
     public string Report(int lines = 25) =>
         $"scene {SceneName}, {Runtime.ComponentExceptionCount} component exceptions\n" +
-        string.Join("\n", Escapes.Take(5)) + "\n--- last console lines:\n" +
+        string.Join("\n", Escapes.Take(5)) + "\n--- the first in full:\n" +
+        (log.Lines.FirstOrDefault(l => l.Contains("Exception in", StringComparison.Ordinal)) ?? "(none)") +
+        "\n--- last console lines:\n" +
         string.Join("\n", log.Lines.TakeLast(lines).Select(l => HostileText.Show(l)));
 
     /// <summary>Ends the run as a closed process would; the store stays with its owner.</summary>
