@@ -11,6 +11,7 @@ public static class GameScenes
         NoInternetPanel.Register();
         LoadingScene.Register(scenes);
         PlaySceneBuilder.Register(scenes);
+        LevelSelectScene.Register(scenes);
 
         // Until the shelf scene exists, a stand-in with a way back to the level.
         if (!scenes.HasScene(GameManager.LevelSelectSceneName))
