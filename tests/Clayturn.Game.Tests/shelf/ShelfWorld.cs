@@ -1,5 +1,4 @@
 using System.Globalization;
-using HyperCasual.ZunoSupport;
 
 /// <summary>
 /// The real shelf scene in a fresh world: a level configuration of the given level counts per shelf (level
@@ -20,7 +19,7 @@ internal sealed class ShelfWorld : IDisposable
     public ShelfWorld(int[] levelCounts, string? progress = null, string? paints = null, int currShelf = 0, (int Shelf, int Level)? completed = null, int paintCount = 4, int currLevel = 0)
     {
         log = Log.Capture();
-        ZUNOWrapper.ResetForTests();
+        ClassWideState.Reset();
         Runtime = EngineRuntime.CreateCurrent(7);
         Runtime.RethrowComponentExceptions = true;
         if (progress is not null)
@@ -150,7 +149,7 @@ internal sealed class ShelfWorld : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        ZUNOWrapper.ResetForTests();
+        ClassWideState.Reset();
         log.Dispose();
     }
 
