@@ -35,7 +35,7 @@ public static partial class LevelSelectScene
         var number = Text(panel, "LevelNumber", "1", new Vector2(0f, 470f), new Vector2(600f, 130f), 120f, UiPalette.Ink);
 
         var plinth = Child(panel, "PreviewShadow");
-        plinth.AnchoredPosition = new Vector2(0f, -250f);
+        plinth.AnchoredPosition = new Vector2(0f, -215f);
         plinth.SizeDelta = new Vector2(520f, 120f);
         var plinthImage = plinth.GameObject.AddComponent<Image>();
         plinthImage.Sprite = Sprites.Get(Sprites.Shadow);
@@ -43,10 +43,14 @@ public static partial class LevelSelectScene
         plinthImage.Color = WallShadow;
         plinthImage.RaycastTarget = false;
 
-        var preview = Child(panel, "PreviewPot");
-        preview.AnchoredPosition = new Vector2(0f, -265f);
-        preview.SizeDelta = new Vector2(10f, 10f);
-        preview.LocalScale = new Vector3(PreviewScale, PreviewScale, PreviewScale);
+        var stand = Child(panel, "PreviewStand");
+        stand.AnchoredPosition = new Vector2(0f, -205f);
+        stand.SizeDelta = new Vector2(10f, 10f);
+
+        // Leaning back like the shelves, so the preview's mouth shows as it turns.
+        var preview = Node(stand, "PreviewPot", Vector3.Zero, LayerMask.UI3DForegroundLayer);
+        preview.LocalScale = new Vector3(PreviewScale);
+        preview.LocalEulerAngles = new Vector3(ShelfTilt, 0f, 0f);
         preview.GameObject.AddComponent<TurningPreview>();
 
         var play = WindowButton(panel, PlayButtonName, new Vector2(-205f, -480f), UiPalette.Mint, Sprites.Play, "play");
