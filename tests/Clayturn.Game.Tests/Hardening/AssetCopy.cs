@@ -31,18 +31,6 @@ internal sealed class AssetCopy : IDisposable
 
     public void Write(string relative, string text) => System.IO.File.WriteAllText(File(relative), text);
 
-    /// <summary>Puts the shipped file back.</summary>
-    public void Restore(string relative)
-    {
-        var path = File(relative);
-        if (Directory.Exists(path))
-        {
-            Directory.Delete(path, recursive: true);
-        }
-
-        System.IO.File.Copy(Path.Combine(RepoPaths.Root, "assets", relative), path, overwrite: true);
-    }
-
     /// <summary>Makes a file unreadable for anyone, root included: a folder stands where the file was.</summary>
     public void MakeUnreadable(string relative)
     {
