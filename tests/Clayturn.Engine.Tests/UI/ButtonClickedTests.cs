@@ -1,0 +1,92 @@
+namespace Clayturn.Engine.Tests.UI;
+
+public sealed class ButtonClickedTests
+{
+    // The hook is class-wide and other tests click buttons on their own threads: listen to this runtime only.
+    private static Action<Button> Into(List<string> seen, EngineRuntime runtime) => button =>
+    {
+        if (EngineRuntime.HasCurrent && ReferenceEquals(EngineRuntime.Current, runtime))
+        {
+            seen.Add("clicked " + button.Name);
+        }
+    };
+
+    [Fact]
+    public void AClickIsAnnouncedOnceAfterTheButtonsOwnHandlersRan()
+    {
+        using var ui = new UiScene();
+        var seen = new List<string>();
+        UiScene.AddButton("Play", ui.Root, 100f, 100f, 300f, 200f, seen);
+        var listener = Into(seen, ui.Runtime);
+        Button.Clicked += listener;
+        try
+        {
+            ui.Tap(UiScene.Px(200f, 200f));
+        }
+        finally
+        {
+            Button.Clicked -= listener;
+        }
+
+        Assert.Equal(["Play", "clicked Play"], seen);
+    }
+
+    [Fact]
+    public void NoAnnouncementWithoutAClick()
+    {
+        using var ui = new UiScene();
+        var seen = new List<string>();
+        var disabled = UiScene.AddButton("Disabled", ui.Root, 100f, 100f, 300f, 200f, seen);
+        disabled.Interactable = false;
+        UiScene.AddButton("Other", ui.Root, 600f, 100f, 300f, 200f, seen);
+        var listener = Into(seen, ui.Runtime);
+        Button.Clicked += listener;
+        try
+        {
+            ui.Tap(UiScene.Px(200f, 200f));
+
+            // Pressed on one button, released over empty canvas.
+            ui.Press(UiScene.Px(700f, 200f));
+            ui.Release(UiScene.Px(700f, 900f));
+        }
+        finally
+        {
+            Button.Clicked -= listener;
+        }
+
+        Assert.Empty(seen);
+    }
+
+    [Fact]
+    public void AFailingListenerIsLoggedAndTheOthersStillHearTheClick()
+    {
+        using var log = Log.Capture();
+        using var ui = new UiScene();
+        ui.Runtime.RethrowComponentExceptions = false;
+        var seen = new List<string>();
+        UiScene.AddButton("Play", ui.Root, 100f, 100f, 300f, 200f, seen);
+        var runtime = ui.Runtime;
+        Action<Button> failing = _ =>
+        {
+            if (EngineRuntime.HasCurrent && ReferenceEquals(EngineRuntime.Current, runtime))
+            {
+                throw new InvalidOperationException("boom");
+            }
+        };
+        var listener = Into(seen, ui.Runtime);
+        Button.Clicked += failing;
+        Button.Clicked += listener;
+        try
+        {
+            ui.Tap(UiScene.Px(200f, 200f));
+        }
+        finally
+        {
+            Button.Clicked -= failing;
+            Button.Clicked -= listener;
+        }
+
+        Assert.Equal(["Play", "clicked Play"], seen);
+        Assert.Contains(log.Lines, l => l.StartsWith("Exception in Button.Clicked handler: InvalidOperationException: boom", StringComparison.Ordinal));
+    }
+}
