@@ -2,12 +2,13 @@ namespace Clayturn.Game.Autoplay;
 
 /// <summary>
 /// When the interface lies over the pot or over the control the bot wants, it looks for a panel a player
-/// would close first: the tutorial's full-screen tap, the shown hint's close control, the no-connection
-/// message. After a tap it waits for the panel's fade before trying again.
+/// would close first: the start panel (if its first tap went nowhere), the tutorial's full-screen tap, the
+/// shown hint's close control, the no-connection message. After a tap it waits for the panel's fade before
+/// trying again.
 /// </summary>
 public sealed class InterfaceDismisser
 {
-    public static readonly IReadOnlyList<string> Names = ["OnboardingClose", "CloseHint", "NoInternetClose"];
+    public static readonly IReadOnlyList<string> Names = [PlayLevelDriver.StartPanel, "OnboardingClose", "CloseHint", "NoInternetClose"];
 
     private const float Pause = 1.5f;
 

@@ -43,7 +43,7 @@ public static class PotScreen
 
     /// <summary>How far the pointer can travel from <paramref name="from"/> in direction <paramref name="direction"/> (±1) before the screen's edge.</summary>
     public static float Room(Vector2 from, int direction) =>
-        direction > 0 ? Screen.Width - EdgeInset - from.X : from.X - EdgeInset;
+        MathF.Max(0f, direction > 0 ? Screen.Width - EdgeInset - from.X : from.X - EdgeInset);
 
     private static Collider? DragArea(Molder molder)
     {

@@ -9,7 +9,7 @@ namespace Clayturn.Game.Autoplay;
 /// </summary>
 public sealed class SculptPlanner
 {
-    /// <summary>Neighbours are predicted less exactly than the dragged joint; count them within this share of the tolerance.</summary>
+    /// <summary>Neighbours of a drag are predicted less exactly than the dragged joint; count them within this share of the tolerance.</summary>
     public const float NeighbourSafety = 0.8f;
 
     /// <summary>The same joint chosen this many times in a row without a new lit ring gives way to the next.</summary>
@@ -100,7 +100,7 @@ public sealed class SculptPlanner
 
         if (best < 0)
         {
-            best = FurthestOff(widths, targets, lit, count);
+            best = FurthestOff(widths, targets, lit, count, litNow);
             bestChange = targets[best] - widths[best];
         }
 
@@ -123,6 +123,7 @@ public sealed class SculptPlanner
     {
         // The reach follows the dragged joint's width during the drag; its middle value stands for the whole drag.
         var reach = Reach(widths[joint] + (change * 0.5f), minInfluence, maxInfluence);
+        var neighbourMargin = change == 0f ? margin : margin * NeighbourSafety;
         var gain = (Within(widths[joint] + change, targets[joint], margin) ? 1 : 0) - lit[joint];
         for (var i = 1; i < reach; i++)
         {
@@ -136,7 +137,7 @@ public sealed class SculptPlanner
                 }
 
                 var moved = Math.Clamp(widths[k] + (change * weight), 0.1f, 1f);
-                gain += (Within(moved, targets[k], margin * NeighbourSafety) ? 1 : 0) - lit[k];
+                gain += (Within(moved, targets[k], neighbourMargin) ? 1 : 0) - lit[k];
             }
         }
 
@@ -145,20 +146,33 @@ public sealed class SculptPlanner
 
     private static bool Within(float width, float target, float margin) => width >= target - margin && width <= target + margin;
 
-    private static int FurthestOff(ReadOnlySpan<float> widths, ReadOnlySpan<float> targets, ReadOnlySpan<int> lit, int count)
+    // The unlit joint furthest from its target, one the bot is not stuck on if there is such a joint.
+    private int FurthestOff(ReadOnlySpan<float> widths, ReadOnlySpan<float> targets, ReadOnlySpan<int> lit, int count, int litNow)
     {
-        var best = 0;
+        var best = -1;
         var worst = -1f;
+        var fallback = 0;
+        var fallbackOff = -1f;
         for (var k = 0; k < count; k++)
         {
             var off = MathF.Abs(targets[k] - widths[k]);
-            if (lit[k] == 0 && off > worst)
+            if (lit[k] != 0)
+            {
+                continue;
+            }
+
+            if (off > fallbackOff)
+            {
+                (fallback, fallbackOff) = (k, off);
+            }
+
+            if (!IsStuck(k, litNow) && off > worst)
             {
                 (best, worst) = (k, off);
             }
         }
 
-        return worst < 0f ? 0 : best;
+        return best >= 0 ? best : fallback;
     }
 
     private bool IsStuck(int joint, int litNow) =>
