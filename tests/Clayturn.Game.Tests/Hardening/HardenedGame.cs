@@ -101,12 +101,17 @@ internal sealed class HardenedGame : IDisposable
     }
 
     /// <summary>What went wrong, for a failure message: the escapes and the last console lines.</summary>
-    public string Report(int lines = 25) =>
-        $"scene {SceneName}, {Runtime.ComponentExceptionCount} component exceptions\n" +
-        string.Join("\n", Escapes.Take(5)) + "\n--- the first in full:\n" +
-        (log.Lines.FirstOrDefault(l => l.Contains("Exception in", StringComparison.Ordinal)) ?? "(none)") +
-        "\n--- last console lines:\n" +
-        string.Join("\n", log.Lines.TakeLast(lines).Select(l => HostileText.Show(l)));
+    public string Report(int lines = 25)
+    {
+        var all = log.Lines.ToList();
+        var first = all.FindIndex(l => l.Contains("Exception in", StringComparison.Ordinal));
+        var context = first < 0 ? all.TakeLast(lines) : all.Skip(Math.Max(0, first - lines)).Take(lines);
+        return $"scene {SceneName}, {Runtime.ComponentExceptionCount} component exceptions\n" +
+            string.Join("\n", Escapes.Take(5)) + "\n--- the first in full:\n" +
+            (first < 0 ? "(none)" : all[first]) +
+            (first < 0 ? "\n--- last console lines:\n" : "\n--- console lines before it:\n") +
+            string.Join("\n", context.Select(l => HostileText.Show(l)));
+    }
 
     /// <summary>Ends the run as a closed process would; the store stays with its owner.</summary>
     public void Dispose()

@@ -4,7 +4,8 @@ namespace Clayturn.Game.Tests.Hardening;
 
 /// <summary>
 /// A player with random hands: taps on whichever of the game's controls are on screen, presses, moves and
-/// releases anywhere (off the screen too), drags across the pot, the back key, and pauses of a few frames.
+/// releases anywhere (off the screen too), drags across the pot, the back key, focus lost and regained, and
+/// pauses of a few frames.
 /// Seeded, so a run that breaks can be replayed.
 /// </summary>
 internal sealed class Monkey(HardenedGame game, Random random)
@@ -37,7 +38,7 @@ internal sealed class Monkey(HardenedGame game, Random random)
     {
         Actions++;
         var input = game.Runtime.Input;
-        switch (random.Next(10))
+        switch (random.Next(11))
         {
             case 0 or 1 or 2:
                 var shown = Controls.Where(game.CanTap).ToArray();
@@ -64,6 +65,13 @@ internal sealed class Monkey(HardenedGame game, Random random)
                 break;
             case 8:
                 input.KeyPress(KeyCode.Escape);
+                game.Frames(1);
+                break;
+            case 9:
+                // The window loses focus (minimised, another window on top) and comes back later.
+                game.Runtime.SetFocus(false);
+                game.Frames(random.Next(1, 90));
+                game.Runtime.SetFocus(true);
                 game.Frames(1);
                 break;
             default:
