@@ -9,6 +9,7 @@ public static class GameScenes
     public static void Register(SceneDirector scenes)
     {
         NoInternetPanel.Register();
+        SoundDirector.Install(scenes);
         LoadingScene.Register(scenes);
         PlaySceneBuilder.Register(scenes);
         LevelSelectScene.Register(scenes);

@@ -1,0 +1,107 @@
+/// <summary>
+/// The play scene of the real game with a recording audio player plugged in, headless, the switches stored
+/// as given before the first load; a player's hands: taps on named controls and drags on the pot.
+/// </summary>
+internal sealed class PlayAudioWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public PlayAudioWorld(int? soundToggle = null, int? musicToggle = null)
+    {
+        ClassWideState.Reset();
+        Runtime = EngineRuntime.CreateCurrent(3);
+        Runtime.RethrowComponentExceptions = true;
+        Runtime.Application.StreamingAssetsPath = Path.Combine(RepoPaths.Root, "assets", "streaming");
+        Runtime.Services.Set<IAudioPlayer>(Player);
+        if (soundToggle is { } s)
+        {
+            Runtime.Store.SetInt(GameKeys.SoundToggle, s);
+        }
+
+        if (musicToggle is { } m)
+        {
+            Runtime.Store.SetInt(GameKeys.MusicToggle, m);
+        }
+
+        GameScenes.Register(Runtime.Scenes);
+        Runtime.Scenes.LoadNow(GameManager.PlaySceneName);
+        Runtime.StepSeconds(1f);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public RecordingAudioPlayer Player { get; } = new();
+
+    public Molder Molder => EngineObject.FindObjectOfType<Molder>() ?? throw new InvalidOperationException("no sculptor");
+
+    public SoundDirector Director => EngineObject.FindObjectOfType<SoundDirector>() ?? throw new InvalidOperationException("no sound director");
+
+    public void Seconds(float seconds) => Runtime.StepSeconds(seconds, Frame);
+
+    /// <summary>Waits for the control's pop-in, then presses and releases it over two frames.</summary>
+    public void Tap(string name)
+    {
+        Seconds(0.5f);
+        var at = Runtime.TapTargets.Find(name) ?? throw new InvalidOperationException(name + " is not tappable");
+        Runtime.Input.PointerDown(at);
+        Runtime.Step(Frame);
+        Runtime.Input.PointerUp(at);
+        Runtime.Step(Frame);
+    }
+
+    public bool CanTap(string name) => Runtime.TapTargets.Find(name) is not null;
+
+    /// <summary>
+    /// Starts the level as a player does (the start tap, then the tutorial's close tap on the first levels)
+    /// and forgets the calls so far; what follows is what sculpting sounds like.
+    /// </summary>
+    public void StartLevel()
+    {
+        Tap("StartPanel");
+        for (var t = 0f; t < 3f && !CanTap("OnboardingClose"); t += Frame)
+        {
+            Runtime.Step(Frame);
+        }
+
+        if (CanTap("OnboardingClose"))
+        {
+            Tap("OnboardingClose");
+        }
+
+        Seconds(1.5f);
+        Assert.False(CanTap("StartPanel") || CanTap("OnboardingClose"), "the level did not start");
+        Player.Calls.Clear();
+    }
+
+    /// <summary>Where joint <paramref name="joint"/> of the pot is on the screen.</summary>
+    public Vector2 OnPot(int joint = 1)
+    {
+        var cam = Camera.Main ?? throw new InvalidOperationException("no main camera");
+        var at = cam.WorldToScreenPoint(new Vector3(0f, Molder.Joints[joint].Position.Y, 0f));
+        return new Vector2(at.X, at.Y);
+    }
+
+    public void Press(Vector2 at)
+    {
+        Runtime.Input.PointerDown(at);
+        Runtime.Step(Frame);
+    }
+
+    public void MoveTo(Vector2 at)
+    {
+        Runtime.Input.PointerMove(at);
+        Runtime.Step(Frame);
+    }
+
+    public void Release(Vector2 at)
+    {
+        Runtime.Input.PointerUp(at);
+        Runtime.Step(Frame);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        ClassWideState.Reset();
+    }
+}
