@@ -1,17 +1,22 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using Clayturn.Desktop.Cli;
+using Clayturn.Desktop.Host;
 
 namespace Clayturn.Desktop.Bench;
 
 /// <summary>
 /// <c>bench [--frames N]</c>: every scenario of <see cref="BenchScenarios"/> in one process, then the table.
-/// The hidden <c>--probe bare</c> runs only the bare loop for <c>--frames</c> frames at 60 fps: the bench
-/// spawns it to time start-up and read peak memory of a bare process.
+/// The hidden <c>--probe bare</c> runs only the bare loop for <c>--frames</c> frames at 60 fps, and
+/// <c>--probe play</c> plays the game in its window as the bench's play-scene row does (60 fps, the host's
+/// renderers and sounds) for <c>--frames</c> frames of sculpting: the bench spawns them to time start-up
+/// and to read the peak memory of a process.
 /// </summary>
 internal static class BenchCommand
 {
     public const int DefaultFrames = 600;
+    public const string BareProbe = "bare";
+    public const string PlayProbe = "play";
 
     public static Command Create(GlobalOptions global)
     {
@@ -23,13 +28,18 @@ internal static class BenchCommand
             CustomParser = PositiveCount,
         };
         var probe = new Option<string?>("--probe") { Hidden = true };
-        probe.AcceptOnlyFromAmong("bare");
+        probe.AcceptOnlyFromAmong(BareProbe, PlayProbe);
         var bench = new Command("bench", "Measure frame time, allocations, CPU, start-up and memory against a bare Raylib loop (needs a display)")
         {
             frames,
             probe,
         };
-        bench.SetAction(r => r.GetValue(probe) is null ? RunAll(r.GetValue(frames)) : RunBareProbe(r.GetValue(frames)));
+        bench.SetAction(r => r.GetValue(probe) switch
+        {
+            BareProbe => RunBareProbe(r.GetValue(frames)),
+            PlayProbe => RunPlayProbe(r.GetValue(frames), r.GetValue(global.DataDir)),
+            _ => RunAll(r.GetValue(frames)),
+        });
         return bench;
     }
 
@@ -61,6 +71,50 @@ internal static class BenchCommand
             loop.Frame();
         }
 
+        return ExitCodes.Ok;
+    }
+
+    private static int RunPlayProbe(int frames, string? dataDir)
+    {
+        using var session = BenchContext.OpenSession(new HostOptions { DataDir = dataDir, Seed = 1 }, out var error);
+        if (session is null)
+        {
+            Console.Error.WriteLine($"error: {error}");
+            return ExitCodes.Failure;
+        }
+
+        var runtime = session.Runtime;
+        using var window = new WindowSurface(runtime, WindowSize.Default, false, RendererRegistry.Create(runtime), WindowSurface.DefaultFrameRate);
+        if (!window.TryOpen(out var windowError))
+        {
+            Console.Error.WriteLine($"error: {windowError}");
+            return ExitCodes.Failure;
+        }
+
+        using var haptics = Audio.HapticSoundPlayer.Install(runtime);
+        var driver = BenchScenarios.PlaySculpting.Driver!();
+        void Frame()
+        {
+            if (window.BeginFrame(out var delta, out var real))
+            {
+                driver.BeforeFrame(runtime);
+                runtime.Step(delta, real);
+                window.Draw();
+            }
+        }
+
+        if (!BenchContext.SetUp(driver, Frame, out var problem))
+        {
+            Console.Error.WriteLine($"error: {problem}");
+            return ExitCodes.Failure;
+        }
+
+        for (var i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+
+        session.End();
         return ExitCodes.Ok;
     }
 

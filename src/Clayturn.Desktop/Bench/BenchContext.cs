@@ -4,30 +4,37 @@ using Clayturn.Desktop.Host;
 namespace Clayturn.Desktop.Bench;
 
 /// <summary>
-/// What the scenarios share: the frame count, a scratch data folder, whether there is a display, and the
-/// bare loop's figures, measured once on first use so every scenario divides by the same numbers.
+/// What the scenarios share: the frame count, a scratch data folder, the display, and the bare loop's
+/// figures, measured once on first use so every scenario divides by the same numbers.
 /// </summary>
 internal sealed class BenchContext : IDisposable
 {
     public const int WarmupFrames = 60;
     public static readonly TimeSpan CpuDuration = TimeSpan.FromSeconds(3);
-    public static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(90);
     public const int StartupRuns = 3;
     public const int MemoryProbeFrames = 120;
+    public static readonly TimeSpan SetUpLimit = TimeSpan.FromSeconds(90);
 
+    private readonly BenchDisplay display = new();
     private readonly Lazy<FrameStats?> bareFrames;
     private readonly Lazy<double?> bareCpu;
     private readonly Lazy<ProcessFigures?> bareProcess;
+    private readonly Dictionary<string, string> problems = [];
 
     public BenchContext(int frames)
     {
         Frames = frames;
         DataFolder = Path.Combine(Path.GetTempPath(), $"clayturn-bench-{Environment.ProcessId}");
-        HasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-                     !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        HasDisplay = display.TryEnsure(out var error);
+        if (!HasDisplay)
+        {
+            Console.Error.WriteLine($"bench: {error}");
+        }
+
         bareFrames = new Lazy<FrameStats?>(() => WithBare(0, loop => FrameStats.Measure(WarmupFrames, Frames, loop.Frame)));
         bareCpu = new Lazy<double?>(() => WithBare(WindowSurface.DefaultFrameRate, loop => (double?)CpuMeter.Measure(CpuDuration, loop.Frame)));
-        bareProcess = new Lazy<ProcessFigures?>(() => ProbeProcess(["bench", "--probe", "bare"]));
+        bareProcess = new Lazy<ProcessFigures?>(() => ProbeProcess(["bench", "--probe", BenchCommand.BareProbe], ["bench", "--probe", BenchCommand.BareProbe]));
     }
 
     public int Frames { get; }
@@ -36,7 +43,7 @@ internal sealed class BenchContext : IDisposable
 
     public bool HasDisplay { get; }
 
-    public const string NoDisplay = "no display (run under xvfb-run -a)";
+    public const string NoDisplay = "no display (run under xvfb-run -a, or install Xvfb)";
 
     public FrameStats? BareFrames => bareFrames.Value;
 
@@ -44,38 +51,98 @@ internal sealed class BenchContext : IDisposable
 
     public ProcessFigures? BareProcess => bareProcess.Value;
 
-    /// <summary>Uncapped windowed frames of a scene: the host's own surface, step and draw.</summary>
-    public FrameStats? SceneFrames(BenchScene scene) =>
-        WithSceneWindow(scene, 0, frame => FrameStats.Measure(WarmupFrames, Frames, frame));
+    /// <summary>What went wrong while a scene was played for the bench, by scene label (shown in the table).</summary>
+    public IReadOnlyDictionary<string, string> Problems => problems;
 
-    /// <summary>CPU share of a scene's window capped at 60 frames per second.</summary>
-    public double? SceneCpu(BenchScene scene) =>
-        WithSceneWindow(scene, WindowSurface.DefaultFrameRate, frame => (double?)CpuMeter.Measure(CpuDuration, frame));
+    /// <summary>Uncapped windowed frames of a scene only (no headless or CPU run); a problem lands in <see cref="Problems"/>.</summary>
+    public FrameStats? SceneFrames(BenchScene scene) => MeasureScene(scene, framesOnly: true).Frames;
 
-    /// <summary>Headless frames of a scene: update work only.</summary>
-    public FrameStats? SceneHeadless(BenchScene scene)
+    /// <summary>Whether a window can be opened right now (asking the display again, or starting a private one).</summary>
+    public bool EnsureDisplay(out string error) => display.TryEnsure(out error);
+
+    /// <summary>
+    /// One run of a scene, played by its driver: set up headless (fixed 1/60 s steps), headless frames
+    /// measured (update work only), then — with a display — the same world in the host's window: uncapped
+    /// frames, then the CPU share capped at 60 frames per second. One world for all three, since the game's
+    /// publishing layer keeps class-wide state that a second world in the same process would inherit.
+    /// A problem is also noted in <see cref="Problems"/>.
+    /// </summary>
+    public SceneFigures MeasureScene(BenchScene scene, bool framesOnly = false)
     {
-        using var session = OpenSession(scene);
+        var figures = Measure(scene, framesOnly);
+        if (figures.Problem is { } problem)
+        {
+            problems[scene.Label] = problem;
+        }
+
+        return figures;
+    }
+
+    private SceneFigures Measure(BenchScene scene, bool framesOnly)
+    {
+        using var session = OpenSession(scene, out var openError);
         if (session is null)
         {
-            return null;
+            return new SceneFigures(null, null, null, openError);
         }
 
         var runtime = session.Runtime;
-        var n = 0;
-        return FrameStats.Measure(WarmupFrames * 2, Frames, () =>
+        var driver = scene.Driver?.Invoke();
+        void Headless()
         {
-            scene.BeforeFrame?.Invoke(runtime, n++);
+            driver?.BeforeFrame(runtime);
             runtime.Step(HeadlessSurface.FrameSeconds);
-        });
+        }
+
+        if (!SetUp(driver, Headless, out var problem))
+        {
+            return new SceneFigures(null, null, null, problem);
+        }
+
+        var headless = framesOnly ? null : FrameStats.Measure(WarmupFrames * 2, Frames, Headless);
+        var displayError = string.Empty;
+        if (!HasDisplay || !EnsureDisplay(out displayError))
+        {
+            return new SceneFigures(null, null, headless, driver?.Problem ?? (HasDisplay ? displayError : null));
+        }
+
+        using var window = new WindowSurface(runtime, WindowSize.Default, false, RendererRegistry.Create(runtime), 0);
+        if (!window.TryOpen(out var windowError))
+        {
+            return new SceneFigures(null, null, headless, windowError);
+        }
+
+        void Windowed()
+        {
+            if (window.BeginFrame(out var delta, out var real))
+            {
+                driver?.BeforeFrame(runtime);
+                runtime.Step(delta, real);
+                window.Draw();
+            }
+        }
+
+        var frames = FrameStats.Measure(WarmupFrames, Frames, Windowed);
+        if (framesOnly)
+        {
+            return new SceneFigures(frames, null, null, driver?.Problem);
+        }
+
+        window.FixedFrameRate = WindowSurface.DefaultFrameRate;
+        var cpu = CpuMeter.Measure(CpuDuration, Windowed);
+        return new SceneFigures(frames, cpu, headless, driver?.Problem);
     }
 
-    /// <summary>The executable run as a player starts it, in this scene.</summary>
-    public ProcessFigures? SceneProcess(BenchScene scene) =>
-        ProbeProcess(["--data-dir", Path.Combine(DataFolder, "probe"), "--scene", scene.SceneName]);
+    /// <summary>
+    /// The executable as a player runs it: start to first frame of a plain start, and peak memory of a
+    /// process playing <paramref name="scene"/> with its driver (the hidden <c>bench --probe play</c>).
+    /// </summary>
+    public ProcessFigures? GameProcess() =>
+        ProbeProcess(["--data-dir", Path.Combine(DataFolder, "probe")], ["bench", "--probe", BenchCommand.PlayProbe, "--data-dir", Path.Combine(DataFolder, "probe-play")]);
 
     public void Dispose()
     {
+        display.Dispose();
         try
         {
             if (Directory.Exists(DataFolder))
@@ -88,8 +155,43 @@ internal sealed class BenchContext : IDisposable
         }
     }
 
-    private static T? WithBare<T>(int frameRate, Func<BareLatheLoop, T?> measure)
+    /// <summary>Plays frames until the driver is ready to be measured; false with the reason when it never gets there.</summary>
+    public static bool SetUp(IBenchDriver? driver, Action frame, out string? problem)
     {
+        problem = null;
+        if (driver is null)
+        {
+            return true;
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!driver.Ready && driver.Problem is null && clock.Elapsed < SetUpLimit)
+        {
+            frame();
+        }
+
+        problem = driver.Problem;
+        if (driver.Ready)
+        {
+            return true;
+        }
+
+        problem ??= $"not ready after {SetUpLimit.TotalSeconds:0} s";
+        return false;
+    }
+
+    /// <summary>A session of the game for the bench: its console lines stay in its log file, off the table.</summary>
+    public static GameSession? OpenSession(HostOptions options, out string error) =>
+        GameSession.TryOpen(options, out error, out _, TextWriter.Null);
+
+    private T? WithBare<T>(int frameRate, Func<BareLatheLoop, T?> measure)
+    {
+        if (!EnsureDisplay(out var displayError))
+        {
+            Console.Error.WriteLine($"bench: {displayError}");
+            return default;
+        }
+
         using var loop = new BareLatheLoop();
         if (!loop.TryOpen(frameRate, out var error))
         {
@@ -100,66 +202,26 @@ internal sealed class BenchContext : IDisposable
         return measure(loop);
     }
 
-    private T? WithSceneWindow<T>(BenchScene scene, int frameRate, Func<Action, T?> measure)
-    {
-        using var session = OpenSession(scene);
-        if (session is null)
-        {
-            return default;
-        }
+    private GameSession? OpenSession(BenchScene scene, out string error) =>
+        OpenSession(new HostOptions { DataDir = Path.Combine(DataFolder, "inproc"), Seed = 1, Scene = scene.SceneName }, out error);
 
-        var runtime = session.Runtime;
-        using var window = new WindowSurface(runtime, WindowSize.Default, false, RendererRegistry.Create(runtime), frameRate);
-        if (!window.TryOpen(out var error))
-        {
-            Console.Error.WriteLine($"bench: {error}");
-            return default;
-        }
-
-        var n = 0;
-        return measure(() =>
-        {
-            if (window.BeginFrame(out var delta, out var real))
-            {
-                scene.BeforeFrame?.Invoke(runtime, n++);
-                runtime.Step(delta, real);
-                window.Draw();
-            }
-        });
-    }
-
-    private GameSession? OpenSession(BenchScene scene)
-    {
-        var options = new HostOptions { DataDir = Path.Combine(DataFolder, "inproc"), Seed = 1, Offline = true, Scene = scene.SceneName };
-        var session = GameSession.TryOpen(options, out var error, out _);
-        if (session is null)
-        {
-            Console.Error.WriteLine($"bench: {error}");
-        }
-
-        return session;
-    }
-
-    /// <summary>Start to first frame (median of a few runs with <c>--frames 1</c>) and peak memory over a couple of seconds.</summary>
-    private static ProcessFigures? ProbeProcess(string[] arguments)
+    /// <summary>Start to first frame (median of a few runs with <c>--frames 1</c>), and peak memory of a longer run.</summary>
+    private ProcessFigures? ProbeProcess(string[] startArguments, string[] memoryArguments)
     {
         var starts = new List<double>();
         for (var i = 0; i < StartupRuns; i++)
         {
-            var run = ProcessProbe.Run([.. arguments, "--frames", "1"], ProbeTimeout);
-            if (run.ExitCode != 0)
+            if (RunProbe([.. startArguments, "--frames", "1"]) is not { } run)
             {
-                Console.Error.WriteLine($"bench: probe {string.Join(' ', arguments)} exited {run.ExitCode}: {run.Output.Trim()}");
                 return null;
             }
 
             starts.Add(run.Wall.TotalMilliseconds);
         }
 
-        var memory = ProcessProbe.Run([.. arguments, "--frames", MemoryProbeFrames.ToString(System.Globalization.CultureInfo.InvariantCulture)], ProbeTimeout);
-        if (memory.ExitCode != 0 || memory.PeakResidentBytes == 0)
+        var frames = MemoryProbeFrames.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (RunProbe([.. memoryArguments, "--frames", frames]) is not { } memory || memory.PeakResidentBytes == 0)
         {
-            Console.Error.WriteLine($"bench: memory probe {string.Join(' ', arguments)} exited {memory.ExitCode}: {memory.Output.Trim()}");
             return null;
         }
 
@@ -167,5 +229,37 @@ internal sealed class BenchContext : IDisposable
         return new ProcessFigures(starts[starts.Count / 2], memory.PeakResidentBytes);
     }
 
+    // A probe that could not get a window (a display that failed under load) is run again on a display asked afresh.
+    private ProcessProbe.Result? RunProbe(string[] arguments)
+    {
+        ProcessProbe.Result? run = null;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            if (!EnsureDisplay(out var displayError))
+            {
+                Console.Error.WriteLine($"bench: probe {string.Join(' ', arguments)}: {displayError}");
+                return null;
+            }
+
+            run = ProcessProbe.Run(arguments, ProbeTimeout);
+            if (run.ExitCode == 0)
+            {
+                return run;
+            }
+        }
+
+        Console.Error.WriteLine($"bench: probe {string.Join(' ', arguments)} exited {run!.ExitCode}: {Tail(run.Output)}");
+        return null;
+    }
+
+    private static string Tail(string output)
+    {
+        var lines = output.Trim().Split('\n');
+        return string.Join('\n', lines.TakeLast(5));
+    }
+
     public sealed record ProcessFigures(double StartToFirstFrameMilliseconds, long PeakResidentBytes);
+
+    /// <summary>A scene's figures; any may be missing (no display, a failed set-up), with the reason.</summary>
+    public sealed record SceneFigures(FrameStats? Frames, double? Cpu, FrameStats? Headless, string? Problem);
 }

@@ -1,5 +1,4 @@
 using Clayturn.Desktop.Host;
-using Clayturn.Desktop.Scenes;
 
 namespace Clayturn.Desktop.Bench;
 
@@ -15,20 +14,16 @@ internal static class BenchScenarios
     private const double MemoryRatio = 1.5;
     private const double HeadlessLimitMicroseconds = 50;
 
-    /// <summary>Stands in for the play scene until it exists.</summary>
-    private static readonly BenchScene Placeholder = new("placeholder scene", PlaceholderScene.Name);
-
-    /// <summary>The pot in its rings on the wheel, the backdrop, ten widgets and one particle system.</summary>
-    private static readonly BenchScene GalleryPlay = new("play-like gallery frame", Gallery.GalleryScene.PlayLikeName);
+    /// <summary>The game as a player reaches it, from the loading scene to the pot being dragged in the play scene.</summary>
+    public static readonly BenchScene PlaySculpting = new("play scene, sculpting", LoadingScene.Name, static () => new PlaySculptDriver());
 
     public static readonly IReadOnlyList<BenchScenario> All =
     [
         new("bare lathe loop", Bare),
-        new(Placeholder.Label, ctx => SceneRows(ctx, Placeholder)),
-        new(GalleryPlay.Label, ctx => SceneRows(ctx, GalleryPlay)),
+        new(PlaySculpting.Label, ctx => SceneRows(ctx, PlaySculpting)),
         new(Rendering.LatheUploadBench.Name, Rendering.LatheUploadBench.Rows),
         new("1,000 idle components", IdleComponents),
-        new("start-up and memory", ctx => ProcessRows(ctx, Placeholder)),
+        new("start-up and memory", ProcessRows),
     ];
 
     private static IEnumerable<BenchRow> Bare(BenchContext ctx)
@@ -61,29 +56,32 @@ internal static class BenchScenarios
     private static IEnumerable<BenchRow> SceneRows(BenchContext ctx, BenchScene scene)
     {
         var name = scene.Label;
-        if (ctx.HasDisplay)
+        var figures = ctx.MeasureScene(scene);
+        if (figures.Frames is { } f && ctx.BareFrames is { } bare)
         {
-            if (ctx.SceneFrames(scene) is { } f && ctx.BareFrames is { } bare)
-            {
-                yield return BenchRow.AgainstBare(name, "rendered frame median", f.MedianMicroseconds, bare.MedianMicroseconds, FrameRatio, Units.Microseconds);
-                yield return BenchRow.Info(name, "rendered frame p95", Units.Microseconds(f.P95Microseconds));
-            }
-
-            if (ctx.SceneCpu(scene) is { } cpu && ctx.BareCpu is { } bareCpu)
-            {
-                yield return BenchRow.AgainstBare(name, "cpu at 60 fps", cpu, bareCpu, CpuRatio, Units.Percent);
-            }
+            yield return BenchRow.AgainstBare(name, "rendered frame median", f.MedianMicroseconds, bare.MedianMicroseconds, FrameRatio, Units.Microseconds);
+            yield return BenchRow.Info(name, "rendered frame p95", Units.Microseconds(f.P95Microseconds));
         }
-        else
+        else if (!ctx.HasDisplay)
         {
             yield return BenchRow.Skipped(name, "window", BenchContext.NoDisplay);
         }
 
-        if (ctx.SceneHeadless(scene) is { } h)
+        if (figures.Cpu is { } cpu && ctx.BareCpu is { } bareCpu)
+        {
+            yield return BenchRow.AgainstBare(name, "cpu at 60 fps", cpu, bareCpu, CpuRatio, Units.Percent);
+        }
+
+        if (figures.Headless is { } h)
         {
             yield return BenchRow.UnderLimit(name, "headless frame median", h.MedianMicroseconds, HeadlessLimitMicroseconds, Units.Microseconds);
             yield return BenchRow.Info(name, "headless frame p95", Units.Microseconds(h.P95Microseconds));
             yield return BenchRow.NoAllocation(name, h);
+        }
+
+        if (figures.Problem is { } problem)
+        {
+            yield return BenchRow.Info(name, "note", problem);
         }
     }
 
@@ -102,7 +100,7 @@ internal static class BenchScenarios
         yield return BenchRow.NoAllocation(name, stats);
     }
 
-    private static IEnumerable<BenchRow> ProcessRows(BenchContext ctx, BenchScene scene)
+    private static IEnumerable<BenchRow> ProcessRows(BenchContext ctx)
     {
         const string name = "executable";
         if (!ctx.HasDisplay)
@@ -111,10 +109,14 @@ internal static class BenchScenarios
             yield break;
         }
 
-        if (ctx.SceneProcess(scene) is { } game && ctx.BareProcess is { } bare)
+        if (ctx.GameProcess() is { } game && ctx.BareProcess is { } bare)
         {
             yield return BenchRow.AgainstBare(name, "start to first frame", game.StartToFirstFrameMilliseconds, bare.StartToFirstFrameMilliseconds, StartRatio, Units.Milliseconds);
-            yield return BenchRow.AgainstBare(name, "peak resident", game.PeakResidentBytes, bare.PeakResidentBytes, MemoryRatio, Units.Bytes);
+            yield return BenchRow.AgainstBare(name, "peak resident (sculpting)", game.PeakResidentBytes, bare.PeakResidentBytes, MemoryRatio, Units.Bytes);
+        }
+        else
+        {
+            yield return BenchRow.Skipped(name, "start-up and memory", "a probe process failed (see above)");
         }
     }
 }

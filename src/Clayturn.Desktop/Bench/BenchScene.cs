@@ -1,7 +1,7 @@
 namespace Clayturn.Desktop.Bench;
 
 /// <summary>
-/// A game scene to measure: the registered scene to load, and what to do to it before every frame
-/// (e.g. drag the pointer to keep a pot being sculpted), given the frame's number.
+/// A game scene to measure: the registered scene the run starts in, and what plays it (taps to the state
+/// to measure, then input every frame, e.g. a drag that keeps the pot being sculpted); none leaves it idle.
 /// </summary>
-internal sealed record BenchScene(string Label, string SceneName, Action<EngineRuntime, int>? BeforeFrame = null);
+internal sealed record BenchScene(string Label, string SceneName, Func<IBenchDriver>? Driver = null);

@@ -34,9 +34,10 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>
     /// Opens the data folder and builds the world for <paramref name="options"/>. Answers null with a
-    /// one-line <paramref name="error"/> and the exit code to end with when the run cannot start.
+    /// one-line <paramref name="error"/> and the exit code to end with when the run cannot start. Console
+    /// lines go to standard output unless <paramref name="console"/> names another writer (the bench keeps its table clean).
     /// </summary>
-    public static GameSession? TryOpen(HostOptions options, out string error, out int exitCode)
+    public static GameSession? TryOpen(HostOptions options, out string error, out int exitCode, TextWriter? console = null)
     {
         var sceneName = options.Scene ?? HostScenes.DefaultScene;
         var runtime = EngineRuntime.CreateCurrent(options.Seed ?? System.Random.Shared.Next());
@@ -59,7 +60,7 @@ internal sealed class GameSession : IDisposable
             return null;
         }
 
-        var consoleSink = new ConsoleLogSink();
+        var consoleSink = console is null ? new ConsoleLogSink() : new ConsoleLogSink(console);
         var fileSink = FileLogSink.Open(folder, out var logError);
         Log.AddSink(consoleSink);
         Log.AddSink(fileSink);

@@ -20,7 +20,7 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
     private readonly EngineRuntime runtime;
     private readonly WindowSize size;
     private readonly bool fullscreen;
-    private readonly int? fixedFrameRate;
+    private int? fixedFrameRate;
     private readonly IReadOnlyList<IFrameRenderer> renderers;
     private readonly bool[] failed;
     private readonly PointerInput pointer = new();
@@ -40,6 +40,13 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         this.renderers = renderers;
         this.fixedFrameRate = fixedFrameRate;
         failed = new bool[renderers.Count];
+    }
+
+    /// <summary>A frame-rate cap that ignores the game's (0: uncapped), or none to follow the game again; applied at the next frame.</summary>
+    public int? FixedFrameRate
+    {
+        get => fixedFrameRate;
+        set => fixedFrameRate = value;
     }
 
     /// <summary>Opens the window and loads the renderers; false with a reason when no window can be had.</summary>

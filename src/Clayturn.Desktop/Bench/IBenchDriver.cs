@@ -1,0 +1,17 @@
+namespace Clayturn.Desktop.Bench;
+
+/// <summary>
+/// Plays a scene for the bench the way a player would, through the runtime's input only: first the set-up
+/// (taps to reach the state to measure), then the same kind of input every measured frame.
+/// </summary>
+internal interface IBenchDriver
+{
+    /// <summary>Whether the set-up is done and frames now count.</summary>
+    bool Ready { get; }
+
+    /// <summary>Why the run does not measure what it should (set-up stuck, the level ended early); none when fine.</summary>
+    string? Problem { get; }
+
+    /// <summary>Queues this frame's input; called before every step.</summary>
+    void BeforeFrame(EngineRuntime runtime);
+}
