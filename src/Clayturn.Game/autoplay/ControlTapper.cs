@@ -41,7 +41,12 @@ public sealed class ControlTapper
 
         if (runtime.TapTargets.Find(name) is not { } at)
         {
-            Forget();
+            // Only this control's wait starts over: looking for one control does not spoil the wait for another.
+            if (watching == name)
+            {
+                Forget();
+            }
+
             return false;
         }
 

@@ -147,14 +147,14 @@ public sealed class PlayLevelDriver
 
                 break;
             case Phase.RewardedShow:
-                // The overlay itself is answered before this driver runs; here the video is over or never came.
+                // The overlay itself is answered before this driver runs; here the video is over, or the
+                // no-connection message came instead (closed, and the paint is given up), or nothing came.
                 if (overlays.RewardedWatched > rewardedBefore)
                 {
                     Enter(Phase.RewardedSweep);
                 }
-                else if (phaseTime >= RewardedShowTimeout)
+                else if (dismisser.Tick(dt) || phaseTime >= RewardedShowTimeout)
                 {
-                    dismisser.Tick(dt);
                     Enter(Phase.Leave);
                 }
 
@@ -217,7 +217,7 @@ public sealed class PlayLevelDriver
         {
             Enter(Phase.Left);
         }
-        else if (phaseTime >= 2f && !tapper.CanSee(name))
+        else if (!tapper.CanSee(name))
         {
             dismisser.Tick(dt);
         }

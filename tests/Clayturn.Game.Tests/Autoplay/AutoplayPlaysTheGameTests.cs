@@ -1,3 +1,4 @@
+using HyperCasual.ZunoSupport;
 using Clayturn.Game.Autoplay;
 using Clayturn.Game.Tests.Sdk;
 
@@ -33,6 +34,22 @@ public sealed class AutoplayPlaysTheGameTests : IDisposable
         var progress = LevelProgressionStore.Read();
         Assert.All(new[] { (0, 0), (0, 1), (0, 2), (0, 3), (1, 0) }, p => Assert.True(LevelProgressionStore.IsCleared(progress, p.Item1, p.Item2)));
         Assert.False(LevelProgressionStore.IsCleared(progress, 1, 1));
+    }
+
+    [Fact]
+    public void Offline_the_rewarded_paint_brings_the_no_connection_message_which_the_bot_closes_before_going_on()
+    {
+        using var run = new GameRun(folder.Path, seed: 25);
+        run.Runtime.Application.ReachabilityProvider = static () => NetworkReachability.NotReachable;
+        using var bot = AutoplayBot.Start(run.Runtime, new AutoplayOptions { Paints = AutoplayPaints.FreeAndRewarded });
+        var messageSeen = false;
+        run.Runtime.FrameEnded += () => messageSeen |= run.CanTap(NoInternetPanel.CloseButtonName);
+
+        run.Until(() => bot.Results.Count == 2, 60f, "two levels won");
+
+        Assert.True(messageSeen, "the no-connection message never showed");
+        Assert.Equal(0, bot.RewardedVideosWatched);
+        Assert.True(PaintDataStore.Read()!.shelves[0].levels[0] >= 0, "the free paint was not taken");
     }
 
     [Fact]
