@@ -44,9 +44,7 @@ public sealed class StrokeDriver
     {
         Idle,
         Pressed,
-        Nudge,
         Dragging,
-        Finish,
         Release,
     }
 
@@ -56,9 +54,6 @@ public sealed class StrokeDriver
 
     /// <summary>Presses that took hold of another joint than the one aimed at.</summary>
     public int MisSelections { get; private set; }
-
-    /// <summary>Presses refused because the interface lay over the pot there.</summary>
-    public int PressesOverInterface { get; private set; }
 
     /// <summary>True while the last attempt to press found the interface or an overlay over the pot.</summary>
     public bool Blocked { get; private set; }
@@ -74,7 +69,6 @@ public sealed class StrokeDriver
         Strokes = 0;
         Touches = 0;
         MisSelections = 0;
-        PressesOverInterface = 0;
         blockedFrames = 0;
         Blocked = false;
         falloff = sculptor.curve.Evaluate;
@@ -106,20 +100,11 @@ public sealed class StrokeDriver
             case Stage.Pressed:
                 Pressed(m);
                 break;
-            case Stage.Nudge:
-                hand.MoveTo(hand.Position + new Vector2(direction * NudgePixels, 0f));
-                stage = Stage.Dragging;
-                break;
             case Stage.Dragging:
                 Drag(m);
                 break;
-            case Stage.Finish:
-                hand.MoveTo(hand.Position + new Vector2(direction * NudgePixels, 0f));
-                stage = Stage.Release;
-                break;
             case Stage.Release:
-                hand.Release();
-                stage = Stage.Idle;
+                LetGo();
                 break;
         }
     }
@@ -127,8 +112,10 @@ public sealed class StrokeDriver
     /// <summary>Lets go at once (an overlay came up, or the scene is leaving).</summary>
     public void Abort()
     {
-        hand.Release();
-        stage = Stage.Idle;
+        if (stage != Stage.Idle)
+        {
+            LetGo();
+        }
     }
 
     private void Start(EngineRuntime runtime, Molder m)
@@ -190,7 +177,6 @@ public sealed class StrokeDriver
 
             if (runtime.Input.PointerOverInterfaceQuery?.Invoke(at) == true || overlays.Covers(at))
             {
-                PressesOverInterface++;
                 continue;
             }
 
@@ -204,8 +190,7 @@ public sealed class StrokeDriver
     {
         if (m.isOverUI || m.gameEnded)
         {
-            stage = Stage.Release;
-            Tick(EngineRuntime.Current);
+            LetGo();
             return;
         }
 
@@ -229,10 +214,9 @@ public sealed class StrokeDriver
         direction = move.WidthChange > 0f ? 1 : -1;
         var room = PotScreen.Room(hand.Position, direction) - (2f * NudgePixels);
         remaining = MathF.Min(MathF.Abs(move.WidthChange) * PixelsPerWidth, MathF.Max(0f, room));
-        stage = direction < 0 ? Stage.Nudge : Stage.Dragging;
-        if (stage == Stage.Nudge)
+        if (direction < 0)
         {
-            Tick(EngineRuntime.Current);
+            Nudge(Stage.Dragging);
         }
         else
         {
@@ -242,15 +226,32 @@ public sealed class StrokeDriver
 
     private void Drag(Molder m)
     {
-        if (m.gameEnded || remaining <= 0f)
+        if (m.gameEnded)
         {
-            stage = m.gameEnded ? Stage.Release : Stage.Finish;
-            Tick(EngineRuntime.Current);
-            return;
+            LetGo();
         }
+        else if (remaining <= 0f)
+        {
+            Nudge(Stage.Release);
+        }
+        else
+        {
+            var step = MathF.Min(pixelsPerFrame, remaining);
+            remaining -= step;
+            hand.MoveTo(hand.Position + new Vector2(direction * step, 0f));
+            stage = Stage.Dragging;
+        }
+    }
 
-        var step = MathF.Min(pixelsPerFrame, remaining);
-        remaining -= step;
-        hand.MoveTo(hand.Position + new Vector2(direction * step, 0f));
+    private void Nudge(Stage then)
+    {
+        hand.MoveTo(hand.Position + new Vector2(direction * NudgePixels, 0f));
+        stage = then;
+    }
+
+    private void LetGo()
+    {
+        hand.Release();
+        stage = Stage.Idle;
     }
 }
