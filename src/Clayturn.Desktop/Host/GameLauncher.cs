@@ -41,6 +41,7 @@ internal static class GameLauncher
         }
 
         using var haptics = Audio.HapticSoundPlayer.Install(session.Runtime);
+        using var audio = Audio.RaylibAudioPlayer.Install(session.Runtime);
         FrameLoop.Run(session, window, script, options.Frames, options.Screenshot);
         return ExitCodes.Ok;
     }
