@@ -29,6 +29,11 @@ internal static class FrameLoop
                 {
                     surface.SaveScreenshot(path);
                 }
+
+                foreach (var action in script.TakeWindowActions())
+                {
+                    surface.Apply(action, runtime);
+                }
             }
 
             frames++;

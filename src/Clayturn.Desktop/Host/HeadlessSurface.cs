@@ -18,4 +18,17 @@ internal sealed class HeadlessSurface : IFrameSurface
 
     public void SaveScreenshot(string path) =>
         Log.Warning($"screenshot: nothing is drawn in headless mode, skipped {path}");
+
+    /// <summary>Without a window only the focus can change; the rest is a warning.</summary>
+    public void Apply(WindowAction action, EngineRuntime runtime)
+    {
+        if (action is WindowAction.Focus focus)
+        {
+            runtime.SetFocus(focus.Focused);
+            Log.Info("window: " + action.Describe());
+            return;
+        }
+
+        Log.Warning($"window: no window in headless mode, skipped {action.Describe()}");
+    }
 }

@@ -14,4 +14,7 @@ internal interface IFrameSurface
 
     /// <summary>Writes the last drawn frame as a PNG (a warning where there is nothing drawn).</summary>
     void SaveScreenshot(string path);
+
+    /// <summary>Changes the window as a script asked; takes effect from the next frame.</summary>
+    void Apply(WindowAction action, EngineRuntime runtime);
 }

@@ -161,6 +161,35 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         }
     }
 
+    public void Apply(WindowAction action, EngineRuntime runtime)
+    {
+        switch (action)
+        {
+            case WindowAction.Resize r:
+                if (IsFullscreen())
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+
+                Raylib.SetWindowSize(r.Size.Width, r.Size.Height);
+                break;
+            case WindowAction.Minimize:
+                Raylib.MinimizeWindow();
+                break;
+            case WindowAction.Restore:
+                Raylib.RestoreWindow();
+                break;
+            case WindowAction.ToggleFullscreen:
+                Raylib.ToggleBorderlessWindowed();
+                break;
+            case WindowAction.Focus f:
+                focus.Hold(f.Focused ? null : false);
+                break;
+        }
+
+        Log.Info("window: " + action.Describe());
+    }
+
     public void Dispose()
     {
         if (!open)
@@ -216,10 +245,13 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         }
     }
 
+    private static bool IsFullscreen() =>
+        Raylib.IsWindowState(ConfigFlags.FullscreenMode) || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     // The window manager may ignore the minimum size hint.
     private static void KeepMinimumSize()
     {
-        if (Raylib.IsWindowState(ConfigFlags.FullscreenMode) || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        if (IsFullscreen())
         {
             return;
         }

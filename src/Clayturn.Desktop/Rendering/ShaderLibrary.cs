@@ -88,12 +88,23 @@ internal sealed partial class ShaderLibrary
     private static string? ReadSource(string file, int depth = 0)
     {
         var path = Path.Combine(Folder, file);
-        if (depth > 4 || !File.Exists(path))
+        if (depth > 4)
         {
             return null;
         }
 
-        var text = File.ReadAllText(path);
+        // A missing or unreadable file names itself; the program then falls back to the unlit one.
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"shader source {file} cannot be read: {ex.Message}");
+            return null;
+        }
+
         return IncludeLine().Replace(text, m => ReadSource(m.Groups[1].Value, depth + 1) ?? $"// missing {m.Groups[1].Value}");
     }
 

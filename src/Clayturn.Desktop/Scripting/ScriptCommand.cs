@@ -1,3 +1,5 @@
+using Clayturn.Desktop.Host;
+
 namespace Clayturn.Desktop.Scripting;
 
 /// <summary>One line of an input script. Positions are virtual-screen pixels with y up, as the engine reads them.</summary>
@@ -22,3 +24,6 @@ internal sealed record KeyCommand(int Line, KeyCode Key) : ScriptCommand(Line);
 internal sealed record ScreenshotCommand(int Line, string Path) : ScriptCommand(Line);
 
 internal sealed record QuitCommand(int Line) : ScriptCommand(Line);
+
+/// <summary>A change to the window itself (size, minimise, fullscreen, focus); see <see cref="WindowAction"/>.</summary>
+internal sealed record WindowCommand(int Line, WindowAction Action) : ScriptCommand(Line);

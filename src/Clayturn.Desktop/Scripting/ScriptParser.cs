@@ -1,4 +1,5 @@
 using System.Globalization;
+using Clayturn.Desktop.Cli;
 using Clayturn.Desktop.Host;
 
 namespace Clayturn.Desktop.Scripting;
@@ -22,6 +23,8 @@ internal static class ScriptParser
         ["release"] = (line, w, _) => new ReleaseCommand(line, Point(w, 1, "release needs X Y")),
         ["drag"] = Drag,
         ["key"] = Key,
+        ["window"] = Window,
+        ["focus"] = Focus,
         ["screenshot"] = (line, _, rest) => new ScreenshotCommand(line, Text(rest, "screenshot needs a file name")),
         ["quit"] = (line, w, _) =>
         {
@@ -95,6 +98,34 @@ internal static class ScriptParser
         return words[1].Equals("escape", StringComparison.OrdinalIgnoreCase)
             ? new KeyCommand(line, KeyCode.Escape)
             : throw new FormatException($"unknown key '{words[1]}' (known: escape)");
+    }
+
+    private static WindowCommand Window(int line, string[] words, string rest)
+    {
+        const string usage = "window needs WxH, minimize, restore or fullscreen";
+        Arity(words, 1, usage);
+        WindowAction action = words[1].ToLowerInvariant() switch
+        {
+            "minimize" => new WindowAction.Minimize(),
+            "restore" => new WindowAction.Restore(),
+            "fullscreen" => new WindowAction.ToggleFullscreen(),
+            _ => WindowSize.TryParse(words[1], out var sizeError) is { } size
+                ? new WindowAction.Resize(size)
+                : throw new FormatException($"{usage}: {sizeError}"),
+        };
+        return new WindowCommand(line, action);
+    }
+
+    private static WindowCommand Focus(int line, string[] words, string rest)
+    {
+        const string usage = "focus needs off or on";
+        Arity(words, 1, usage);
+        return words[1].ToLowerInvariant() switch
+        {
+            "off" => new WindowCommand(line, new WindowAction.Focus(false)),
+            "on" => new WindowCommand(line, new WindowAction.Focus(true)),
+            _ => throw new FormatException($"{usage}, not '{words[1]}'"),
+        };
     }
 
     private static void Arity(string[] words, int count, string usage)

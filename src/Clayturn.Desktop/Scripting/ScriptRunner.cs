@@ -1,10 +1,13 @@
+using Clayturn.Desktop.Host;
+
 namespace Clayturn.Desktop.Scripting;
 
 /// <summary>
 /// Plays an input script into a runtime's input, one frame at a time: <see cref="BeforeStep"/> runs before
 /// each frame's step and queues that frame's pointer and key events. Waits, taps and drags take frames;
-/// presses, moves, releases, keys, screenshots and quit happen at once and the script goes on in the same frame.
-/// Screenshots are handed to the host, which takes them after the frame is drawn.
+/// presses, moves, releases, keys, screenshots, window changes and quit happen at once and the script goes on in
+/// the same frame. Screenshots are handed to the host, which takes them after the frame is drawn; window changes
+/// too, which it applies before the next frame.
 /// </summary>
 internal sealed class ScriptRunner
 {
@@ -16,6 +19,7 @@ internal sealed class ScriptRunner
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly EngineRuntime runtime;
     private readonly List<string> screenshots = [];
+    private readonly List<WindowAction> windowActions = [];
     private int next;
     private Func<float, bool>? blocking;
 
@@ -65,6 +69,19 @@ internal sealed class ScriptRunner
         return taken;
     }
 
+    /// <summary>Window changes asked for since the last call, to be applied before the next frame.</summary>
+    public IReadOnlyList<WindowAction> TakeWindowActions()
+    {
+        if (windowActions.Count == 0)
+        {
+            return [];
+        }
+
+        var taken = windowActions.ToArray();
+        windowActions.Clear();
+        return taken;
+    }
+
     private Func<float, bool>? Start(ScriptCommand command)
     {
         var input = runtime.Input;
@@ -103,6 +120,9 @@ internal sealed class ScriptRunner
                 return null;
             case ScreenshotCommand c:
                 screenshots.Add(c.Path);
+                return null;
+            case WindowCommand c:
+                windowActions.Add(c.Action);
                 return null;
             case QuitCommand:
                 runtime.Application.RequestQuit();

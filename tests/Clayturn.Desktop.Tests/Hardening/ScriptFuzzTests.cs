@@ -29,7 +29,8 @@ public sealed partial class ScriptFuzzTests(ITestOutputHelper output) : IDisposa
         "jump 1", "Wait 1", "wait", "wait x", "wait -1", "wait NaN", "wait 1e40", "wait 1 2", "frames", "frames -1", "frames 1.5",
         "frames 99999999999", "press 10", "press 10 20 30", "press 541 10", "press 10 961", "press -1 10", "move x y", "release 1",
         "drag 1 2 3 4", "drag 1 2 3 4 -1", "drag 1 2 3 4 5 6", "key", "key enter", "key escape now", "quit now", "tap", "screenshot",
-        "TAP StartPanel", "press ١٠ ٢٠",
+        "TAP StartPanel", "press ١٠ ٢٠", "window", "window 10x10", "window 540x", "window big", "window minimize now", "focus",
+        "focus maybe", "focus off on",
     ];
 
     private readonly TempFolder folder = new();
@@ -125,8 +126,10 @@ public sealed partial class ScriptFuzzTests(ITestOutputHelper output) : IDisposa
 
         string N(double max) => (random.NextDouble() * max).ToString(random.Next(2) == 0 ? "0" : "0.##", CultureInfo.InvariantCulture);
         string P() => $"{N(540)} {N(960)}";
-        return random.Next(14) switch
+        return random.Next(16) switch
         {
+            14 => "window " + new[] { "540x960", "180x320", "1280X1024", "minimize", "restore", "fullscreen", "Fullscreen" }[random.Next(7)],
+            15 => random.Next(2) == 0 ? "focus off" : "focus ON",
             0 => "wait " + N(1.5),
             1 => "frames " + random.Next(0, 90),
             2 or 3 => "tap " + Controls[random.Next(Controls.Length)],

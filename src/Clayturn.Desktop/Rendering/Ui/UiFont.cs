@@ -112,6 +112,19 @@ internal sealed class UiFont
         }
 
         var font = LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (!IsFontValid(font) && path != FallbackFile)
+        {
+            Log.Warning($"Interface font {path} could not be read; using {FallbackFile}");
+            font = LoadFontEx(FallbackFile, size, codepoints, codepoints.Length);
+        }
+
+        // A font without glyphs would crash the first label drawn; the built-in one keeps text readable.
+        if (!IsFontValid(font))
+        {
+            Log.Warning($"Interface font {file}: no readable font file; using the built-in font");
+            return GetFontDefault();
+        }
+
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
