@@ -50,20 +50,22 @@ internal static class MusicLoop
         var bar = Synth.Samples(BeatsPerBar * BeatSeconds);
         var eighth = Synth.Samples(BeatSeconds / 2f);
 
+        // Each chord swells in under the end of the one before.
+        var chordLength = bar + Synth.Samples(1.6f);
+        var swell = Synth.Swell(chordLength, 1.3f, 1.6f);
+        var airSwell = Synth.Swell(chordLength, 1.6f, 1.6f);
+
         var pad = new float[n];
         for (var b = 0; b < Bars; b++)
         {
             foreach (var midi in Chords[b])
             {
+                // Three slightly detuned voices per note shimmer slowly against each other.
                 var f = Synth.Note(midi);
-
-                // Three slightly detuned voices per note shimmer slowly against each other; each chord
-                // swells in under the end of the one before.
-                var length = bar + Synth.Samples(1.6f);
-                Synth.AddSwell(pad, b * bar, length, f * 0.998f, 0.05f, 1.3f, 1.6f);
-                Synth.AddSwell(pad, b * bar, length, f, 0.06f, 1.3f, 1.6f);
-                Synth.AddSwell(pad, b * bar, length, f * 1.002f, 0.05f, 1.3f, 1.6f);
-                Synth.AddSwell(pad, b * bar, length, f * 2f, 0.012f, 1.6f, 1.6f);
+                Synth.AddEnveloped(pad, b * bar, swell, f * 0.998f, 0.05f);
+                Synth.AddEnveloped(pad, b * bar, swell, f, 0.06f);
+                Synth.AddEnveloped(pad, b * bar, swell, f * 1.002f, 0.05f);
+                Synth.AddEnveloped(pad, b * bar, airSwell, f * 2f, 0.012f);
             }
 
             // The pulse: the chord's root an octave down, on the first and third beat.

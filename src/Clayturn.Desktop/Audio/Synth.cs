@@ -52,21 +52,33 @@ internal static class Synth
     }
 
     /// <summary>
-    /// Adds a held tone (a pad voice): a raised-cosine swell over <paramref name="attack"/> s, steady, then a
-    /// raised-cosine release over <paramref name="release"/> s at the end of <paramref name="length"/> samples.
+    /// The envelope of a held tone (a pad voice) of <paramref name="length"/> samples: a raised-cosine swell
+    /// over <paramref name="attack"/> s, steady, then a raised-cosine release over <paramref name="release"/> s.
     /// </summary>
-    public static void AddSwell(float[] buffer, int start, int length, float frequency, float amplitude, float attack, float release)
+    public static float[] Swell(int length, float attack, float release)
     {
-        var phase = new Phase(frequency);
+        var envelope = new float[length];
         var a = MathF.Max(attack * SampleRate, 1f);
         var r = MathF.Max(release * SampleRate, 1f);
-        var at = Wrap(start, buffer.Length);
         for (var i = 0; i < length; i++)
         {
             var up = i < a ? 0.5f - (0.5f * MathF.Cos(MathF.PI * i / a)) : 1f;
             var left = length - i;
             var down = left < r ? 0.5f - (0.5f * MathF.Cos(MathF.PI * left / r)) : 1f;
-            buffer[at] += amplitude * up * down * phase.Next();
+            envelope[i] = up * down;
+        }
+
+        return envelope;
+    }
+
+    /// <summary>Adds a sine under <paramref name="envelope"/> from sample <paramref name="start"/> on, wrapping around the buffer.</summary>
+    public static void AddEnveloped(float[] buffer, int start, float[] envelope, float frequency, float amplitude)
+    {
+        var phase = new Phase(frequency);
+        var at = Wrap(start, buffer.Length);
+        foreach (var e in envelope)
+        {
+            buffer[at] += amplitude * e * phase.Next();
             at = at + 1 == buffer.Length ? 0 : at + 1;
         }
     }
