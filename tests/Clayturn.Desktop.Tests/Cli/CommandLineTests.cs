@@ -105,13 +105,14 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AutoplayWithoutABotSaysSoAndRuns()
+    public void AutoplayStartsTheBotAndRuns()
     {
         using var dir = new TempFolder();
 
         var r = Executable.RunHeadless("--headless", "--frames", "3", "--autoplay", "--data-dir", dir.File("data"));
 
         Assert.Equal(0, r.ExitCode);
-        Assert.Contains("autoplay: no bot available", r.Stdout, StringComparison.Ordinal);
+        Assert.Contains("autoplay: playing (", r.Stdout, StringComparison.Ordinal);
+        Assert.DoesNotContain("autoplay: no bot available", r.Stdout, StringComparison.Ordinal);
     }
 }
