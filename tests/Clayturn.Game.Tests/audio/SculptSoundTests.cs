@@ -136,6 +136,19 @@ public sealed class SculptSoundTests
     }
 
     [Fact]
+    public void A_level_opened_for_painting_whooshes_as_its_paint_sweeps_in()
+    {
+        using var world = new PlayAudioWorld();
+        world.Player.Calls.Clear();
+
+        // The scene is reloaded with a fresh bus, and the paint is asked for as soon as the level is set up.
+        GameManager.instance!.LoadLevelAsync(0, 0, toPaint: true);
+        world.Seconds(0.5f);
+
+        Assert.Equal(["play Whoosh 0.5"], world.Player.Played());
+    }
+
+    [Fact]
     public void With_the_sound_off_the_win_is_silent_but_the_music_plays_on()
     {
         using var world = new PlayAudioWorld(soundToggle: 0);
