@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Regenerates docs/screens: plays every input script there (docs/screens/*.txt) in the real game window
-# and saves its screenshots beside it. Each script names its own command-line options ("# run: …") and
-# the stand-in SDK's install id ("# install-id: …"); each run starts from a fresh data folder.
+# and saves its screenshots beside it. Each run starts from a fresh data folder; a script names its own
+# command-line options ("# run: …"), the stand-in SDK's install id ("# install-id: …") and stored values
+# to set first ("# prefs: KEY TYPE VALUE", as for `Clayturn prefs set`).
 #
 #   tools/screens/make-screens.sh [OUTPUT_FOLDER]    (default: docs/screens)
 #
@@ -28,6 +29,10 @@ for script in "$scripts"/*.txt; do
   if [ -n "$install" ]; then
     printf '{"installId":"%s","sessionNumber":0,"consent":""}' "$install" >"$data/zuno-standin.json"
   fi
+
+  while read -r key type value; do
+    dotnet "$game" prefs set "$key" "$type" "$value" --data-dir "$data" >/dev/null
+  done < <(sed -n 's/^# prefs: *//p' "$script")
 
   echo "$(basename "$script"): $args"
   # shellcheck disable=SC2086 # the options are words of the script's run line

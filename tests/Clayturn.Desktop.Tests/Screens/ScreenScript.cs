@@ -2,12 +2,14 @@ namespace Clayturn.Desktop.Tests.Screens;
 
 /// <summary>
 /// A committed input script of docs/screens: its command-line options ("# run: …"), the stand-in SDK's install id
-/// ("# install-id: …") and the screenshots it takes, by file name relative to the output folder.
+/// ("# install-id: …"), the stored values set before it runs ("# prefs: KEY TYPE VALUE", as <c>prefs set</c>
+/// takes them) and the screenshots it takes, by file name relative to the output folder.
 /// </summary>
 internal sealed class ScreenScript
 {
     private const string RunPrefix = "# run:";
     private const string InstallPrefix = "# install-id:";
+    private const string PrefsPrefix = "# prefs:";
     private const string Screenshot = "screenshot ";
 
     private ScreenScript(string path, string[] lines)
@@ -16,6 +18,8 @@ internal sealed class ScreenScript
         Lines = lines;
         Arguments = Directive(RunPrefix)?.Split(' ', StringSplitOptions.RemoveEmptyEntries) ?? [];
         InstallId = Directive(InstallPrefix);
+        Prefs = [.. lines.Where(l => l.StartsWith(PrefsPrefix, StringComparison.Ordinal))
+            .Select(l => l[PrefsPrefix.Length..].Trim().Split(' ', 3, StringSplitOptions.RemoveEmptyEntries))];
         Screenshots = [.. lines.Where(l => l.StartsWith(Screenshot, StringComparison.Ordinal)).Select(l => l[Screenshot.Length..].Trim())];
     }
 
@@ -28,6 +32,9 @@ internal sealed class ScreenScript
     public string? InstallId { get; }
 
     public IReadOnlyList<string> Screenshots { get; }
+
+    /// <summary>Each stored value as the arguments of <c>prefs set</c>: key, type, value.</summary>
+    public IReadOnlyList<string[]> Prefs { get; }
 
     private string[] Lines { get; }
 

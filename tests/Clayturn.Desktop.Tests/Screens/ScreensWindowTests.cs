@@ -29,6 +29,12 @@ public class ScreensWindowTests
             File.WriteAllText(Path.Combine(data, "zuno-standin.json"), state);
         }
 
+        foreach (var pref in script.Prefs)
+        {
+            var set = Executable.RunHeadless(["prefs", "set", .. pref, "--data-dir", data]);
+            Assert.True(set.ExitCode == 0, $"prefs set {string.Join(' ', pref)}: {set.Stderr}");
+        }
+
         var input = dir.Write("script.txt", script.WithScreenshotsIn(shots));
         var r = Executable.RunWindowed([.. script.Arguments, "--input", input, "--frames", "100000", "--data-dir", data]);
 
@@ -82,13 +88,14 @@ public class ScreensWindowTests
     public void AScriptsDirectivesAndScreenshotsAreReadAndItsShotsMoveToTheGivenFolder()
     {
         using var dir = new TempFolder();
-        var path = dir.Write("s.txt", "# run: --seed 3 --offline\n# install-id: abc\nwait 1\nscreenshot 01-a.png\n# screenshot not-this.png\nscreenshot  02-b.png \nquit\n");
+        var path = dir.Write("s.txt", "# run: --seed 3 --offline\n# install-id: abc\n# prefs: Key text {\"a\": [1, 2]}\nwait 1\nscreenshot 01-a.png\n# screenshot not-this.png\nscreenshot  02-b.png \nquit\n");
 
         var script = ScreenScript.Read(path);
 
         Assert.Equal(["--seed", "3", "--offline"], script.Arguments);
         Assert.Equal("""{"installId":"abc","sessionNumber":0,"consent":""}""", script.StandInState());
         Assert.Equal(["01-a.png", "02-b.png"], script.Screenshots);
+        Assert.Equal(["Key", "text", "{\"a\": [1, 2]}"], Assert.Single(script.Prefs));
         var moved = script.WithScreenshotsIn("/out").Split('\n');
         Assert.Contains("screenshot " + Path.Combine("/out", "01-a.png"), moved);
         Assert.Contains("screenshot " + Path.Combine("/out", "02-b.png"), moved);
