@@ -71,6 +71,7 @@ internal sealed class RaylibAudioPlayer : IAudioPlayer, IDisposable
         }
     }
 
+    // Only the hum is made as a loop; the other cues are one-shots and are not looped.
     public void SetLoop(SoundCue cue, bool on, float volume)
     {
         if (IsSilent || cue != SoundCue.Hum)
