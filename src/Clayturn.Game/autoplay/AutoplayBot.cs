@@ -17,6 +17,7 @@ public sealed class AutoplayBot : IDisposable
     private readonly PlayLevelDriver play;
     private readonly ShelfVisitDriver shelf;
     private readonly List<AutoplayLevelResult> results = [];
+    private readonly AutoplayPassReport? report;
     private int sceneHandle;
     private int quitCountdown = -1;
     private bool disposed;
@@ -32,6 +33,7 @@ public sealed class AutoplayBot : IDisposable
         strokes = new StrokeDriver(hand, overlays, options.DragPixelsPerFrame);
         play = new PlayLevelDriver(runtime, options, tapper, overlays, strokes, new InterfaceDismisser(tapper), OnWon);
         shelf = new ShelfVisitDriver(runtime, options, tapper);
+        report = options.ReportEveryWins is { } every ? new AutoplayPassReport(runtime, this, every) : null;
         runtime.FrameEnded += OnFrameEnded;
     }
 
@@ -51,6 +53,9 @@ public sealed class AutoplayBot : IDisposable
 
     public int Taps => tapper.Taps;
 
+    /// <summary>How many times the shelf scene was entered while the bot played.</summary>
+    public int ShelfVisits { get; private set; }
+
     /// <summary>Starts the bot on a runtime; it acts after every frame that runtime steps.</summary>
     public static AutoplayBot Start(EngineRuntime runtime, AutoplayOptions? options = null)
     {
@@ -69,6 +74,7 @@ public sealed class AutoplayBot : IDisposable
 
         disposed = true;
         runtime.FrameEnded -= OnFrameEnded;
+        report?.Dispose();
         hand.Release();
     }
 
@@ -98,6 +104,7 @@ public sealed class AutoplayBot : IDisposable
             tapper.Forget();
             play.Begin();
             shelf.Begin();
+            ShelfVisits += scene.Name == GameManager.LevelSelectSceneName ? 1 : 0;
         }
 
         switch (scene.Name)
@@ -137,6 +144,7 @@ public sealed class AutoplayBot : IDisposable
     {
         results.Add(result);
         Log.Info($"autoplay: level {result.Number} won in {result.FramesToWin} frames ({result.Strokes} drags, {result.Touches} touches)");
+        report?.OnWon();
         LevelWon?.Invoke(result);
     }
 }

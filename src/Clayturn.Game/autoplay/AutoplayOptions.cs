@@ -6,7 +6,7 @@ namespace Clayturn.Game.Autoplay;
 /// How the bot plays. The text form, for the command line's environment, is a comma-separated list of
 /// <c>key=value</c>: <c>paints=none|free|all</c>, <c>shelf=on|off</c> (visit the shelf scene after each
 /// shelf's last level), <c>wins=N</c> (quit after N wins), <c>speed=PIXELS</c> (pointer travel per frame
-/// while dragging), <c>reaction=SECONDS</c>.
+/// while dragging), <c>reaction=SECONDS</c>, <c>report=N</c> (a pass report line every N wins).
 /// </summary>
 public sealed record AutoplayOptions
 {
@@ -23,6 +23,9 @@ public sealed record AutoplayOptions
 
     /// <summary>How long a control must have been on the screen, still, before the bot taps it.</summary>
     public float ReactionSeconds { get; init; } = 0.3f;
+
+    /// <summary>Every this many wins, a line of the process's memory and the run's error count (soak runs); none: no report.</summary>
+    public int? ReportEveryWins { get; init; }
 
     /// <summary>How long the bot looks at the shelf scene before it goes back.</summary>
     public float ShelfLookSeconds { get; init; } = 1f;
@@ -48,6 +51,7 @@ public sealed record AutoplayOptions
                 "wins" => ReadInt(value) is { } w and > 0 ? options with { QuitAfterWins = w } : null,
                 "speed" => ReadFloat(value) is { } v and >= 2f ? options with { DragPixelsPerFrame = v } : null,
                 "reaction" => ReadFloat(value) is { } r and >= 0f ? options with { ReactionSeconds = r } : null,
+                "report" => ReadInt(value) is { } n and > 0 ? options with { ReportEveryWins = n } : null,
                 _ => null,
             };
             if (read is null)
