@@ -29,7 +29,7 @@ internal static class GameLauncher
         var script = commands is null ? null : new ScriptRunner(commands, session.Runtime);
         if (options.Headless)
         {
-            FrameLoop.Run(session, new HeadlessSurface(), script, options.Frames, options.Screenshot);
+            FrameLoop.Run(session, new HeadlessSurface(session.Runtime), script, options.Frames, options.Screenshot);
             return ExitCodes.Ok;
         }
 

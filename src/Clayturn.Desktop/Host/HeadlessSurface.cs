@@ -1,7 +1,8 @@
 namespace Clayturn.Desktop.Host;
 
 /// <summary>No window and no GL: fixed 1/60 s frames, as fast as they run.</summary>
-internal sealed class HeadlessSurface : IFrameSurface
+/// <param name="runtime">The runtime whose render-once captures are dropped each frame, as no renderer takes them.</param>
+internal sealed class HeadlessSurface(EngineRuntime? runtime = null) : IFrameSurface
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -12,8 +13,13 @@ internal sealed class HeadlessSurface : IFrameSurface
         return true;
     }
 
+    // Each capture holds a frozen copy of its scene; left queued, one piles up per level for the whole run.
     public void Draw()
     {
+        if (runtime is not null)
+        {
+            RenderCaptureQueue.For(runtime).Drain(static _ => { });
+        }
     }
 
     public void SaveScreenshot(string path) =>
