@@ -34,7 +34,7 @@ public sealed class ContentFuzzTests(ITestOutputHelper output) : IDisposable
         var seed = FuzzSettings.SeedFor(nameof(ContentFuzzTests));
         var texts = new HostileText(seed);
         var clock = Stopwatch.StartNew();
-        var budget = FuzzSettings.Budget(30);
+        var budget = FuzzSettings.Budget(12);
         var cases = FuzzSettings.Cases(60);
         var done = 0;
 

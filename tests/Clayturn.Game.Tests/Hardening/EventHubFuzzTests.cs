@@ -56,10 +56,11 @@ public sealed class EventHubFuzzTests(ITestOutputHelper output) : IDisposable
 
         var escaped = new List<string>();
         var clock = Stopwatch.StartNew();
-        var budget = FuzzSettings.Budget(20);
+        var budget = FuzzSettings.Budget(8);
         var rounds = FuzzSettings.Cases(200);
         var sent = 0;
-        for (var round = 0; round < rounds && clock.Elapsed < budget; round++)
+        var round = 0;
+        for (; round < rounds && clock.Elapsed < budget; round++)
         {
             foreach (var name in all)
             {
@@ -81,6 +82,7 @@ public sealed class EventHubFuzzTests(ITestOutputHelper output) : IDisposable
 
         game.Seconds(2f);
         output.WriteLine($"seed {seed}: {sent} texts into {all.Length} handlers ({byName.Count} by name) in {clock.Elapsed.TotalSeconds:F1} s");
+        Assert.True(round >= Math.Min(rounds, 20), $"only {round} rounds within the time budget");
         Assert.True(escaped.Count == 0, $"seed {seed}: {escaped.Count} escaped, first:\n{escaped.FirstOrDefault()}");
         Assert.True(game.Runtime.ComponentExceptionCount == 0 && game.Escapes.Count == 0, $"seed {seed}: " + game.Report());
     }

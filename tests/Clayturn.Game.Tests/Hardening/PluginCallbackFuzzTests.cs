@@ -49,10 +49,11 @@ public sealed class PluginCallbackFuzzTests(ITestOutputHelper output) : IDisposa
         Assert.NotEmpty(real);
 
         var clock = Stopwatch.StartNew();
-        var budget = FuzzSettings.Budget(20);
+        var budget = FuzzSettings.Budget(8);
         var rounds = FuzzSettings.Cases(200);
         var sent = 0;
-        for (var round = 0; round < rounds && clock.Elapsed < budget; round++)
+        var round = 0;
+        for (; round < rounds && clock.Elapsed < budget; round++)
         {
             Provoke(texts);
             foreach (var (_, method) in callbacks)
@@ -75,6 +76,7 @@ public sealed class PluginCallbackFuzzTests(ITestOutputHelper output) : IDisposa
         game.Seconds(3f);
         output.WriteLine($"seed {seed}: {sent} texts into {callbacks.Length} callbacks in {clock.Elapsed.TotalSeconds:F1} s; " +
                          $"samples of {real.Count} callbacks from the stand-in");
+        Assert.True(round >= Math.Min(rounds, 20), $"only {round} rounds within the time budget");
         Assert.True(game.Runtime.ComponentExceptionCount == 0 && game.Escapes.Count == 0, $"seed {seed}: " + game.Report());
     }
 

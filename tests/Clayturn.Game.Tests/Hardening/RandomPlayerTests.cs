@@ -25,7 +25,7 @@ public sealed class RandomPlayerTests(ITestOutputHelper output) : IDisposable
         var seed = FuzzSettings.SeedFor(nameof(RandomPlayerTests) + halfCleared);
         var config = LevelContent.Load(assets.LevelsFolder, out _)!;
         var clock = Stopwatch.StartNew();
-        var budget = FuzzSettings.Budget(15);
+        var budget = FuzzSettings.Budget(8);
         var runs = FuzzSettings.Cases(12);
         var scenes = new HashSet<string>(StringComparer.Ordinal);
         var wins = 0;

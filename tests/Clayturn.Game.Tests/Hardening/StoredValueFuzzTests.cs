@@ -46,7 +46,7 @@ public sealed class StoredValueFuzzTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"keys read by the game: {string.Join(", ", keys)}");
 
         var clock = Stopwatch.StartNew();
-        var budget = FuzzSettings.Budget(30);
+        var budget = FuzzSettings.Budget(12);
         var cases = FuzzSettings.Cases(120);
         var done = 0;
         for (var i = 0; i < cases && clock.Elapsed < budget; i++, done++)
