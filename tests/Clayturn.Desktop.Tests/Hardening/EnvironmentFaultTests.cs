@@ -107,7 +107,14 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output) : IDisposabl
         if (windowed)
         {
             AssertPicture(shot);
+            return;
         }
+
+        // The content check names the broken level too, and says so in its exit code.
+        var check = GameProcess.Run(["levels", "check"], executable: copy.Program);
+        Assert.Equal(1, check.ExitCode);
+        Assert.Contains("001-cylinder.json", check.Stdout, StringComparison.Ordinal);
+        Assert.True(check.Escapes.Count == 0 && !check.Output.Contains("   at ", StringComparison.Ordinal), check.Output);
     }
 
     [Fact]
