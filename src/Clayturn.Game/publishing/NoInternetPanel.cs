@@ -54,7 +54,10 @@ public static class NoInternetPanel
         closeImage.Color = UiPalette.Mint;
         close.AddComponent<Button>().OnClick.AddListener(hud.Hide);
         var ok = Text(close, "Label", "OK", new Vector2(0f, 6f), new Vector2(380f, 120f), 64f, bold: true, Color.White);
-        ok.Shadow = true;
+        PlaySceneUiParts.ButtonCaptionEdge(ok, UiPalette.Mint);
+
+        // Pops in like the game's own windows: the card grows in over the dim fading up.
+        root.AddComponent<Animator>().Controller = PlaySceneUiMotion.WindowOpen();
         return root;
     }
 

@@ -5,6 +5,9 @@ using static PlaySceneUiParts;
 // small hint strip of the playing level and the hint card it opens into.
 public static partial class PlaySceneUi
 {
+    public const float HintButtonX = 815f;
+    public const float HintButtonSize = 124f;
+
     private static HintView BuildHint(Transform root)
     {
         var hintRoot = Fill("HintRoot", root);
@@ -13,7 +16,8 @@ public static partial class PlaySceneUi
 
         var vignette = Fill("Vignette", holder).GameObject.AddComponent<Image>();
         vignette.Sprite = Sprite.Named(Sprites.Vignette);
-        vignette.Color = new Color(0.2f, 0.11f, 0.09f, 0f);
+        // A soft rosy brown: it draws the eye to the card without greying the pastel sky.
+        vignette.Color = new Color(0.45f, 0.25f, 0.24f, 0f);
         vignette.RaycastTarget = false;
         view.vignette = vignette;
 
@@ -21,8 +25,9 @@ public static partial class PlaySceneUi
         SmallHint(holder);
         view.closeXButton = HintCard(holder);
 
-        view.hintButton = RoundButton("HintButton", holder, 970f, 1625f, 124f, UiPalette.Butter, Sprites.Star);
-        SkyLabel("Caption", view.hintButton.Transform, 62f, -22f, 160f, 50f, "HINT", 36f);
+        // In the top row beside the settings and pause corner, clear of the start card below it.
+        view.hintButton = RoundButton("HintButton", holder, HintButtonX, TopRowY, HintButtonSize, UiPalette.Butter, Sprites.Star);
+        SkyLabel("Caption", view.hintButton.Transform, HintButtonSize / 2f, -30f, 160f, 46f, "HINT", 34f);
 
         var start = Catcher("StartPanel", holder);
         view.closeButton = start.GameObject.AddComponent<Button>();

@@ -29,7 +29,7 @@ public static partial class PlaySceneUi
         view.paintButton = CaptionButton("PaintButton", panel, 540f, PaintRowY, 560f, 150f, UiPalette.Apricot, "PAINT", Sprites.Brush);
         PopIn(view.paintButton.GameObject, 0.12f);
         view.rvPaintButton = RvPaintButton(panel);
-        view.nextLevelButton = CaptionButton("NextLevelButton", panel, 640f, NextRowY, 500f, 135f, UiPalette.Mint, "NEXT LEVEL", Sprites.ArrowRight);
+        view.nextLevelButton = CaptionButton("NextLevelButton", panel, 640f, NextRowY, 500f, 135f, UiPalette.Mint, "NEXT LEVEL", Sprites.ArrowRight, iconAfter: true);
         PopIn(view.nextLevelButton.GameObject, 0f);
 
         foreach (var part in new Component?[] { view.levelAndNumberText, view.completeText, view.paintButton, view.rvPaintButton, view.nextLevelButton })

@@ -43,7 +43,8 @@ public static partial class PlaySceneUi
         view.obSprites.Add(Image("Press", finger, 75f, 75f, 76f, 76f, Sprites.Ring, Color.White));
         view.obSprites.Add(Image("Hand", finger, 81f, 12f, 150f, 150f, Sprites.Hand, Color.White));
 
-        var caption = SkyLabel("Caption", drawing, 540f, 1470f, 960f, 100f, "DRAG ON THE POT TO SHAPE IT", 62f);
+        var caption = SkyLabel("Caption", drawing, 540f, 1470f, 1000f, 100f, "DRAG ON THE POT TO SHAPE IT", 60f);
+        caption.LetterSpacing = 2.5f;
         view.obSprites.Add(caption);
 
         drawing.GameObject.AddComponent<Animator>().Controller = PlaySceneUiMotion.FingerDrag(FingerPath);

@@ -14,7 +14,14 @@ internal static class PlaySceneUiMotion
     public static AnimatorController PopIn(float delay)
     {
         var clip = new AnimationClip("PopIn", delay + 0.36f);
-        clip.SetCurve(string.Empty, AnimatedProperty.LocalScale, Keys((0f, 0f), (delay, 0f), (delay + 0.22f, 1.08f), (delay + 0.36f, 1f)));
+        // Held flat at nothing through the delay (a smooth key there would dip the scale below zero), then an
+        // ease out of it into the overshoot.
+        var curve = new AnimationCurve(
+            new Keyframe(0f, 0f, 0f, 0f),
+            new Keyframe(delay, 0f, 0f, 0f),
+            new Keyframe(delay + 0.22f, 1.08f),
+            new Keyframe(delay + 0.36f, 1f));
+        clip.SetCurve(string.Empty, AnimatedProperty.LocalScale, curve);
         return Single("PopIn", clip);
     }
 

@@ -75,27 +75,53 @@ internal static class PlaySceneUiParts
         return button;
     }
 
-    /// <summary>A raised capsule button with an optional icon left of its caption.</summary>
-    public static Button CaptionButton(string name, Transform parent, float cx, float cy, float w, float h, Color color, string caption, string? icon)
+    /// <summary>
+    /// A raised capsule button with its caption and an optional icon, centred together as one group: the icon
+    /// before the caption, or after it (<paramref name="iconAfter"/>, for arrows that point on). The caption is
+    /// white with a thin edge and shadow in a deeper shade of the button, so it reads on the lightest pastel.
+    /// </summary>
+    public static Button CaptionButton(string name, Transform parent, float cx, float cy, float w, float h, Color color, string caption, string? icon, bool iconAfter = false)
     {
         var image = Image(name, parent, cx, cy, w, h, Sprites.Button, color, raycast: true);
         var button = image.GameObject.AddComponent<Button>();
-        var textX = w / 2f;
-        var textW = w - 60f;
+        var size = h * 0.38f;
+        var inner = w - 60f;
+        var label = Label("Caption", image.Transform, w / 2f, (h / 2f) + 4f, inner, h * 0.7f, caption, size, Color.White);
         if (icon is not null)
         {
-            var iconSize = h * 0.5f;
-            Image("Icon", image.Transform, (h * 0.45f) + (iconSize / 2f), (h / 2f) + 3f, iconSize, iconSize, icon, Color.White);
-            textX += iconSize * 0.5f;
-            textW -= iconSize;
+            // The caption's width is estimated (rounded capitals run about half an em each); the label keeps
+            // to its side of the icon whatever the real width, so a long caption shifts but never overlaps it.
+            var iconSize = h * 0.46f;
+            var gap = h * 0.14f;
+            var textWidth = MathF.Min(CaptionWidth(caption, size), inner - iconSize - gap);
+            var left = (w - (iconSize + gap + textWidth)) / 2f;
+            var iconX = iconAfter ? w - left - (iconSize / 2f) : left + (iconSize / 2f);
+            Image("Icon", image.Transform, iconX, (h / 2f) + 3f, iconSize, iconSize, icon, Color.White);
+            var textLeft = iconAfter ? 30f : left + iconSize + gap;
+            var textRight = iconAfter ? w - left - iconSize - gap : w - 30f;
+            var rt = label.RectTransform!;
+            rt.AnchoredPosition = new Vector2((textLeft + textRight) / 2f, rt.AnchoredPosition.Y);
+            rt.SizeDelta = new Vector2(textRight - textLeft, rt.SizeDelta.Y);
+            label.Alignment = iconAfter ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
         }
 
-        var label = Label("Caption", image.Transform, textX, (h / 2f) + 4f, textW, h * 0.7f, caption, h * 0.38f, Color.White);
-        label.Shadow = true;
-        label.ShadowColor = new Color(color.R * 0.45f, color.G * 0.4f, color.B * 0.4f, 0.55f);
-        label.ShadowOffset = new Vector2(0f, -4f);
+        ButtonCaptionEdge(label, color);
         return button;
     }
+
+    /// <summary>The edge of a white caption on a button of <paramref name="buttonColor"/>: a thin outline and a drop shadow in a deeper shade of it.</summary>
+    public static void ButtonCaptionEdge(Label label, Color buttonColor)
+    {
+        var deep = new Color(buttonColor.R * 0.62f, buttonColor.G * 0.55f, buttonColor.B * 0.55f, 1f);
+        label.OutlineWidth = MathF.Max(2f, label.FontSize * 0.045f);
+        label.OutlineColor = deep.WithAlpha(0.55f);
+        label.Shadow = true;
+        label.ShadowColor = deep.WithAlpha(0.6f);
+        label.ShadowOffset = new Vector2(0f, -4f);
+    }
+
+    /// <summary>About how wide a caption of capitals in the interface's rounded bold face runs.</summary>
+    public static float CaptionWidth(string caption, float size) => caption.Length * size * 0.56f;
 
     /// <summary>A cream panel with a soft shadow.</summary>
     public static Image Card(string name, Transform parent, float cx, float cy, float w, float h) =>

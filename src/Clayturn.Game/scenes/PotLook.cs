@@ -18,14 +18,19 @@ public static class PotLook
     /// <summary>The target silhouette's tint over the sky.</summary>
     public static readonly Color Silhouette = new(1f, 0.97f, 0.95f, 0.5f);
 
-    /// <summary>Sky gradients (top, bottom) the background picks from.</summary>
-    public static readonly (Color Top, Color Bottom)[] Skies =
+    /// <summary>
+    /// The skies the background picks from: a vertical pastel gradient (top, bottom) with a soft light behind
+    /// the upper middle of the screen (glow; its alpha is the strength). All stay light, so white captions with
+    /// their brown edge and the cream cards read on every one, and each keeps a warm foot for the wooden wheel.
+    /// </summary>
+    public static readonly (string Name, Color Top, Color Bottom, Color Glow)[] Skies =
     [
-        (Color.FromHex("F6D9F0"), Color.FromHex("FFE2C7")),
-        (Color.FromHex("D7F5EA"), Color.FromHex("FFF1D6")),
-        (Color.FromHex("D6ECFF"), Color.FromHex("FCE6F0")),
-        (Color.FromHex("FFF4C9"), Color.FromHex("FFD9CF")),
-        (Color.FromHex("E6DEFF"), Color.FromHex("D9F3F7")),
+        ("Peach blush", Color.FromHex("F7D6EA"), Color.FromHex("FFE4CC"), Color.FromHex("FFF6EE").WithAlpha(0.55f)),
+        ("Mint morning", Color.FromHex("CFF1E4"), Color.FromHex("FFF2D9"), Color.FromHex("FFFFF6").WithAlpha(0.5f)),
+        ("Cotton sky", Color.FromHex("CFE6FF"), Color.FromHex("FDE5F0"), Color.FromHex("FFFFFF").WithAlpha(0.5f)),
+        ("Lemon sorbet", Color.FromHex("FFF0BE"), Color.FromHex("FFD9CF"), Color.FromHex("FFFCEC").WithAlpha(0.55f)),
+        ("Lavender mist", Color.FromHex("E2D8FF"), Color.FromHex("D4F0F4"), Color.FromHex("FFFFFF").WithAlpha(0.45f)),
+        ("Apricot dusk", Color.FromHex("FFDCC2"), Color.FromHex("F6CFD9"), Color.FromHex("FFF4E6").WithAlpha(0.5f)),
     ];
 
     /// <summary>The sculpted pot: clay that the kiln's wipe takes away from the bottom up.</summary>
@@ -54,9 +59,11 @@ public static class PotLook
     public static List<Material> SkyMaterials()
     {
         var list = new List<Material>();
-        for (var i = 0; i < Skies.Length; i++)
+        foreach (var (name, top, bottom, glow) in Skies)
         {
-            list.Add(Material.CreateGradient(Skies[i].Top, Skies[i].Bottom, "Sky " + i));
+            var sky = Material.CreateGradient(top, bottom, "Sky " + name);
+            sky.SetColor(Material.GlowColorProperty, glow);
+            list.Add(sky);
         }
 
         return list;

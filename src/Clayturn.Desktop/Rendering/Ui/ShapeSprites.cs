@@ -123,15 +123,15 @@ internal static class ShapeSprites
         return s;
     }
 
-    /// <summary>Clear in the middle, darkening toward the edges and corners.</summary>
+    /// <summary>Clear over most of the middle, deepening gently toward the edges and most in the corners.</summary>
     private static SpritePixels Vignette(int size)
     {
         var s = new SpritePixels(size, size);
         s.Paint((p, _) =>
         {
             var d = p.Length() / MathF.Sqrt(2f);
-            var t = Math.Clamp((d - 0.35f) / 0.65f, 0f, 1f);
-            return (Vector3.One, t * t * (3f - (2f * t)));
+            var t = Math.Clamp((d - 0.42f) / 0.58f, 0f, 1f);
+            return (Vector3.One, t * t * (3f - (2f * t)) * 0.85f);
         });
         return s;
     }

@@ -48,6 +48,9 @@ public static class RateUsPanel
         PillButton(card, RateButtonName, "Rate", new Vector2(0f, -90f), UiPalette.Mint, Color.White).OnClick.AddListener(hud.RateButton);
         PillButton(card, LaterButtonName, "Later", new Vector2(0f, -260f), UiPalette.Sky, Color.White).OnClick.AddListener(hud.LaterButton);
         PillButton(card, NoThanksButtonName, "No, thanks", new Vector2(0f, -420f), UiPalette.Sand, UiPalette.InkSoft).OnClick.AddListener(hud.NoThanksButton);
+
+        // Pops in like the game's own windows, each time it is shown.
+        root.AddComponent<Animator>().Controller = PlaySceneUiMotion.WindowOpen();
         return hud;
     }
 
@@ -60,7 +63,11 @@ public static class RateUsPanel
         image.Color = color;
         var button = go.AddComponent<Button>();
         var label = Text(go, "Label", caption, new Vector2(0f, 6f), new Vector2(520f, 120f), 58f, bold: true, textColor);
-        label.Shadow = textColor == Color.White;
+        if (textColor == Color.White)
+        {
+            PlaySceneUiParts.ButtonCaptionEdge(label, color);
+        }
+
         return button;
     }
 
