@@ -22,6 +22,7 @@ internal static class BenchScenarios
         new("bare lathe loop", Bare),
         new(PlaySculpting.Label, ctx => SceneRows(ctx, PlaySculpting)),
         new(Rendering.LatheUploadBench.Name, Rendering.LatheUploadBench.Rows),
+        new(ShelfBench.Name, ShelfBench.Rows),
         new("1,000 idle components", IdleComponents),
         new("start-up and memory", ProcessRows),
     ];

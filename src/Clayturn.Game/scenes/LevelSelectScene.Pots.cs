@@ -49,8 +49,8 @@ public static partial class LevelSelectScene
         var lathe = model.AddComponent<LatheRenderer>();
         lathe.JointGroup = group;
         lathe.BaseRadius = 0.5f;
-        lathe.Segments = 40;
-        lathe.Subdivisions = 2;
+        lathe.Segments = 24;
+        lathe.Subdivisions = 1;
         lathe.SharedMaterial = material;
         root.GameObject.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.55f, 0f), Size = new Vector3(0.95f, 1.1f, 0.95f) });
         root.GameObject.AddComponent(new UIPot { jointGroup = group, cylinder = model });
@@ -82,7 +82,7 @@ public static partial class LevelSelectScene
 
     private static Transform PotRoot(Transform? parent, string name)
     {
-        var root = new GameObject(name) { Layer = LayerMask.UI3DLayer }.Transform;
+        var root = new GameObject(name) { Layer = StackLayer }.Transform;
         root.SetParent(parent, worldPositionStays: false);
         root.LocalScale = new Vector3(PotScale);
         return root;

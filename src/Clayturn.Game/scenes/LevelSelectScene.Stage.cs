@@ -9,8 +9,17 @@ public static partial class LevelSelectScene
     /// <summary>Distance of the interface planes in front of their cameras; the pots stand on them.</summary>
     public const float PlaneDistance = 100f;
 
-    private static (Camera Gallery, Camera Window) BuildCameras()
+    /// <summary>The layer of the shelves and pots, which only the stack camera draws.</summary>
+    public const int StackLayer = 13;
+
+    public const string StackLayerName = "UI_3D_Stack";
+
+    private static (Camera Gallery, Camera Window, Camera Stack) BuildCameras()
     {
+        LayerMask.Register(StackLayer, StackLayerName);
+
+        // The gallery camera places the shelves' 3D objects and draws their live effects; the shelves and
+        // pots themselves are drawn by the stack camera into a picture, only when the stack changes.
         var galleryObject = new GameObject("GalleryCamera") { Tag = Camera.MainCameraTag };
         var gallery = galleryObject.AddComponent<Camera>();
         gallery.FieldOfView = GalleryFieldOfView;
@@ -19,6 +28,16 @@ public static partial class LevelSelectScene
         gallery.CullingMask = 1 << LayerMask.UI3DLayer;
         gallery.NearClipPlane = 10f;
         gallery.FarClipPlane = 400f;
+
+        var stack = new GameObject("StackCamera").AddComponent<Camera>();
+        stack.FieldOfView = GalleryFieldOfView;
+        stack.ClearFlags = CameraClearFlags.SolidColor;
+        stack.BackgroundColor = new Color(0f, 0f, 0f, 0f);
+        stack.CullingMask = 1 << StackLayer;
+        stack.NearClipPlane = 10f;
+        stack.FarClipPlane = 400f;
+        stack.EventMask = LayerMask.Nothing;
+        stack.TargetTexture = new RenderTexture(Screen.Width, Screen.Height, "ShelfStack");
 
         // The window and its preview draw after every shelf, over them.
         var windowObject = new GameObject("WindowCamera");
@@ -33,10 +52,10 @@ public static partial class LevelSelectScene
         var light = new GameObject("ShelfLight");
         light.AddComponent<Light>().Color = PotLook.KeyLight;
         light.Transform.LookAt(new Vector3(0.45f, -0.6f, 0.65f));
-        return (gallery, window);
+        return (gallery, window, stack);
     }
 
-    private static (ScrollRect Scroll, RectTransform Content) BuildStack(Camera galleryCam)
+    private static (ScrollRect Scroll, RectTransform Content) BuildStack(Camera galleryCam, Camera stackCam)
     {
         var canvasObject = new GameObject("ShelfCanvas", rect: true);
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -67,6 +86,13 @@ public static partial class LevelSelectScene
             Inertia = false,
             MovementType = ScrollMovementType.Unrestricted,
         });
+
+        // Over the shelves' own interface parts (shadows on the wall, locks, words), under the live effects.
+        var picture = Child(canvasObject.Transform, "StackPicture");
+        picture.Stretch();
+        var raw = picture.GameObject.AddComponent<RawImage>();
+        raw.Texture = stackCam.TargetTexture;
+        raw.RaycastTarget = false;
         return (scroll, content);
     }
 
@@ -78,8 +104,8 @@ public static partial class LevelSelectScene
         return rt;
     }
 
-    /// <summary>A 3D node on the gallery's layer.</summary>
-    private static Transform Node(Transform parent, string name, Vector3 position, int layer = LayerMask.UI3DLayer)
+    /// <summary>A 3D node, on the stack's layer unless told otherwise.</summary>
+    private static Transform Node(Transform parent, string name, Vector3 position, int layer = StackLayer)
     {
         var go = new GameObject(name) { Layer = layer };
         go.Transform.SetParent(parent, worldPositionStays: false);

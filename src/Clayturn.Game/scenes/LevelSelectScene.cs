@@ -36,8 +36,8 @@ public static partial class LevelSelectScene
             GameEvents.Init();
         }
 
-        var (galleryCam, windowCam) = BuildCameras();
-        var (scroll, content) = BuildStack(galleryCam);
+        var (galleryCam, windowCam, stackCam) = BuildCameras();
+        var (scroll, content) = BuildStack(galleryCam, stackCam);
         var window = BuildWindow(windowCam);
 
         var viewObject = new GameObject("ShelfView");
@@ -61,6 +61,7 @@ public static partial class LevelSelectScene
         manager.content = content;
         scroll.GameObject.AddComponent<EventTrigger>().EndDrag.AddListener(_ => manager.EndDrag());
         manager.GameObject.AddComponent<ShelfCulling>().Bind(manager);
+        manager.GameObject.AddComponent<StackRedraw>().Bind(stackCam, galleryCam, content);
         manager.GameObject.AddComponent<ShelfPotTapTargets>().scrollView = scroll.GameObject;
         return manager;
     }

@@ -1,6 +1,11 @@
 // The shelves and the pots on them.
 public partial class ShelfView
 {
+    /// <summary>Segments around and rings between joints of the window's large preview.</summary>
+    public const int PreviewSegments = 64;
+
+    public const int PreviewSubdivisions = 3;
+
     private readonly Dictionary<Material, Material> shownPaints = [];
 
     /// <summary>Creates shelf <paramref name="shelf"/> in the stack; it is locked when the shelf before it is not fully cleared.</summary>
@@ -149,6 +154,13 @@ public partial class ShelfView
         }
 
         SetLayerRecursively(go.Transform, LayerMask.UI3DForegroundLayer);
+
+        // The shelf's models are made for small pots; the window shows one large, so it is drawn finer.
+        foreach (var lathe in go.GetComponentsInChildren<LatheRenderer>(includeInactive: true))
+        {
+            lathe.Segments = PreviewSegments;
+            lathe.Subdivisions = PreviewSubdivisions;
+        }
         if (go.GetComponent<UIPot>() is not { } pot)
         {
             return;
