@@ -11,5 +11,11 @@ internal interface ICanvasLayer
     /// <summary>Draws the canvases of <paramref name="camera"/>, or the overlay canvases when it is none.</summary>
     void DrawCanvases(EngineRuntime runtime, Camera? camera);
 
+    /// <summary>
+    /// Lists what the canvases of <paramref name="camera"/> would draw, without drawing; false when they hold
+    /// something that cannot be listed (the picture is then drawn every frame).
+    /// </summary>
+    bool TryRecord(EngineRuntime runtime, Camera camera, List<Ui.LayerFact> facts);
+
     void Unload();
 }

@@ -23,6 +23,7 @@ internal sealed partial class SceneRenderer : IFrameRenderer
     private readonly LightRig lights = new();
     private readonly TextMeshDrawer labels = new();
     private readonly RenderList list = new();
+    private readonly LayerCache layer = new();
     private readonly List<Camera> cameras = [];
     private readonly ICanvasLayer? canvases;
     private readonly TextureLibrary textures;
@@ -75,10 +76,21 @@ internal sealed partial class SceneRenderer : IFrameRenderer
         foreach (var cam in cameras)
         {
             var state = cam.State;
+            list.Collect(state, runtime);
+            var keep = list.Count == 0 && (state.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox) &&
+                canvases is not null && canvases.TryRecord(runtime, cam, layer.Current);
+            if (keep && layer.TryReuse(cam, state, Letterbox.VirtualWidth, Letterbox.VirtualHeight))
+            {
+                continue;
+            }
+
             Clear(state, Letterbox.VirtualWidth, Letterbox.VirtualHeight);
             canvases?.DrawCanvases(runtime, cam);
-            list.Collect(state, runtime);
             DrawView(state, list);
+            if (keep)
+            {
+                layer.AfterDraw(cam, state, Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+            }
         }
 
         canvases?.DrawCanvases(runtime, null);
@@ -93,6 +105,7 @@ internal sealed partial class SceneRenderer : IFrameRenderer
             MaterialPainter.Shared = null;
         }
 
+        layer.Unload();
         meshes.Clear();
         binder.Unload();
         labels.Unload();

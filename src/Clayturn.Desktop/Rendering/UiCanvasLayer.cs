@@ -17,11 +17,14 @@ internal sealed class UiCanvasLayer : ICanvasLayer
     {
         ui.MaterialDrawer = DrawMaterial;
         ui.RawImageDrawer = DrawRaw;
+        ui.IsMaterialOnly = static image => MaterialPainter.Paints(image.Material);
     }
 
     public void Load() => ui.Load();
 
     public void DrawCanvases(EngineRuntime runtime, Camera? camera) => ui.DrawCanvases(runtime, camera);
+
+    public bool TryRecord(EngineRuntime runtime, Camera camera, List<LayerFact> facts) => ui.TryRecordCameraCanvases(runtime, camera, facts);
 
     public void Unload() => ui.Unload();
 

@@ -90,6 +90,12 @@ internal sealed partial class UiRenderer : IFrameRenderer
     /// <summary>Draws one canvas and everything under it.</summary>
     public void DrawCanvas(Canvas canvas)
     {
+        if (recording is not null && canvas.IsActiveAndEnabled)
+        {
+            DrawNode(canvas.Transform, UiGeometry.CanvasFrame(canvas), UiGroupState.None, EngineColor.White, Feedback.Identity, canvas.ScaleFactor, disabled: false);
+            return;
+        }
+
         if (!canvas.IsActiveAndEnabled || !atlas.IsLoaded)
         {
             return;
@@ -198,6 +204,16 @@ internal sealed partial class UiRenderer : IFrameRenderer
                 continue;
             }
 
+            if (recording is not null)
+            {
+                if (g is not Image || !hideMaskGraphic)
+                {
+                    Record(g, screen, c);
+                }
+
+                continue;
+            }
+
             switch (g)
             {
                 case Image image when !hideMaskGraphic:
@@ -215,6 +231,12 @@ internal sealed partial class UiRenderer : IFrameRenderer
 
     private void PushScissor(Rectangle r)
     {
+        if (recording is not null)
+        {
+            recordable = false;
+            return;
+        }
+
         if (scissors.Count > 0)
         {
             var p = scissors[^1];
@@ -231,6 +253,11 @@ internal sealed partial class UiRenderer : IFrameRenderer
 
     private void PopScissor()
     {
+        if (recording is not null)
+        {
+            return;
+        }
+
         scissors.RemoveAt(scissors.Count - 1);
         if (scissors.Count == 0)
         {
