@@ -36,6 +36,8 @@ public sealed class EventHubFuzzTests(ITestOutputHelper output) : IDisposable
 
     private static readonly string[] LocationHandlers = ["OnLocationLoaded", "OnShown", "OnShownFailed", "OnClosed"];
 
+    private static readonly string[] Phases = [LoadingScene.Name, GameManager.PlaySceneName, GameManager.LevelSelectSceneName];
+
     private readonly AssetCopy assets = new();
     private readonly MemoryKeyValueStore store = new();
 
@@ -47,7 +49,7 @@ public sealed class EventHubFuzzTests(ITestOutputHelper output) : IDisposable
         var seed = FuzzSettings.SeedFor(nameof(EventHubFuzzTests));
         var texts = new HostileText(seed);
         using var game = new HardenedGame(assets.StreamingFolder, store, seed);
-        Assert.True(game.UntilPlayScene(), game.Report());
+        game.Frames(1);
         var hub = ZunoEventSystem.Instance ?? throw new InvalidOperationException("no hub in the running game");
         var all = hub.MessageNames.Order(StringComparer.Ordinal).ToArray();
         var byName = hub.NonPublicHandlerNames.ToHashSet(StringComparer.Ordinal);
@@ -60,8 +62,16 @@ public sealed class EventHubFuzzTests(ITestOutputHelper output) : IDisposable
         var rounds = FuzzSettings.Cases(200);
         var sent = 0;
         var round = 0;
+        var phases = new List<string>();
         for (; round < rounds && clock.Elapsed < budget; round++)
         {
+            // The same texts meet the loading scene, a level and the shelf scene in turn.
+            var phase = Phases[round * Phases.Length / rounds];
+            if (!phases.Contains(phase) && game.GoTo(phase))
+            {
+                phases.Add(phase);
+            }
+
             foreach (var name in all)
             {
                 var text = NextText(texts, name);
@@ -81,7 +91,8 @@ public sealed class EventHubFuzzTests(ITestOutputHelper output) : IDisposable
         }
 
         game.Seconds(2f);
-        output.WriteLine($"seed {seed}: {sent} texts into {all.Length} handlers ({byName.Count} by name) in {clock.Elapsed.TotalSeconds:F1} s");
+        output.WriteLine($"seed {seed}: {sent} texts into {all.Length} handlers ({byName.Count} by name) in {clock.Elapsed.TotalSeconds:F1} s, in {string.Join(", ", phases)}");
+        Assert.True(Phases.SequenceEqual(phases), $"seed {seed}: the game did not get through {string.Join(", ", Phases)}, only {string.Join(", ", phases)}\n" + game.Report(60));
         Assert.True(round >= Math.Min(rounds, 20), $"only {round} rounds within the time budget");
         Assert.True(escaped.Count == 0, $"seed {seed}: {escaped.Count} escaped, first:\n{escaped.FirstOrDefault()}");
         Assert.True(game.Runtime.ComponentExceptionCount == 0 && game.Escapes.Count == 0, $"seed {seed}: " + game.Report());

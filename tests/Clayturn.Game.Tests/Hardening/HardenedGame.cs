@@ -100,6 +100,37 @@ internal sealed class HardenedGame : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Moves the game on to <paramref name="scene"/> the way the game itself gets there: the loading scene is
+    /// where it starts, the play scene follows it, the shelf scene is reached from a level. False when the
+    /// game could not be brought there.
+    /// </summary>
+    public bool GoTo(string scene)
+    {
+        if (SceneName == scene)
+        {
+            return true;
+        }
+
+        if (scene == GameManager.PlaySceneName)
+        {
+            return UntilPlayScene(20f);
+        }
+
+        if (scene != GameManager.LevelSelectSceneName || EngineObject.FindObjectOfType<LevelManager>() is not { } level)
+        {
+            return false;
+        }
+
+        level.ReturnToShelf();
+        for (var i = 0; i < 120 && SceneName != scene; i++)
+        {
+            Frames(1);
+        }
+
+        return SceneName == scene;
+    }
+
     /// <summary>What went wrong, for a failure message: the escapes and the last console lines.</summary>
     public string Report(int lines = 25)
     {

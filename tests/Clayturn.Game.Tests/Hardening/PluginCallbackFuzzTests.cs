@@ -15,6 +15,8 @@ namespace Clayturn.Game.Tests.Hardening;
 [Collection(BridgeCollection.Name)]
 public sealed class PluginCallbackFuzzTests(ITestOutputHelper output) : IDisposable
 {
+    private static readonly string[] Phases = [LoadingScene.Name, GameManager.PlaySceneName, GameManager.LevelSelectSceneName];
+
     private readonly AssetCopy assets = new();
     private readonly MemoryKeyValueStore store = new();
 
@@ -25,19 +27,9 @@ public sealed class PluginCallbackFuzzTests(ITestOutputHelper output) : IDisposa
     {
         var seed = FuzzSettings.SeedFor(nameof(PluginCallbackFuzzTests));
         var texts = new HostileText(seed);
+        var real = RealMessages(seed);
         using var game = new HardenedGame(assets.StreamingFolder, store, seed);
-        var real = new Dictionary<string, List<string>>(StringComparer.Ordinal);
-        var recording = true;
-        game.Runtime.Native.MessageDelivered += (receiver, method, text) =>
-        {
-            if (recording && receiver == ZVPCore.PLUGIN_PREFIX)
-            {
-                (real.TryGetValue(method, out var list) ? list : real[method] = []).Add(text);
-            }
-        };
-        Assert.True(game.UntilPlayScene(), game.Report());
-        game.Seconds(1f);
-        recording = false;
+        game.Frames(1);
 
         var receiver = ZVPCore.ReceiverObject;
         var callbacks = receiver.GetComponents<ZVPMessageReceiver>()
@@ -53,9 +45,22 @@ public sealed class PluginCallbackFuzzTests(ITestOutputHelper output) : IDisposa
         var rounds = FuzzSettings.Cases(200);
         var sent = 0;
         var round = 0;
+        var phases = new List<string>();
         for (; round < rounds && clock.Elapsed < budget; round++)
         {
-            Provoke(texts);
+            // The same texts meet the loading scene, a level and the shelf scene in turn.
+            var phase = Phases[round * Phases.Length / rounds];
+            if (!phases.Contains(phase) && game.GoTo(phase))
+            {
+                phases.Add(phase);
+            }
+
+            // The game asks for nothing during loading but the session-start ad; a second show would take over its tracking.
+            if (phase != LoadingScene.Name)
+            {
+                Provoke(texts);
+            }
+
             foreach (var (_, method) in callbacks)
             {
                 var text = texts.Next(real.TryGetValue(method, out var samples) ? samples : ["{}", """{"loaded":true,"error":""}"""]);
@@ -74,10 +79,28 @@ public sealed class PluginCallbackFuzzTests(ITestOutputHelper output) : IDisposa
 
         // The real SDK keeps talking afterwards; the game must keep listening.
         game.Seconds(3f);
-        output.WriteLine($"seed {seed}: {sent} texts into {callbacks.Length} callbacks in {clock.Elapsed.TotalSeconds:F1} s; " +
+        output.WriteLine($"seed {seed}: {sent} texts into {callbacks.Length} callbacks in {clock.Elapsed.TotalSeconds:F1} s, in {string.Join(", ", phases)}; " +
                          $"samples of {real.Count} callbacks from the stand-in");
+        Assert.True(Phases.SequenceEqual(phases), $"seed {seed}: the game did not get through {string.Join(", ", Phases)}, only {string.Join(", ", phases)}\n" + game.Report(60));
         Assert.True(round >= Math.Min(rounds, 20), $"only {round} rounds within the time budget");
         Assert.True(game.Runtime.ComponentExceptionCount == 0 && game.Escapes.Count == 0, $"seed {seed}: " + game.Report());
+    }
+
+    /// <summary>What the stand-in sends the plugins from the start to the play scene, by callback.</summary>
+    private Dictionary<string, List<string>> RealMessages(int seed)
+    {
+        var real = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        using var game = new HardenedGame(assets.StreamingFolder, new MemoryKeyValueStore(), seed);
+        game.Runtime.Native.MessageDelivered += (receiver, method, text) =>
+        {
+            if (receiver == ZVPCore.PLUGIN_PREFIX)
+            {
+                (real.TryGetValue(method, out var list) ? list : real[method] = []).Add(text);
+            }
+        };
+        Assert.True(game.UntilPlayScene(), game.Report());
+        game.Seconds(1f);
+        return real;
     }
 
     // Leaves requests open, so that closes, rewards and failures find someone waiting for them.
