@@ -17,10 +17,12 @@ public sealed partial class Animator
         }
 
         var length = clip.Length;
+        // Indexed loops: the events are read every step, and enumerating the interface would allocate.
         if (!clip.Loop || length <= 0f)
         {
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var at = length > 0f ? MathF.Min(e.Time, length) : 0f;
                 if (InWindow(at, from, to, fromStart) && !Send(state, e))
                 {
@@ -40,8 +42,9 @@ public sealed partial class Animator
 
         for (var k = firstPass; k <= lastPass; k++)
         {
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var at = (k * length) + Mathf.Clamp(e.Time, 0f, length);
                 if (InWindow(at, from, to, fromStart) && !Send(state, e))
                 {
