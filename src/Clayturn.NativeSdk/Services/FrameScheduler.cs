@@ -53,7 +53,15 @@ internal sealed class FrameScheduler
         calls.RemoveAll(c => c.Cancelled);
         if (Ticked is { } ticked)
         {
-            Run(() => ticked(now));
+            // Called directly rather than wrapped for Run: a wrapper would be a new closure every frame.
+            try
+            {
+                ticked(now);
+            }
+            catch (Exception ex)
+            {
+                LogFailure(ex);
+            }
         }
     }
 
@@ -65,7 +73,10 @@ internal sealed class FrameScheduler
         }
         catch (Exception ex)
         {
-            Log.Error($"Stand-in SDK: a timed step failed: {ex.GetType().Name}: {ex.Message}");
+            LogFailure(ex);
         }
     }
+
+    private static void LogFailure(Exception ex) =>
+        Log.Error($"Stand-in SDK: a timed step failed: {ex.GetType().Name}: {ex.Message}");
 }
