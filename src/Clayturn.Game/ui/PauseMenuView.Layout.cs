@@ -5,6 +5,9 @@ using HyperCasual.Analytics;
 // and everything off; and the completion display the sculptor keeps current.
 public sealed partial class PauseMenuView
 {
+    // Set on every drag frame: the texts of 0 … 100 are made once rather than a new one each time.
+    private static readonly string[] PercentTexts = [.. Enumerable.Range(0, 101).Select(static p => string.Format(CultureInfo.InvariantCulture, "{0}%", p))];
+
     public void SetLevelNumber(int num)
     {
         level = num;
@@ -47,7 +50,10 @@ public sealed partial class PauseMenuView
 
         if (completionPercent is not null)
         {
-            completionPercent.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", Mathf.RoundToInt(val * 100f));
+            completionPercent.Text = PercentText(Mathf.RoundToInt(val * 100f));
         }
     }
+
+    private static string PercentText(int percent) =>
+        percent is >= 0 and <= 100 ? PercentTexts[percent] : string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
 }
