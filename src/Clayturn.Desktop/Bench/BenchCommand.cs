@@ -28,27 +28,34 @@ internal static class BenchCommand
             CustomParser = PositiveCount,
         };
         var probe = new Option<string?>("--probe") { Hidden = true };
+        var only = new Option<string?>("--only") { Description = "Run only the scenarios whose name contains this text (the bare loop is measured as needed)", HelpName = "TEXT" };
         probe.AcceptOnlyFromAmong(BareProbe, PlayProbe);
         var bench = new Command("bench", "Measure frame time, allocations, CPU, start-up and memory against a bare Raylib loop (needs a display)")
         {
             frames,
             probe,
+            only,
         };
         bench.SetAction(r => r.GetValue(probe) switch
         {
             BareProbe => RunBareProbe(r.GetValue(frames)),
             PlayProbe => RunPlayProbe(r.GetValue(frames), r.GetValue(global.DataDir)),
-            _ => RunAll(r.GetValue(frames)),
+            _ => RunAll(r.GetValue(frames), r.GetValue(only)),
         });
         return bench;
     }
 
-    private static int RunAll(int frames)
+    private static int RunAll(int frames, string? only)
     {
         using var context = new BenchContext(frames);
         var rows = new List<BenchRow>();
         foreach (var scenario in BenchScenarios.All)
         {
+            if (only is not null && !scenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+
             Console.Error.WriteLine($"bench: {scenario.Name} ...");
             rows.AddRange(scenario.Run(context));
         }

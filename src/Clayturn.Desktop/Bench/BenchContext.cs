@@ -16,6 +16,9 @@ internal sealed class BenchContext : IDisposable
     public const int MemoryProbeFrames = 120;
     public static readonly TimeSpan SetUpLimit = TimeSpan.FromSeconds(90);
 
+    /// <summary>Headless frames are microseconds long: this long a warm-up lets the JIT finish optimising them.</summary>
+    public static readonly TimeSpan HeadlessWarmup = TimeSpan.FromSeconds(2);
+
     private readonly BenchDisplay display = new();
     private readonly Lazy<FrameStats?> bareFrames;
     private readonly Lazy<double?> bareCpu;
@@ -69,7 +72,8 @@ internal sealed class BenchContext : IDisposable
     /// </summary>
     public SceneFigures MeasureScene(BenchScene scene, bool framesOnly = false)
     {
-        var figures = Measure(scene, framesOnly);
+        var driver = scene.Driver?.Invoke();
+        var figures = Measure(scene, driver, framesOnly) with { Summary = driver?.Summary };
         if (figures.Problem is { } problem)
         {
             problems[scene.Label] = problem;
@@ -78,7 +82,7 @@ internal sealed class BenchContext : IDisposable
         return figures;
     }
 
-    private SceneFigures Measure(BenchScene scene, bool framesOnly)
+    private SceneFigures Measure(BenchScene scene, IBenchDriver? driver, bool framesOnly)
     {
         using var session = OpenSession(scene, out var openError);
         if (session is null)
@@ -87,7 +91,6 @@ internal sealed class BenchContext : IDisposable
         }
 
         var runtime = session.Runtime;
-        var driver = scene.Driver?.Invoke();
         void Headless()
         {
             driver?.BeforeFrame(runtime);
@@ -99,7 +102,7 @@ internal sealed class BenchContext : IDisposable
             return new SceneFigures(null, null, null, problem);
         }
 
-        var headless = framesOnly ? null : FrameStats.Measure(WarmupFrames * 2, Frames, Headless);
+        var headless = framesOnly ? null : FrameStats.Measure(WarmupFrames * 2, Frames, Headless, HeadlessWarmup);
         var displayError = string.Empty;
         if (!HasDisplay || !EnsureDisplay(out displayError))
         {
@@ -261,5 +264,9 @@ internal sealed class BenchContext : IDisposable
     public sealed record ProcessFigures(double StartToFirstFrameMilliseconds, long PeakResidentBytes);
 
     /// <summary>A scene's figures; any may be missing (no display, a failed set-up), with the reason.</summary>
-    public sealed record SceneFigures(FrameStats? Frames, double? Cpu, FrameStats? Headless, string? Problem);
+    public sealed record SceneFigures(FrameStats? Frames, double? Cpu, FrameStats? Headless, string? Problem)
+    {
+        /// <summary>The driver's account of the measured frames.</summary>
+        public string? Summary { get; init; }
+    }
 }

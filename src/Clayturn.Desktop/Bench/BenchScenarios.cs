@@ -80,6 +80,11 @@ internal static class BenchScenarios
             yield return BenchRow.NoAllocation(name, h);
         }
 
+        if (figures.Summary is { } summary)
+        {
+            yield return BenchRow.Info(name, "drive", summary);
+        }
+
         if (figures.Problem is { } problem)
         {
             yield return BenchRow.Info(name, "note", problem);
@@ -95,7 +100,7 @@ internal static class BenchScenarios
             new GameObject($"Idle {i}").AddComponent<IdleComponent>();
         }
 
-        var stats = FrameStats.Measure(BenchContext.WarmupFrames * 2, ctx.Frames, () => runtime.Step(HeadlessSurface.FrameSeconds));
+        var stats = FrameStats.Measure(BenchContext.WarmupFrames * 2, ctx.Frames, () => runtime.Step(HeadlessSurface.FrameSeconds), BenchContext.HeadlessWarmup);
         yield return BenchRow.UnderLimit(name, "headless frame median", stats.MedianMicroseconds, HeadlessLimitMicroseconds, Units.Microseconds);
         yield return BenchRow.Info(name, "headless frame p95", Units.Microseconds(stats.P95Microseconds));
         yield return BenchRow.NoAllocation(name, stats);

@@ -5,10 +5,14 @@ namespace Clayturn.Desktop.Bench;
 /// <summary>Frame durations of one measured run, and the managed bytes it allocated per frame.</summary>
 internal sealed record FrameStats(double MedianMicroseconds, double P95Microseconds, double BytesPerFrame, int Frames)
 {
-    /// <summary>Runs <paramref name="warmup"/> unmeasured frames, then measures <paramref name="frames"/>.</summary>
-    public static FrameStats Measure(int warmup, int frames, Action frame)
+    /// <summary>
+    /// Runs <paramref name="warmup"/> unmeasured frames (and more until <paramref name="minWarmup"/> has passed:
+    /// code the JIT has only just compiled is not the steady state), then measures <paramref name="frames"/>.
+    /// </summary>
+    public static FrameStats Measure(int warmup, int frames, Action frame, TimeSpan minWarmup = default)
     {
-        for (var i = 0; i < warmup; i++)
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < warmup || clock.Elapsed < minWarmup; i++)
         {
             frame();
         }

@@ -12,6 +12,9 @@ internal interface IBenchDriver
     /// <summary>Why the run does not measure what it should (set-up stuck, the level ended early); none when fine.</summary>
     string? Problem { get; }
 
+    /// <summary>What the measured frames did, for the table (e.g. how often the pot changed shape); none to say nothing.</summary>
+    string? Summary => null;
+
     /// <summary>Queues this frame's input; called before every step.</summary>
     void BeforeFrame(EngineRuntime runtime);
 }

@@ -12,6 +12,11 @@ internal sealed class PlaySculptDriver : IBenchDriver
     // Sideways sweep of the drag: about ±0.06 of a joint's width at the sculptor's 2000 px per width.
     private const float Amplitude = 120f;
     private const float PeriodFrames = 120f;
+
+    // Each turn of the drag loses a frame of movement, so a long run creeps to a bound and stops changing the
+    // pot; a slow lean toward a middle width keeps it sculpting (pixels per frame per unit of width off).
+    private const float KeepWidth = 0.6f;
+    private const float LeanPixels = 4f;
     private const float TapSettleSeconds = 0.5f;
     private const float WaitForControlSeconds = 10f;
 
@@ -21,6 +26,14 @@ internal sealed class PlaySculptDriver : IBenchDriver
     public bool Ready { get; private set; }
 
     public string? Problem { get; private set; }
+
+    public string? Summary => DragFrames == 0 ? null
+        : $"the pot changed shape in {ShapedFrames * 100 / DragFrames} % of {DragFrames} drag frames";
+
+    /// <summary>Frames of the drag so far, and those in which the dragged joint's width changed.</summary>
+    public int DragFrames { get; private set; }
+
+    public int ShapedFrames { get; private set; }
 
     public void BeforeFrame(EngineRuntime runtime)
     {
@@ -93,9 +106,16 @@ internal sealed class PlaySculptDriver : IBenchDriver
         rt.Input.PointerDown(start);
         yield return false;
 
+        var lean = 0f;
+        var last = float.NaN;
         for (var n = 1; ; n++)
         {
-            rt.Input.PointerMove(start + new Vector2(Amplitude * MathF.Sin(n * MathF.Tau / PeriodFrames), 0f));
+            var width = molder.Joints[Math.Clamp(molder.selectedSegment, 0, molder.Joints.Length - 1)].LocalScale.X;
+            DragFrames++;
+            ShapedFrames += width != last ? 1 : 0;
+            last = width;
+            lean += Math.Clamp((KeepWidth - width) * LeanPixels, -1f, 1f);
+            rt.Input.PointerMove(start + new Vector2(lean + (Amplitude * MathF.Sin(n * MathF.Tau / PeriodFrames)), 0f));
             yield return true;
         }
     }
