@@ -15,7 +15,9 @@ internal static class ShelfBench
     private const double FrameRatio = 2.0;
     private const int WarmBuilds = 5;
 
-    private static readonly BenchScene Scene = new(Name, LevelSelectScene.Name, static () => new EveryPotDriver());
+    private static readonly BenchScene Scene = new(Name, LevelSelectScene.Name, static () => new EveryPotDriver(scroll: false));
+
+    private static readonly BenchScene Scrolling = new(Name + ", scrolling", LevelSelectScene.Name, static () => new EveryPotDriver(scroll: true));
 
     public static IEnumerable<BenchRow> Rows(BenchContext ctx)
     {
@@ -42,9 +44,18 @@ internal static class ShelfBench
             yield return BenchRow.Info(Name, "rendered frame p95", Units.Microseconds(f.P95Microseconds));
         }
 
-        if (ctx.Problems.TryGetValue(Name, out var problem))
+        // The stack is drawn again on every frame it moves: the cost of a drag, beside the still frame's budget.
+        if (ctx.SceneFrames(Scrolling) is { } moving && ctx.BareFrames is { } bareAgain)
         {
-            yield return BenchRow.Info(Name, "note", problem);
+            yield return BenchRow.Info(Name, "rendered frame median, dragged", $"{Units.Microseconds(moving.MedianMicroseconds)} ({(moving.MedianMicroseconds / bareAgain.MedianMicroseconds).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)} x bare)");
+        }
+
+        foreach (var label in new[] { Name, Scrolling.Label })
+        {
+            if (ctx.Problems.TryGetValue(label, out var problem))
+            {
+                yield return BenchRow.Info(label, "note", problem);
+            }
         }
     }
 
@@ -107,9 +118,16 @@ internal static class ShelfBench
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    /// <summary>Stores the finished collection, opens the scene again on it, and leaves it still.</summary>
-    private sealed class EveryPotDriver : IBenchDriver
+    /// <summary>
+    /// Stores the finished collection and opens the scene again on it; then leaves it still, or keeps a finger
+    /// on it dragging the stack up and down across a shelf and a half.
+    /// </summary>
+    private sealed class EveryPotDriver(bool scroll) : IBenchDriver
     {
+        private const float DragPixels = 110f;
+        private const float PeriodFrames = 90f;
+        private static readonly Vector2 Finger = new(270f, 480f);
+
         private int frame;
 
         public bool Ready { get; private set; }
@@ -135,6 +153,14 @@ internal static class ShelfBench
                 var finished = EngineObject.FindObjectsOfType<UIPot>().Count(p => !p.isNew && !p.isLocked);
                 Ready = finished > 0;
                 Problem = Ready ? null : "the shelves show no finished pot";
+                if (Ready && scroll)
+                {
+                    runtime.Input.PointerDown(Finger);
+                }
+            }
+            else if (Ready && scroll)
+            {
+                runtime.Input.PointerMove(Finger + new Vector2(0f, DragPixels * MathF.Sin(frame * MathF.Tau / PeriodFrames)));
             }
         }
     }
