@@ -49,7 +49,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             var aimAtStart = round % 2 == 0;
             var mark = aimAtStart ? "Loading: loading PlayScene" : "Loading:Starting";
             Assert.True(game.WaitForOutput(mark, TimeSpan.FromSeconds(60)), $"round {round}: the game never printed \"{mark}\":\n{game.Stdout}");
-            var delay = aimAtStart ? random.Next(0, 40) : random.Next(0, 1500);
+            var delay = aimAtStart ? random.Next(0, 10) : random.Next(0, 1500);
             Thread.Sleep(delay);
             var ended = game.HasExited;
             var result = game.Kill();
