@@ -19,6 +19,12 @@ internal static class GameLauncher
             }
         }
 
+        // The interface's sprites take longest to make before a window shows; they paint while the world is built.
+        if (!options.Headless)
+        {
+            Rendering.Ui.SpriteAtlas.PaintAhead();
+        }
+
         using var session = GameSession.TryOpen(options, out var error, out var exitCode);
         if (session is null)
         {

@@ -50,7 +50,6 @@ internal sealed partial class SceneRenderer : IFrameRenderer
         targets.Load();
         shaders.Load();
         textures.Load();
-        labels.Load();
         MaterialPainter.Shared = painter;
         canvases?.Load();
     }

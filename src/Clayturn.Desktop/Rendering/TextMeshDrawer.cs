@@ -5,16 +5,30 @@ namespace Clayturn.Desktop.Rendering;
 
 /// <summary>
 /// 3D text labels: glyph quads of the interface font laid in the label's XY plane (readable from −Z),
-/// anchored as asked, with a soft outline drawn first.
+/// anchored as asked, with a soft outline drawn first. The font is rasterised when the first label is drawn:
+/// only the shelf scene has labels, and rasterising it at start-up made the first frame wait for it.
 /// </summary>
 internal sealed unsafe class TextMeshDrawer
 {
     private const int FontSize = 96;
     private Font font;
     private bool owned;
+    private bool loaded;
 
-    public void Load()
+    public void Unload()
     {
+        if (owned)
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        owned = false;
+        loaded = false;
+    }
+
+    private void LoadFont()
+    {
+        loaded = true;
         var path = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Nunito-ExtraBold.ttf");
         if (File.Exists(path))
         {
@@ -31,16 +45,14 @@ internal sealed unsafe class TextMeshDrawer
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
-    public void Unload()
-    {
-        if (owned)
-        {
-            Raylib.UnloadFont(font);
-        }
-    }
-
     public void Draw(TextLabel label, in Matrix4x4 matrix)
     {
+        if (!loaded)
+        {
+            Rlgl.DrawRenderBatchActive();
+            LoadFont();
+        }
+
         var scale = label.CharacterSize / font.BaseSize;
         var width = Measure(label.Text) * scale;
         var height = label.CharacterSize;

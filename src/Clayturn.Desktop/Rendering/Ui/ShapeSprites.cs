@@ -17,28 +17,29 @@ internal static class ShapeSprites
     /// <summary>Soft shadow of a round button.</summary>
     public const string ShadowRound = "ui/_shadow_round";
 
-    public static IEnumerable<(string Name, SpritePixels Pixels)> All()
-    {
-        yield return (Sprites.Rounded, RoundedBox(128, 40f));
-        yield return (Sprites.Panel, RoundedBox(160, 48f));
-        yield return (Sprites.Button, RoundedBox(160, 44f));
-        yield return (Sprites.Pill, RoundedBox(128, 62f));
-        yield return (Sprites.Checkbox, RoundedBox(96, 26f));
-        yield return (Sprites.SliderTrack, RoundedBox(64, 31f));
-        yield return (Sprites.SliderFill, RoundedBox(64, 31f));
-        yield return (Sprites.ToggleTrack, RoundedBox(128, 62f));
-        yield return (Sprites.Shadow, SoftBox(160, 40f, 26f));
-        yield return (Gloss, GlossBox(160, 44f));
-        yield return (Sprites.Circle, Disc(128, 0.97f));
-        yield return (Sprites.ButtonRound, Disc(128, 0.97f));
-        yield return (GlossRound, GlossDisc(128));
-        yield return (ShadowRound, SoftDisc(128));
-        yield return (Sprites.Ring, SpritePixels.Silhouette(128, p => Ring(p, Vector2.Zero, 0.86f, 0.16f)));
-        yield return (Sprites.SliderHandle, Knob(128));
-        yield return (Sprites.ToggleKnob, Knob(128));
-        yield return (Sprites.Vignette, Vignette(256));
-        yield return (Sprites.Gradient, VerticalFade(32, 128));
-    }
+    /// <summary>Every shape with the work that paints it (pure, so shapes may be painted side by side).</summary>
+    public static IReadOnlyList<(string Name, Func<SpritePixels> Paint)> All { get; } =
+    [
+        (Sprites.Rounded, () => RoundedBox(128, 40f)),
+        (Sprites.Panel, () => RoundedBox(160, 48f)),
+        (Sprites.Button, () => RoundedBox(160, 44f)),
+        (Sprites.Pill, () => RoundedBox(128, 62f)),
+        (Sprites.Checkbox, () => RoundedBox(96, 26f)),
+        (Sprites.SliderTrack, () => RoundedBox(64, 31f)),
+        (Sprites.SliderFill, () => RoundedBox(64, 31f)),
+        (Sprites.ToggleTrack, () => RoundedBox(128, 62f)),
+        (Sprites.Shadow, () => SoftBox(160, 40f, 26f)),
+        (Gloss, () => GlossBox(160, 44f)),
+        (Sprites.Circle, () => Disc(128, 0.97f)),
+        (Sprites.ButtonRound, () => Disc(128, 0.97f)),
+        (GlossRound, () => GlossDisc(128)),
+        (ShadowRound, () => SoftDisc(128)),
+        (Sprites.Ring, () => SpritePixels.Silhouette(128, p => Ring(p, Vector2.Zero, 0.86f, 0.16f))),
+        (Sprites.SliderHandle, () => Knob(128)),
+        (Sprites.ToggleKnob, () => Knob(128)),
+        (Sprites.Vignette, () => Vignette(256)),
+        (Sprites.Gradient, () => VerticalFade(32, 128)),
+    ];
 
     private static SpritePixels RoundedBox(int size, float radiusPx)
     {

@@ -10,11 +10,19 @@ namespace Clayturn.Desktop.Rendering.Ui;
 /// whole canvas draws from a single texture and icons stay smooth at any size. Sprites that name a texture
 /// file are loaded from the assets folder on first use.
 /// </summary>
+/// <remarks>
+/// Painting the sprites is the longest step of start-up, so it runs on every core, and the host may start it
+/// (<see cref="PaintAhead"/>) before the window exists; the texture is the smallest square that holds them.
+/// </remarks>
 internal sealed class SpriteAtlas
 {
-    private const int AtlasSize = 2048;
+    private const int MinAtlasSize = 512;
+    private const int MaxAtlasSize = 2048;
     private const int Padding = 8;
     private const int IconSize = 128;
+
+    private static readonly Lock AheadGate = new();
+    private static Task<Painted>? ahead;
 
     private readonly Dictionary<string, AtlasEntry> entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> files = new(StringComparer.Ordinal);
@@ -22,33 +30,35 @@ internal sealed class SpriteAtlas
 
     public bool IsLoaded { get; private set; }
 
-    /// <summary>Renders and uploads the sprites (needs a GL context).</summary>
+    /// <summary>Starts painting the sprites on other threads, for the next <see cref="Load"/> to take (no GL needed).</summary>
+    public static void PaintAhead()
+    {
+        lock (AheadGate)
+        {
+            ahead ??= Task.Run(Paint);
+        }
+    }
+
+    /// <summary>Renders (or takes the sprites painted ahead) and uploads them (needs a GL context).</summary>
     public void Load()
     {
-        var sprites = new List<(string Name, SpritePixels Pixels)>(ShapeSprites.All());
-        foreach (var name in IconShapes.Names)
+        Task<Painted>? started;
+        lock (AheadGate)
         {
-            IconShapes.TryGet(name, out var shape);
-            sprites.Add((name, SpritePixels.Silhouette(IconSize, shape)));
+            started = ahead;
+            ahead = null;
         }
 
-        // Clear white rather than clear black, so filtered edges and mip levels do not darken.
-        var pixels = new byte[AtlasSize * AtlasSize * 4];
-        for (var i = 0; i < pixels.Length; i += 4)
-        {
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-        }
-
-        var placed = Pack(sprites, pixels);
+        var painted = started?.GetAwaiter().GetResult() ?? Paint();
         unsafe
         {
-            fixed (byte* data = pixels)
+            fixed (byte* data = painted.Pixels)
             {
                 var image = new Image
                 {
                     Data = data,
-                    Width = AtlasSize,
-                    Height = AtlasSize,
+                    Width = painted.Size,
+                    Height = painted.Size,
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
@@ -58,7 +68,7 @@ internal sealed class SpriteAtlas
 
         GenTextureMipmaps(ref atlas);
         SetTextureFilter(atlas, TextureFilter.Trilinear);
-        foreach (var (name, rect) in placed)
+        foreach (var (name, rect) in painted.Placed)
         {
             entries[name] = new AtlasEntry(atlas, rect);
         }
@@ -122,30 +132,72 @@ internal sealed class SpriteAtlas
         return tex;
     }
 
-    /// <summary>Shelf packing, tallest first, with padding so mipmaps do not bleed between sprites.</summary>
-    private static List<(string Name, Rectangle Rect)> Pack(List<(string Name, SpritePixels Pixels)> sprites, byte[] target)
+    // Every sprite painted side by side (each is a pure function of its pixel), then packed.
+    private static Painted Paint()
+    {
+        var work = new List<(string Name, Func<SpritePixels> Paint)>(ShapeSprites.All);
+        foreach (var name in IconShapes.Names)
+        {
+            IconShapes.TryGet(name, out var shape);
+            work.Add((name, () => SpritePixels.Silhouette(IconSize, shape)));
+        }
+
+        var sprites = new (string Name, SpritePixels Pixels)[work.Count];
+        Parallel.For(0, work.Count, i => sprites[i] = (work[i].Name, work[i].Paint()));
+
+        var size = MinAtlasSize;
+        while (size < MaxAtlasSize && Layout(sprites, size).Count < sprites.Length)
+        {
+            size *= 2;
+        }
+
+        // Clear white rather than clear black, so filtered edges and mip levels do not darken.
+        var pixels = new byte[size * size * 4];
+        Array.Fill(pixels, (byte)255);
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            pixels[i] = 0;
+        }
+
+        var placed = Layout(sprites, size);
+        foreach (var (name, rect) in placed)
+        {
+            var px = Array.Find(sprites, s => s.Name == name).Pixels;
+            for (var row = 0; row < px.Height; row++)
+            {
+                Buffer.BlockCopy(px.Rgba, row * px.Width * 4, pixels, ((((int)rect.Y + row) * size) + (int)rect.X) * 4, px.Width * 4);
+            }
+        }
+
+        if (placed.Count < sprites.Length)
+        {
+            foreach (var (name, _) in sprites.Where(s => !placed.Exists(p => p.Name == s.Name)))
+            {
+                Log.Warning($"Sprite atlas full; '{name}' left out");
+            }
+        }
+
+        return new Painted(pixels, size, placed);
+    }
+
+    /// <summary>Shelf packing, tallest first, with padding so mipmaps do not bleed between sprites; what fits in a square of <paramref name="size"/>.</summary>
+    private static List<(string Name, Rectangle Rect)> Layout((string Name, SpritePixels Pixels)[] sprites, int size)
     {
         var order = sprites.OrderByDescending(s => s.Pixels.Height).ToList();
-        var placed = new List<(string, Rectangle)>();
+        var placed = new List<(string Name, Rectangle Rect)>();
         int x = Padding, y = Padding, rowHeight = 0;
         foreach (var (name, px) in order)
         {
-            if (x + px.Width + Padding > AtlasSize)
+            if (x + px.Width + Padding > size)
             {
                 x = Padding;
                 y += rowHeight + Padding;
                 rowHeight = 0;
             }
 
-            if (y + px.Height + Padding > AtlasSize)
+            if (y + px.Height + Padding > size)
             {
-                Log.Warning($"Sprite atlas full; '{name}' left out");
                 continue;
-            }
-
-            for (var row = 0; row < px.Height; row++)
-            {
-                Buffer.BlockCopy(px.Rgba, row * px.Width * 4, target, (((y + row) * AtlasSize) + x) * 4, px.Width * 4);
             }
 
             placed.Add((name, new Rectangle(x, y, px.Width, px.Height)));
@@ -155,4 +207,6 @@ internal sealed class SpriteAtlas
 
         return placed;
     }
+
+    private sealed record Painted(byte[] Pixels, int Size, List<(string Name, Rectangle Rect)> Placed);
 }
