@@ -25,8 +25,8 @@ vec3 softLight(vec3 albedo, vec3 n, vec3 p, float gloss, float rimStrength)
 
     vec3 h = normalize(l + v);
     float shininess = mix(10.0, 70.0, gloss);
-    float spec = pow(max(dot(n, h), 0.0), shininess) * (0.04 + 0.32 * gloss);
-    color += keyColor * spec;
+    float specular = pow(max(dot(n, h), 0.0), shininess) * (0.04 + 0.32 * gloss);
+    color += keyColor * specular;
 
     float facing = max(dot(n, v), 0.0);
     float rim = pow(1.0 - facing, 2.6) * rimStrength;
