@@ -25,59 +25,39 @@ public static class NoInternetPanel
         var hud = root.AddComponent<NoInternetHUD>();
 
         // The dim layer takes every tap, so nothing under the panel reacts while it is up.
-        var dim = Child(root, "Dim", Vector2.Zero, Vector2.Zero);
+        var dim = PanelParts.Child(root, "Dim", Vector2.Zero, Vector2.Zero);
         dim.RectTransform!.Stretch();
         dim.AddComponent<Image>().Color = UiPalette.Dim;
 
-        var card = Child(root, "Card", new Vector2(0f, 40f), new Vector2(860f, 780f));
+        var card = PanelParts.Child(root, "Card", new Vector2(0f, 40f), new Vector2(860f, 780f));
         var cardImage = card.AddComponent<Image>();
         cardImage.Sprite = Sprites.Get(Sprites.Panel);
         cardImage.Type = ImageType.Sliced;
         cardImage.Color = UiPalette.Cream;
 
-        var badge = Child(card, "Badge", new Vector2(0f, 230f), new Vector2(220f, 220f));
+        var badge = PanelParts.Child(card, "Badge", new Vector2(0f, 230f), new Vector2(220f, 220f));
         var badgeImage = badge.AddComponent<Image>();
         badgeImage.Sprite = Sprites.Get(Sprites.Circle);
         badgeImage.Color = UiPalette.Sky;
         badgeImage.RaycastTarget = false;
-        var icon = Child(badge, "Icon", Vector2.Zero, new Vector2(132f, 132f)).AddComponent<Image>();
+        var icon = PanelParts.Child(badge, "Icon", Vector2.Zero, new Vector2(132f, 132f)).AddComponent<Image>();
         icon.Sprite = Sprites.Get(Sprites.WifiOff);
         icon.RaycastTarget = false;
 
-        Text(card, "Title", Title, new Vector2(0f, 50f), new Vector2(780f, 100f), 66f, bold: true, UiPalette.Ink);
-        Text(card, "Message", Message, new Vector2(0f, -70f), new Vector2(720f, 140f), 46f, bold: false, UiPalette.InkSoft);
+        PanelParts.Text(card, "Title", Title, new Vector2(0f, 50f), new Vector2(780f, 100f), 66f, bold: true, UiPalette.Ink);
+        PanelParts.Text(card, "Message", Message, new Vector2(0f, -70f), new Vector2(720f, 140f), 46f, bold: false, UiPalette.InkSoft);
 
-        var close = Child(card, CloseButtonName, new Vector2(0f, -260f), new Vector2(420f, 150f));
+        var close = PanelParts.Child(card, CloseButtonName, new Vector2(0f, -260f), new Vector2(420f, 150f));
         var closeImage = close.AddComponent<Image>();
         closeImage.Sprite = Sprites.Get(Sprites.Button);
         closeImage.Type = ImageType.Sliced;
         closeImage.Color = UiPalette.Mint;
         close.AddComponent<Button>().OnClick.AddListener(hud.Hide);
-        var ok = Text(close, "Label", "OK", new Vector2(0f, 6f), new Vector2(380f, 120f), 64f, bold: true, Color.White);
+        var ok = PanelParts.Text(close, "Label", "OK", new Vector2(0f, 6f), new Vector2(380f, 120f), 64f, bold: true, Color.White);
         PlaySceneUiParts.ButtonCaptionEdge(ok, UiPalette.Mint);
 
         // Pops in like the game's own windows: the card grows in over the dim fading up.
         root.AddComponent<Animator>().Controller = PlaySceneUiMotion.WindowOpen();
         return root;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, rect: true);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rt = go.RectTransform!;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return go;
-    }
-
-    private static Label Text(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, bool bold, Color color)
-    {
-        var label = Child(parent, name, position, size).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Bold = bold;
-        label.Color = color;
-        return label;
     }
 }

@@ -24,11 +24,11 @@ public static class RateUsPanel
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var hud = root.AddComponent<RateUsHud>();
 
-        var dim = Child(root, "Dim", Vector2.Zero, Vector2.Zero);
+        var dim = PanelParts.Child(root, "Dim", Vector2.Zero, Vector2.Zero);
         dim.RectTransform!.Stretch();
         dim.AddComponent<Image>().Color = UiPalette.Dim;
 
-        var card = Child(root, "Card", new Vector2(0f, 40f), new Vector2(900f, 1060f));
+        var card = PanelParts.Child(root, "Card", new Vector2(0f, 40f), new Vector2(900f, 1060f));
         var cardImage = card.AddComponent<Image>();
         cardImage.Sprite = Sprites.Get(Sprites.Panel);
         cardImage.Type = ImageType.Sliced;
@@ -36,14 +36,14 @@ public static class RateUsPanel
 
         for (var i = 0; i < 5; i++)
         {
-            var star = Child(card, "Star" + (i + 1), new Vector2((i - 2) * 130f, 380f), new Vector2(112f, 112f)).AddComponent<Image>();
+            var star = PanelParts.Child(card, "Star" + (i + 1), new Vector2((i - 2) * 130f, 380f), new Vector2(112f, 112f)).AddComponent<Image>();
             star.Sprite = Sprites.Get(Sprites.Star);
             star.Color = UiPalette.Butter;
             star.RaycastTarget = false;
         }
 
-        Text(card, "Title", Title, new Vector2(0f, 220f), new Vector2(800f, 100f), 66f, bold: true, UiPalette.Ink);
-        Text(card, "Message", Message, new Vector2(0f, 90f), new Vector2(760f, 150f), 46f, bold: false, UiPalette.InkSoft);
+        PanelParts.Text(card, "Title", Title, new Vector2(0f, 220f), new Vector2(800f, 100f), 66f, bold: true, UiPalette.Ink);
+        PanelParts.Text(card, "Message", Message, new Vector2(0f, 90f), new Vector2(760f, 150f), 46f, bold: false, UiPalette.InkSoft);
 
         PillButton(card, RateButtonName, "Rate", new Vector2(0f, -90f), UiPalette.Mint, Color.White).OnClick.AddListener(hud.RateButton);
         PillButton(card, LaterButtonName, "Later", new Vector2(0f, -260f), UiPalette.Sky, Color.White).OnClick.AddListener(hud.LaterButton);
@@ -56,38 +56,18 @@ public static class RateUsPanel
 
     private static Button PillButton(GameObject card, string name, string caption, Vector2 position, Color color, Color textColor)
     {
-        var go = Child(card, name, position, new Vector2(560f, 140f));
+        var go = PanelParts.Child(card, name, position, new Vector2(560f, 140f));
         var image = go.AddComponent<Image>();
         image.Sprite = Sprites.Get(Sprites.Button);
         image.Type = ImageType.Sliced;
         image.Color = color;
         var button = go.AddComponent<Button>();
-        var label = Text(go, "Label", caption, new Vector2(0f, 6f), new Vector2(520f, 120f), 58f, bold: true, textColor);
+        var label = PanelParts.Text(go, "Label", caption, new Vector2(0f, 6f), new Vector2(520f, 120f), 58f, bold: true, textColor);
         if (textColor == Color.White)
         {
             PlaySceneUiParts.ButtonCaptionEdge(label, color);
         }
 
         return button;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, rect: true);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rt = go.RectTransform!;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return go;
-    }
-
-    private static Label Text(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, bool bold, Color color)
-    {
-        var label = Child(parent, name, position, size).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Bold = bold;
-        label.Color = color;
-        return label;
     }
 }
