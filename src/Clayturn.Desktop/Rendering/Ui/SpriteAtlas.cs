@@ -59,14 +59,13 @@ internal sealed class SpriteAtlas
                     Data = data,
                     Width = painted.Size,
                     Height = painted.Size,
-                    Mipmaps = 1,
+                    Mipmaps = painted.Levels,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
                 atlas = LoadTextureFromImage(image);
             }
         }
 
-        GenTextureMipmaps(ref atlas);
         SetTextureFilter(atlas, TextureFilter.Trilinear);
         foreach (var (name, rect) in painted.Placed)
         {
@@ -151,10 +150,11 @@ internal sealed class SpriteAtlas
             size *= 2;
         }
 
-        // Clear white rather than clear black, so filtered edges and mip levels do not darken.
-        var pixels = new byte[size * size * 4];
-        Array.Fill(pixels, (byte)255);
-        for (var i = 3; i < pixels.Length; i += 4)
+        // Clear white rather than clear black, so filtered edges and mip levels do not darken. The smaller
+        // levels follow the picture in the same buffer.
+        var (pixels, levels) = WithMipLevels(size);
+        Array.Fill(pixels, (byte)255, 0, size * size * 4);
+        for (var i = 3; i < size * size * 4; i += 4)
         {
             pixels[i] = 0;
         }
@@ -177,7 +177,51 @@ internal sealed class SpriteAtlas
             }
         }
 
-        return new Painted(pixels, size, placed);
+        Mipmap(pixels, size);
+        return new Painted(pixels, size, levels, placed);
+    }
+
+    private static (byte[] Pixels, int Levels) WithMipLevels(int size)
+    {
+        var total = 0;
+        var levels = 0;
+        for (var s = size; s >= 1; s /= 2)
+        {
+            total += s * s * 4;
+            levels++;
+        }
+
+        return (new byte[total], levels);
+    }
+
+    /// <summary>
+    /// Fills the halvings of the picture down to one pixel after it, each pixel the mean of the four below it
+    /// (what the GL would make, but off the main thread: on a software renderer that took a tenth of a second).
+    /// </summary>
+    private static void Mipmap(byte[] all, int size)
+    {
+        var from = 0;
+        var to = size * size * 4;
+        for (var s = size; s > 1; s /= 2)
+        {
+            var half = s / 2;
+            for (var y = 0; y < half; y++)
+            {
+                for (var x = 0; x < half; x++)
+                {
+                    var a = from + ((((2 * y) * s) + (2 * x)) * 4);
+                    var b = a + (s * 4);
+                    var o = to + (((y * half) + x) * 4);
+                    for (var c = 0; c < 4; c++)
+                    {
+                        all[o + c] = (byte)((all[a + c] + all[a + 4 + c] + all[b + c] + all[b + 4 + c] + 2) / 4);
+                    }
+                }
+            }
+
+            from = to;
+            to += half * half * 4;
+        }
     }
 
     /// <summary>Shelf packing, tallest first, with padding so mipmaps do not bleed between sprites; what fits in a square of <paramref name="size"/>.</summary>
@@ -208,5 +252,5 @@ internal sealed class SpriteAtlas
         return placed;
     }
 
-    private sealed record Painted(byte[] Pixels, int Size, List<(string Name, Rectangle Rect)> Placed);
+    private sealed record Painted(byte[] Pixels, int Size, int Levels, List<(string Name, Rectangle Rect)> Placed);
 }

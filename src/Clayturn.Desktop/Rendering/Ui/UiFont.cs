@@ -7,7 +7,8 @@ namespace Clayturn.Desktop.Rendering.Ui;
 /// The interface font (Nunito, SIL Open Font License, in assets/fonts) in its bold and extra-bold faces,
 /// rasterised at a few sizes; each label uses the smallest that is not smaller than its text, so glyphs are
 /// drawn close to one texel per pixel and stay crisp from captions to titles. Measures and draws glyph by
-/// glyph, so labels need no text allocation per frame.
+/// glyph, so labels need no text allocation per frame. A face is rasterised when a label first asks for it:
+/// a scene uses a few of the ten, and rasterising all of them held up the first frame and the memory.
 /// </summary>
 internal sealed class UiFont
 {
@@ -16,22 +17,14 @@ internal sealed class UiFont
     private const string BoldFile = "Nunito-ExtraBold.ttf";
     private const string FallbackFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
-    private readonly Font[] regular = new Font[LoadSizes.Length];
-    private readonly Font[] bold = new Font[LoadSizes.Length];
+    private static readonly int[] CodepointList = Codepoints();
+
+    private readonly Font?[] regular = new Font?[LoadSizes.Length];
+    private readonly Font?[] bold = new Font?[LoadSizes.Length];
 
     public bool IsLoaded { get; private set; }
 
-    public void Load()
-    {
-        var codepoints = Codepoints();
-        for (var i = 0; i < LoadSizes.Length; i++)
-        {
-            regular[i] = LoadFace(RegularFile, LoadSizes[i], codepoints);
-            bold[i] = LoadFace(BoldFile, LoadSizes[i], codepoints);
-        }
-
-        IsLoaded = true;
-    }
+    public void Load() => IsLoaded = true;
 
     public void Unload()
     {
@@ -42,8 +35,18 @@ internal sealed class UiFont
 
         for (var i = 0; i < LoadSizes.Length; i++)
         {
-            UnloadFont(regular[i]);
-            UnloadFont(bold[i]);
+            if (regular[i] is { } r)
+            {
+                UnloadFont(r);
+            }
+
+            if (bold[i] is { } b)
+            {
+                UnloadFont(b);
+            }
+
+            regular[i] = null;
+            bold[i] = null;
         }
 
         IsLoaded = false;
@@ -58,7 +61,16 @@ internal sealed class UiFont
             i++;
         }
 
-        return isBold ? bold[i] : regular[i];
+        var faces = isBold ? bold : regular;
+        if (faces[i] is not { } face)
+        {
+            // Drawn so far goes out first: the new face's texture is made between two draws.
+            Rlgl.DrawRenderBatchActive();
+            face = LoadFace(isBold ? BoldFile : RegularFile, LoadSizes[i], CodepointList);
+            faces[i] = face;
+        }
+
+        return face;
     }
 
     /// <summary>Advance of one character at <paramref name="size"/> pixels.</summary>
@@ -126,7 +138,19 @@ internal sealed class UiFont
         }
 
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         return font;
+    }
+
+    // Raylib keeps a CPU copy of every glyph beside the texture, for drawing text into images, which the
+    // interface never does: ten faces of them are megabytes held for nothing.
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static int[] Codepoints()
