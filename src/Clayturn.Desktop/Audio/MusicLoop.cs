@@ -89,10 +89,11 @@ internal static class MusicLoop
 
         Synth.EchoLoop(pluck, 3 * eighth, 0.32f);
 
-        var mix = new float[n];
+        // Mixed into the pad's buffer: a third loop-long buffer only raised the peak memory.
+        var mix = pad;
         for (var i = 0; i < n; i++)
         {
-            mix[i] = pad[i] + pluck[i];
+            mix[i] += pluck[i];
         }
 
         Synth.LowPassLoop(mix, 6000f);
