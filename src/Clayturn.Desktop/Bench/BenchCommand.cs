@@ -98,7 +98,7 @@ internal static class BenchCommand
             return ExitCodes.Failure;
         }
 
-        using var haptics = Audio.HapticSoundPlayer.Install(runtime);
+        using var sound = GameLauncher.InstallSound(runtime);
         var driver = BenchScenarios.PlaySculpting.Driver!();
         void Frame()
         {

@@ -46,9 +46,25 @@ internal static class GameLauncher
             return ExitCodes.Failure;
         }
 
-        using var haptics = Audio.HapticSoundPlayer.Install(session.Runtime);
-        using var audio = Audio.RaylibAudioPlayer.Install(session.Runtime);
+        using var sound = InstallSound(session.Runtime);
         FrameLoop.Run(session, window, script, options.Frames, options.Screenshot);
         return ExitCodes.Ok;
+    }
+
+    /// <summary>The window's sounds: the haptic clicks open the audio device, the game's sounds and music use it; disposed the other way round.</summary>
+    public static IDisposable InstallSound(EngineRuntime runtime)
+    {
+        var haptics = Audio.HapticSoundPlayer.Install(runtime);
+        var audio = Audio.RaylibAudioPlayer.Install(runtime);
+        return new Both(audio, haptics);
+    }
+
+    private sealed class Both(IDisposable first, IDisposable second) : IDisposable
+    {
+        public void Dispose()
+        {
+            first.Dispose();
+            second.Dispose();
+        }
     }
 }
