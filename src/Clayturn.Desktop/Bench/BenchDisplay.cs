@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Clayturn.Desktop.Host;
 
 namespace Clayturn.Desktop.Bench;
@@ -10,7 +11,7 @@ namespace Clayturn.Desktop.Bench;
 /// processes included. (<see cref="DisplayProbe"/> holds a connection, so the server does not reset between
 /// the bench's windows and probes.)
 /// </summary>
-internal sealed class BenchDisplay : IDisposable
+internal sealed partial class BenchDisplay : IDisposable
 {
     private const int Attempts = 5;
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(300);
@@ -37,7 +38,10 @@ internal sealed class BenchDisplay : IDisposable
         if (server is null && TryStartServer(out var display))
         {
             Console.Error.WriteLine($"bench: no usable display; started a private Xvfb on {display}");
+
+            // The managed environment is what child processes get; X and GLFW read the C library's.
             Environment.SetEnvironmentVariable("DISPLAY", display);
+            _ = SetEnv("DISPLAY", display, 1);
         }
 
         return DisplayProbe.TryOpen(out error);
@@ -65,6 +69,9 @@ internal sealed class BenchDisplay : IDisposable
         server.Dispose();
         server = null;
     }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
 
     private bool TryStartServer(out string display)
     {
