@@ -74,8 +74,6 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
-        target = Raylib.LoadRenderTexture(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         foreach (var r in renderers)
         {
             r.Load();
@@ -203,12 +201,25 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
             r.Unload();
         }
 
-        Raylib.UnloadRenderTexture(target);
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+            target = default;
+        }
+
         Raylib.CloseWindow();
     }
 
+    // The virtual screen as a texture, made when first needed: a window of exactly the virtual size is drawn
+    // straight into, so most runs never need its memory.
     private void DrawIntoTarget()
     {
+        if (target.Id == 0)
+        {
+            target = Raylib.LoadRenderTexture(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+
         Raylib.BeginTextureMode(target);
         DrawLayers();
         Raylib.EndTextureMode();

@@ -80,7 +80,7 @@ internal sealed partial class LayerCache
         if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height)
         {
             Unload();
-            picture = Raylib.LoadRenderTexture(width, height);
+            picture = ColourOnly(width, height);
         }
 
         target = Rlgl.GetActiveFramebuffer();
@@ -97,13 +97,34 @@ internal sealed partial class LayerCache
     {
         if (picture.Id != 0)
         {
-            Raylib.UnloadRenderTexture(picture);
+            Rlgl.UnloadFramebuffer(picture.Id);
+            Rlgl.UnloadTexture(picture.Texture.Id);
         }
 
         picture = default;
         valid = false;
         camera = null;
         previousCamera = null;
+    }
+
+    // Only colour is kept: a depth buffer beside it, as a render texture has, would be megabytes never read.
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        var id = Rlgl.LoadFramebuffer();
+        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(id, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(id))
+        {
+            Rlgl.UnloadFramebuffer(id);
+            Rlgl.UnloadTexture(texture);
+            return default;
+        }
+
+        return new RenderTexture2D
+        {
+            Id = id,
+            Texture = new Raylib_cs.Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     // Both ends share the origin and the size, so rows land where they were; drawing goes on into restore.
