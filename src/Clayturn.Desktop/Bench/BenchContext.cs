@@ -208,9 +208,18 @@ internal sealed class BenchContext : IDisposable
     private GameSession? OpenSession(BenchScene scene, out string error) =>
         OpenSession(new HostOptions { DataDir = Path.Combine(DataFolder, "inproc"), Seed = 1, Scene = scene.SceneName }, out error);
 
-    /// <summary>Start to first frame (median of a few runs with <c>--frames 1</c>), and peak memory of a longer run.</summary>
+    /// <summary>
+    /// Start to first frame (median of a few runs with <c>--frames 1</c>, after one unmeasured run: a player
+    /// has started the game before, so its data folder and the runtime's record of a start exist), and peak
+    /// memory of a longer run.
+    /// </summary>
     private ProcessFigures? ProbeProcess(string[] startArguments, string[] memoryArguments)
     {
+        if (RunProbe([.. startArguments, "--frames", "1"]) is null)
+        {
+            return null;
+        }
+
         var starts = new List<double>();
         for (var i = 0; i < StartupRuns; i++)
         {

@@ -19,10 +19,12 @@ internal static class GameLauncher
             }
         }
 
-        // The interface's sprites take longest to make before a window shows; they paint while the world is built.
+        // The interface's sprites take longest to make before a window shows; they paint while the world is
+        // built. The code a window's start compiles is compiled ahead from the last start's record.
         if (!options.Headless)
         {
             Rendering.Ui.SpriteAtlas.PaintAhead();
+            StartupProfile.Start(options.DataDir);
         }
 
         using var session = GameSession.TryOpen(options, out var error, out var exitCode);

@@ -164,6 +164,22 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output) : IDisposabl
     }
 
     [Fact]
+    public void A_damaged_record_of_the_last_start_is_ignored_and_replaced()
+    {
+        var data = folder.File("data");
+        var record = Path.Combine(data, "cache", "startup.jitprofile");
+        Directory.CreateDirectory(Path.GetDirectoryName(record)!);
+        var garbage = new byte[3000];
+        new Random(7).NextBytes(garbage);
+        File.WriteAllBytes(record, garbage);
+
+        var r = GameProcess.Run(["--frames", "30", "--data-dir", data], windowed: true);
+
+        AssertRan(r, "damaged start record");
+        Assert.NotEqual(garbage, File.ReadAllBytes(record));
+    }
+
+    [Fact]
     public void Without_an_audio_device_the_game_plays_silently()
     {
         // An ALSA configuration with no devices at all, whatever the machine has.

@@ -18,4 +18,19 @@ public class DataFolderTests
 
         Assert.Equal(expected, folder);
     }
+
+    [Theory]
+    [InlineData("/opt/d", null, "/xdgc", "/opt/d/cache")]
+    [InlineData(null, "/env/d", "/xdgc", "/env/d/cache")]
+    [InlineData(null, null, "/xdgc", "/xdgc/clayturn")]
+    [InlineData(null, null, "relative/c", "/home/p/.cache/clayturn")]
+    [InlineData(null, "", null, "/home/p/.cache/clayturn")]
+    public void CacheBesideANamedDataFolderElseXdgCacheElseHome(string? option, string? env, string? xdgCache, string expected)
+    {
+        var vars = new Dictionary<string, string?> { ["CLAYTURN_DATA_DIR"] = env, ["XDG_CACHE_HOME"] = xdgCache, ["XDG_DATA_HOME"] = "/xdgd" };
+
+        var folder = CacheFolder.Resolve(option, name => vars.GetValueOrDefault(name), "/home/p");
+
+        Assert.Equal(expected, folder);
+    }
 }
