@@ -1,7 +1,13 @@
 #version 330
+// Built twice: in full (FULL defined) and plain, for the common draw of clay with no glaze pattern whose
+// wipe neither cuts nor glows. A software renderer runs both sides of every branch for every pixel, so
+// code a draw cannot reach is left out rather than skipped; and without a discard it tests depth before
+// shading, so the pot's hidden inside costs nothing.
 in vec3 fragPosition;
 in vec3 fragNormal;
 in vec2 fragTexCoord;
+in vec3 fragLight;   // ambient, key and fill, per vertex
+in vec3 fragRim;     // the rim light, per vertex
 
 uniform vec4 colDiffuse;     // _Color
 uniform vec4 cutColor;       // _CutColor: the look wiped in below the line when cutSide is 0
@@ -57,16 +63,20 @@ void main()
     float h = fragTexCoord.y * cutScale.y;
     float wipe = clamp(1.0 - 2.0 * cutOffset.y, 0.0, 1.0);
     float below = wipe <= 0.0 ? 0.0 : (wipe >= 1.0 ? 1.0 : step(h, wipe));
+#ifdef FULL
     if (cutSide > 0.5 && below < 0.5) discard;
     if (cutSide < -0.5 && below > 0.5) discard;
+#endif
 
     vec3 n = normalize(fragNormal);
     if (!gl_FrontFacing) n = -n;
 
     vec3 albedo = colDiffuse.rgb;
     if (abs(cutSide) < 0.5) albedo = mix(albedo, cutColor.rgb, below);
+#ifdef FULL
     int kind = int(patternKind + 0.5);
     if (kind > 0) albedo = mix(albedo, patternColor.rgb, glazePattern(fragTexCoord, kind, patternScale) * patternColor.a);
+#endif
 
     // Throwing lines: faint horizontal ridges left by the fingers, faded out where they would be finer
     // than a pixel (they would shimmer as moire).
@@ -74,7 +84,8 @@ void main()
     float fade = 1.0 - smoothstep(0.6, 1.8, fwidth(phase));
     albedo *= 1.0 + sin(phase) * 0.026 * fade;
 
-    vec3 color = softLight(albedo, n, fragPosition, glossiness, 0.32);
+    vec3 view = normalize(viewPosition - fragPosition);
+    vec3 color = albedo * fragLight + studioHighlight(n, view, glossiness) + fragRim + pointLight(albedo, n, fragPosition);
 
     // Highlight band where the finger presses.
     float v = fragTexCoord.y * detailScale.y + detailOffset.y;
@@ -84,12 +95,14 @@ void main()
         color += detailColor.rgb * (0.7 * s * s * s * detailColor.a);
     }
 
+#ifdef FULL
     // A hot glowing edge runs along the wipe line while it moves (the kiln's heat).
     if (wipe > 0.0 && wipe < 1.0)
     {
         float e = exp(-pow((h - wipe) / 0.035, 2.0));
         color += vec3(1.0, 0.55, 0.22) * e * 0.9;
     }
+#endif
 
     finalColor = vec4(color, colDiffuse.a);
 }

@@ -1,13 +1,14 @@
 #version 330
+// Built with POINT_LIGHTS for frames lit by the kiln, and without for the rest.
 in vec3 fragPosition;
 in vec3 fragLocal;
 in vec3 fragNormal;
-in vec2 fragTexCoord;
 in vec4 fragColor;
+in vec3 fragLight;
+in vec3 fragAdd;
 
 uniform vec4 colDiffuse;   // _Color
 uniform vec4 grainColor;   // _GrainColor
-uniform float glossiness;
 
 #include "lighting.glsl"
 
@@ -15,9 +16,6 @@ out vec4 finalColor;
 
 void main()
 {
-    vec3 n = normalize(fragNormal);
-    if (!gl_FrontFacing) n = -n;
-
     // Growth rings round the axis, made to wander by a few cheap waves (no noise lookups: a
     // software renderer pays for every one), and fine streaks along them.
     vec2 p = fragLocal.xz;
@@ -28,6 +26,7 @@ void main()
     float streak = 0.5 + 0.5 * sin(a * 90.0 + sin(r * 30.0) * 2.0);
     vec3 albedo = mix(colDiffuse.rgb, grainColor.rgb, rings * 0.55 + streak * 0.1) * fragColor.rgb;
 
-    vec3 color = softLight(albedo, n, fragPosition, glossiness, 0.25);
+    vec3 color = albedo * fragLight + fragAdd + pointLight(albedo, normalize(fragNormal), fragPosition);
+
     finalColor = vec4(color, colDiffuse.a);
 }

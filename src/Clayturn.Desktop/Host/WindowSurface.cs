@@ -227,7 +227,7 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
 
     private void DrawLayers()
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rendering.GlClear.All(Raylib_cs.Color.Black);
         for (var i = 0; i < renderers.Count; i++)
         {
             try

@@ -49,10 +49,8 @@ internal sealed partial class LayerCache
 
         Copy(picture.Id, drawTarget, width, height, drawTarget);
 
-        // The camera's clear would have cleared depth too; colour writes off clear depth alone.
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
+        // The camera's clear would have cleared depth too.
+        GlClear.Depth();
         Reuses++;
         return true;
     }

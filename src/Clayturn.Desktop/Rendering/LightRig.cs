@@ -23,6 +23,9 @@ internal sealed class LightRig
     private Vector3 keyColor;
     private int pointCount;
 
+    /// <summary>Point lights on this frame (the kiln's).</summary>
+    public int PointCount => pointCount;
+
     public void Collect(EngineRuntime runtime)
     {
         keyDirection = GlSpace.Direction(StudioKey);

@@ -39,6 +39,7 @@ internal sealed unsafe class MaterialBinder
         switch (program.Name)
         {
             case "clay":
+            case ShaderLibrary.PlainClay:
                 program.Set("cutColor", material.GetColor(Material.CutColorProperty));
                 program.Set("cutOffset", material.GetTextureOffset(Material.CutMaskProperty));
                 program.Set("cutScale", material.GetTextureScale(Material.CutMaskProperty));
@@ -52,6 +53,7 @@ internal sealed unsafe class MaterialBinder
                 program.Set("patternScale", material.GetFloat(Material.PatternScaleProperty));
                 break;
             case "wood":
+            case ShaderLibrary.PlainWood:
                 program.Set("grainColor", material.GetColor(Material.GrainColorProperty));
                 program.Set("glossiness", material.GetFloat(Material.GlossinessProperty));
                 break;

@@ -24,9 +24,9 @@ internal sealed partial class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(Math.Max(0.001, state.NearClipPlane), Math.Max(state.NearClipPlane + 1.0, state.FarClipPlane));
         Raylib.BeginMode3D(camera);
-        foreach (var id in (ReadOnlySpan<string>)["clay", "wood"])
+        for (var i = 0; i < ShaderLibrary.Lit.Count; i++)
         {
-            lights.Apply(shaders.For(id), camera.Position);
+            lights.Apply(shaders.For(ShaderLibrary.Lit[i]), camera.Position);
         }
 
         var ring = shaders.For("ring");
@@ -95,6 +95,7 @@ internal sealed partial class SceneRenderer
 
         var material = item.Material;
         var program = shaders.For(item.Sprite is not null ? "unlit" : material?.Shader.Name ?? "unlit");
+        program = shaders.Specialise(program, material, lights.PointCount > 0);
         Raylib_cs.Texture2D? texture = item.Sprite is { } sprite ? textures.Named(sprite) : null;
         var rl = binder.Bind(program, material, item.Tint, texture);
 

@@ -121,14 +121,10 @@ internal sealed partial class SceneRenderer : IFrameRenderer
                 Backdrop(state.BackgroundColor, width, height);
                 break;
             case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(GlSpace.ToRaylib(state.BackgroundColor));
+                GlClear.All(GlSpace.ToRaylib(state.BackgroundColor));
                 break;
             case CameraClearFlags.Depth:
-                // glClear honours the colour mask: with colour writes off only depth is cleared.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                GlClear.Depth();
                 break;
         }
     }
@@ -136,7 +132,7 @@ internal sealed partial class SceneRenderer : IFrameRenderer
     // The studio backdrop: a soft vertical gradient lighter at the top, with a glow behind the subject.
     private void Backdrop(Engine.Color background, int width, int height)
     {
-        Raylib.ClearBackground(GlSpace.ToRaylib(background));
+        GlClear.All(GlSpace.ToRaylib(background));
         var top = Engine.Color.Lerp(background, Engine.Color.White, 0.42f);
         var bottom = new Engine.Color(background.R * 0.97f, background.G * 0.9f, background.B * 0.93f);
         var look = backdrop;

@@ -28,24 +28,50 @@ internal sealed partial class ShaderLibrary
 
     public void Load()
     {
-        // Engine shader id → (vertex file, fragment file).
-        (string Id, string Vertex, string Fragment)[] table =
+        // Engine shader id → (vertex file, fragment file, a name defined in front of the fragment source).
+        (string Id, string Vertex, string Fragment, string? Define)[] table =
         [
-            ("clay", "lit.vs", "clay.fs"),
-            ("wood", "mesh.vs", "wood.fs"),
-            ("unlit", "mesh.vs", "unlit.fs"),
-            ("ring", "lit.vs", "ring.fs"),
-            ("gradient", "mesh.vs", "gradient.fs"),
-            ("blob", "mesh.vs", "blob.fs"),
-            ("particle", "particle.vs", "particle.fs"),
-            ("blob2d", "particle.vs", "blob.fs"),
+            ("clay", "clay.vs", "clay.fs", "FULL POINT_LIGHTS"),
+            (PlainClay, "clay.vs", "clay.fs", null),
+            ("wood", "wood.vs", "wood.fs", "POINT_LIGHTS"),
+            (PlainWood, "wood.vs", "wood.fs", null),
+            ("unlit", "mesh.vs", "unlit.fs", null),
+            ("ring", "lit.vs", "ring.fs", null),
+            ("gradient", "mesh.vs", "gradient.fs", null),
+            ("blob", "mesh.vs", "blob.fs", null),
+            ("particle", "particle.vs", "particle.fs", null),
+            ("blob2d", "particle.vs", "blob.fs", null),
         ];
-        foreach (var (id, vs, fs) in table)
+        foreach (var (id, vs, fs, define) in table)
         {
-            programs[id] = LoadProgram(id, vs, fs);
+            programs[id] = LoadProgram(id, vs, fs, define);
         }
 
         programs["shadow"] = programs["blob"];
+    }
+
+    /// <summary>The clay program without patterns, cuts, the wipe's glow or point lights (see <see cref="ClayWipe"/>).</summary>
+    public const string PlainClay = "clay-plain";
+
+    /// <summary>The wood program without point lights.</summary>
+    public const string PlainWood = "wood-plain";
+
+    /// <summary>The lit programs, which take the light rig's uniforms.</summary>
+    public static IReadOnlyList<string> Lit { get; } = ["clay", PlainClay, "wood", PlainWood];
+
+    /// <summary>
+    /// The program for one draw of <paramref name="program"/>: the plain build of clay or wood when the draw
+    /// needs nothing the plain one leaves out (a software renderer pays for code a draw cannot reach).
+    /// </summary>
+    public ShaderProgram Specialise(ShaderProgram program, Engine.Material? material, bool pointLights)
+    {
+        var plain = program.Name switch
+        {
+            "clay" when !pointLights && material is not null && ClayWipe.IsPlain(material) => PlainClay,
+            "wood" when !pointLights => PlainWood,
+            _ => null,
+        };
+        return plain is not null && programs.TryGetValue(plain, out var p) && p.IsValid ? p : program;
     }
 
     /// <summary>The program of an engine shader id (unlit for unknown ids or failed programs).</summary>
@@ -65,10 +91,18 @@ internal sealed partial class ShaderLibrary
         programs.Clear();
     }
 
-    private static ShaderProgram LoadProgram(string id, string vertexFile, string fragmentFile)
+    private static ShaderProgram LoadProgram(string id, string vertexFile, string fragmentFile, string? define)
     {
         var vs = ReadSource(vertexFile);
         var fs = ReadSource(fragmentFile);
+        if (fs is not null && define is not null)
+        {
+            // After the #version line, which must come first.
+            var endOfFirstLine = fs.IndexOf('\n', StringComparison.Ordinal) + 1;
+            var lines = string.Concat(define.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(d => $"#define {d}\n"));
+            fs = fs.Insert(endOfFirstLine, lines);
+        }
+
         if (vs is null || fs is null)
         {
             Log.Error($"shader {id}: missing source under {Folder}");
