@@ -23,6 +23,7 @@ uniform float patternKind;   // _PatternKind: 0 none, 1 bands, 2 dots, 3 waves, 
 uniform float patternScale;  // _PatternScale: repeats up the pot (about three and a half times as many around it)
 
 #include "lighting.glsl"
+#include "fastmath.glsl"
 
 out vec4 finalColor;
 
@@ -80,9 +81,9 @@ void main()
 
     // Throwing lines: faint horizontal ridges left by the fingers, faded out where they would be finer
     // than a pixel (they would shimmer as moire).
-    float phase = fragTexCoord.y * 140.0 + sin(fragTexCoord.x * 6.2832 * 3.0) * 0.6;
+    float phase = fragTexCoord.y * 140.0 + fastSin(fragTexCoord.x * 6.2832 * 3.0) * 0.6;
     float fade = 1.0 - smoothstep(0.6, 1.8, fwidth(phase));
-    albedo *= 1.0 + sin(phase) * 0.026 * fade;
+    albedo *= 1.0 + fastSin(phase) * 0.026 * fade;
 
     vec3 view = normalize(viewPosition - fragPosition);
     vec3 color = albedo * fragLight + studioHighlight(n, view, glossiness) + fragRim + pointLight(albedo, n, fragPosition);

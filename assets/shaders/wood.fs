@@ -11,6 +11,7 @@ uniform vec4 colDiffuse;   // _Color
 uniform vec4 grainColor;   // _GrainColor
 
 #include "lighting.glsl"
+#include "fastmath.glsl"
 
 out vec4 finalColor;
 
@@ -20,10 +21,10 @@ void main()
     // software renderer pays for every one), and fine streaks along them.
     vec2 p = fragLocal.xz;
     float r = length(p);
-    float a = atan(p.y, p.x);
-    float wobble = 0.045 * sin(a * 3.0 + r * 9.0) + 0.03 * sin(a * 7.0 - r * 5.0) + 0.02 * sin(fragLocal.y * 40.0);
-    float rings = smoothstep(0.3, 0.95, 0.5 + 0.5 * sin((r + wobble) * 40.0));
-    float streak = 0.5 + 0.5 * sin(a * 90.0 + sin(r * 30.0) * 2.0);
+    float a = fastAtan2(p.y, p.x);
+    float wobble = 0.045 * fastSin(a * 3.0 + r * 9.0) + 0.03 * fastSin(a * 7.0 - r * 5.0) + 0.02 * fastSin(fragLocal.y * 40.0);
+    float rings = smoothstep(0.3, 0.95, 0.5 + 0.5 * fastSin((r + wobble) * 40.0));
+    float streak = 0.5 + 0.5 * fastSin(a * 90.0 + fastSin(r * 30.0) * 2.0);
     vec3 albedo = mix(colDiffuse.rgb, grainColor.rgb, rings * 0.55 + streak * 0.1) * fragColor.rgb;
 
     vec3 color = albedo * fragLight + fragAdd + pointLight(albedo, normalize(fragNormal), fragPosition);
