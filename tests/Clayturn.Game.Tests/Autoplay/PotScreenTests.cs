@@ -11,20 +11,10 @@ public sealed class PotScreenTests : IDisposable
 
     public PotScreenTests()
     {
-        ClassWideState.Reset();
-        rt = EngineRuntime.CreateCurrent(4);
-        rt.RethrowComponentExceptions = true;
-        rt.Application.StreamingAssetsPath = Path.Combine(RepoPaths.Root, "assets", "streaming");
-        GameScenes.Register(rt.Scenes);
-        rt.Scenes.LoadNow(GameManager.PlaySceneName);
-        rt.StepSeconds(0.5f);
+        rt = PlaySceneRuntime.Start(4);
     }
 
-    public void Dispose()
-    {
-        rt.Dispose();
-        ClassWideState.Reset();
-    }
+    public void Dispose() => PlaySceneRuntime.Stop(rt);
 
     /// <summary>One level of each cylinder (tallest first), past the tutorial's levels, whose full-screen tap would cover the pot.</summary>
     [Theory]

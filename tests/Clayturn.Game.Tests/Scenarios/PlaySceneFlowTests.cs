@@ -8,20 +8,10 @@ public sealed class PlaySceneFlowTests : IDisposable
 
     public PlaySceneFlowTests()
     {
-        ClassWideState.Reset();
-        rt = EngineRuntime.CreateCurrent(4);
-        rt.RethrowComponentExceptions = true;
-        rt.Application.StreamingAssetsPath = Path.Combine(RepoPaths.Root, "assets", "streaming");
-        GameScenes.Register(rt.Scenes);
-        rt.Scenes.LoadNow(GameManager.PlaySceneName);
-        rt.StepSeconds(0.5f);
+        rt = PlaySceneRuntime.Start(4);
     }
 
-    public void Dispose()
-    {
-        rt.Dispose();
-        ClassWideState.Reset();
-    }
+    public void Dispose() => PlaySceneRuntime.Stop(rt);
 
     /// <summary>A request as the pause menu splits a number (level −1 for multiples of 4), and the level number set up.</summary>
     [Theory]

@@ -81,23 +81,11 @@ internal sealed class PlayAudioWorld : IDisposable
         return new Vector2(at.X, at.Y);
     }
 
-    public void Press(Vector2 at)
-    {
-        Runtime.Input.PointerDown(at);
-        Runtime.Step(Frame);
-    }
+    public void Press(Vector2 at) => Runtime.PressAndStep(at, Frame);
 
-    public void MoveTo(Vector2 at)
-    {
-        Runtime.Input.PointerMove(at);
-        Runtime.Step(Frame);
-    }
+    public void MoveTo(Vector2 at) => Runtime.MoveAndStep(at, Frame);
 
-    public void Release(Vector2 at)
-    {
-        Runtime.Input.PointerUp(at);
-        Runtime.Step(Frame);
-    }
+    public void Release(Vector2 at) => Runtime.ReleaseAndStep(at, Frame);
 
     public void Dispose()
     {

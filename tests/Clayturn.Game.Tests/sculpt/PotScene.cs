@@ -66,23 +66,11 @@ internal sealed class PotScene : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    public void Press(Vector2 p)
-    {
-        Runtime.Input.PointerDown(p);
-        Runtime.Step(Frame);
-    }
+    public void Press(Vector2 p) => Runtime.PressAndStep(p, Frame);
 
-    public void Move(Vector2 p)
-    {
-        Runtime.Input.PointerMove(p);
-        Runtime.Step(Frame);
-    }
+    public void Move(Vector2 p) => Runtime.MoveAndStep(p, Frame);
 
-    public void Release(Vector2 p)
-    {
-        Runtime.Input.PointerUp(p);
-        Runtime.Step(Frame);
-    }
+    public void Release(Vector2 p) => Runtime.ReleaseAndStep(p, Frame);
 
     /// <summary>Presses on a joint and drags sideways by <paramref name="pixels"/> in steps of at most <paramref name="step"/>, then lets go.</summary>
     public void Drag(int joint, float pixels, float step = 20f)

@@ -8,13 +8,7 @@ public sealed class ShelfFlowTests : IDisposable
 
     public ShelfFlowTests()
     {
-        ClassWideState.Reset();
-        rt = EngineRuntime.CreateCurrent(4);
-        rt.RethrowComponentExceptions = true;
-        rt.Application.StreamingAssetsPath = Path.Combine(RepoPaths.Root, "assets", "streaming");
-        GameScenes.Register(rt.Scenes);
-        rt.Scenes.LoadNow(GameManager.PlaySceneName);
-        rt.StepSeconds(0.5f);
+        rt = PlaySceneRuntime.Start(4);
 
         // Shelf 0 done, shelf 1 begun, in the record the game manager rebuilt at start.
         var progress = LevelProgressionStore.Read()!;
@@ -27,11 +21,7 @@ public sealed class ShelfFlowTests : IDisposable
         rt.StepFrames(3);
     }
 
-    public void Dispose()
-    {
-        rt.Dispose();
-        ClassWideState.Reset();
-    }
+    public void Dispose() => PlaySceneRuntime.Stop(rt);
 
     private void Tap(Vector2 at)
     {

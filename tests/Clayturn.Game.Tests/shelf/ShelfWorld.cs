@@ -92,23 +92,11 @@ internal sealed class ShelfWorld : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    public void Press(Vector2 at)
-    {
-        Runtime.Input.PointerDown(at);
-        Runtime.Step(Frame);
-    }
+    public void Press(Vector2 at) => Runtime.PressAndStep(at, Frame);
 
-    public void Move(Vector2 at)
-    {
-        Runtime.Input.PointerMove(at);
-        Runtime.Step(Frame);
-    }
+    public void Move(Vector2 at) => Runtime.MoveAndStep(at, Frame);
 
-    public void Release(Vector2 at)
-    {
-        Runtime.Input.PointerUp(at);
-        Runtime.Step(Frame);
-    }
+    public void Release(Vector2 at) => Runtime.ReleaseAndStep(at, Frame);
 
     public void Tap(Vector2 at, Vector2? releaseAt = null)
     {
