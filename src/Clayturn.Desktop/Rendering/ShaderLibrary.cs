@@ -28,7 +28,7 @@ internal sealed partial class ShaderLibrary
 
     public void Load()
     {
-        // Engine shader id → (vertex file, fragment file, a name defined in front of the fragment source).
+        // Engine shader id → (vertex file, fragment file, names defined in front of the fragment source).
         (string Id, string Vertex, string Fragment, string? Define)[] table =
         [
             ("clay", "clay.vs", "clay.fs", "FULL POINT_LIGHTS"),
