@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Clayturn.NativeSdk;
@@ -55,8 +53,7 @@ internal sealed class EngagementService
     public static string GroupFor(AbTestSettings test, string install)
     {
         var key = test.TestName.Length > 0 ? test.TestName : test.DecisionPoint;
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(install + "/" + key));
-        var index = (int)(BitConverter.ToUInt64(hash, 0) % (ulong)test.Groups.Count);
+        var index = (int)(StableHash.Of(install + "/" + key) % (ulong)test.Groups.Count);
         return test.Groups[index];
     }
 

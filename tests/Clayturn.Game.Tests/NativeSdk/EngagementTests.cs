@@ -36,12 +36,26 @@ public sealed class EngagementTests
     }
 
     [Fact]
-    public void Installs_spread_over_every_group()
+    public void Installs_spread_evenly_over_every_group()
     {
         var test = new AbTestSettings { DecisionPoint = "needGLD", TestName = "test1_potteryBehaviour", Groups = Groups };
-        var seen = Enumerable.Range(0, 60).Select(i => EngagementService.GroupFor(test, "install-" + i)).ToHashSet();
-        Assert.Equal(Groups.ToHashSet(), seen);
+        var random = new Random(7);
+        var installs = Enumerable.Range(0, 300).Select(i => "install-" + i)
+            .Concat(Enumerable.Range(0, 300).Select(_ => new Guid(random.GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 16)).ToString()));
+        var counts = installs.GroupBy(i => EngagementService.GroupFor(test, i)).ToDictionary(g => g.Key, g => g.Count());
+
+        Assert.Equal(Groups.ToHashSet(), counts.Keys.ToHashSet());
+        Assert.All(counts.Values, n => Assert.InRange(n, 150, 250));
         Assert.Equal(EngagementService.GroupFor(test, "install-1"), EngagementService.GroupFor(test, "install-1"));
+    }
+
+    [Theory]
+    [InlineData("", 17665956581633026203UL)]
+    [InlineData("install-1/test1_potteryBehaviour", 10893831197474834751UL)]
+    public void The_group_hash_is_the_same_in_every_process(string text, ulong expected)
+    {
+        // A hash seeded per process (as string hashing is) would move installs between groups on every start.
+        Assert.Equal(expected, StableHash.Of(text));
     }
 
     [Theory]
