@@ -68,7 +68,9 @@ public class LoadingWindowTests
         Assert.NotEqual(top, bottom);
         Assert.True(Luma(top) > 170 && Luma(bottom) > 170, $"not a light backdrop: #{top:x6} … #{bottom:x6}");
 
-        Assert.True(TitleInk(png) > 1500, $"no name drawn: {TitleInk(png)} dark pixels");
+        // Letters, not the boxes they sit in: a font texture whose coverage is lost fills every glyph's cell
+        // (about 13,500 dark pixels here); the name's letters make about 5,000.
+        Assert.True(TitleInk(png) is > 1500 and < 9000, $"no name drawn, or drawn as boxes: {TitleInk(png)} dark pixels");
 
         // The pot: clay or glaze, well apart from the backdrop beside it.
         var pot = png.Rgb(270, 440);

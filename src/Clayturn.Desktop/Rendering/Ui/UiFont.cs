@@ -137,6 +137,7 @@ internal sealed class UiFont
             return GetFontDefault();
         }
 
+        font.Texture = AlphaTexture.Shrink(font.Texture);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         DropGlyphImages(font);
         return font;
