@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Clayturn.Game.Tests.Sdk;
 using Velmora.Plugins.ZUNO;
 using Xunit.Abstractions;
@@ -36,8 +35,6 @@ public sealed class EventHubFuzzTests(ITestOutputHelper output) : IDisposable
 
     private static readonly string[] LocationHandlers = ["OnLocationLoaded", "OnShown", "OnShownFailed", "OnClosed"];
 
-    private static readonly string[] Phases = [LoadingScene.Name, GameManager.PlaySceneName, GameManager.LevelSelectSceneName];
-
     private readonly AssetCopy assets = new();
     private readonly MemoryKeyValueStore store = new();
 
@@ -57,21 +54,9 @@ public sealed class EventHubFuzzTests(ITestOutputHelper output) : IDisposable
         Assert.True(all.Length > byName.Count, "the hub has public handlers reached only by engine message");
 
         var escaped = new List<string>();
-        var clock = Stopwatch.StartNew();
-        var budget = FuzzSettings.Budget(8);
-        var rounds = FuzzSettings.Cases(200);
         var sent = 0;
-        var round = 0;
-        var phases = new List<string>();
-        for (; round < rounds && clock.Elapsed < budget; round++)
+        var run = FuzzRounds.Run(game, (round, _) =>
         {
-            // The same texts meet the loading scene, a level and the shelf scene in turn.
-            var phase = Phases[round * Phases.Length / rounds];
-            if (!phases.Contains(phase) && game.GoTo(phase))
-            {
-                phases.Add(phase);
-            }
-
             foreach (var name in all)
             {
                 var text = NextText(texts, name);
@@ -88,12 +73,11 @@ public sealed class EventHubFuzzTests(ITestOutputHelper output) : IDisposable
             }
 
             game.Frames(2);
-        }
+        });
 
         game.Seconds(2f);
-        output.WriteLine($"seed {seed}: {sent} texts into {all.Length} handlers ({byName.Count} by name) in {clock.Elapsed.TotalSeconds:F1} s, in {string.Join(", ", phases)}");
-        Assert.True(Phases.SequenceEqual(phases), $"seed {seed}: the game did not get through {string.Join(", ", Phases)}, only {string.Join(", ", phases)}\n" + game.Report(60));
-        Assert.True(round >= Math.Min(rounds, 20), $"only {round} rounds within the time budget");
+        output.WriteLine($"seed {seed}: {sent} texts into {all.Length} handlers ({byName.Count} by name) in {run.Elapsed.TotalSeconds:F1} s, in {run.Where}");
+        run.AssertCovered(seed, game);
         Assert.True(escaped.Count == 0, $"seed {seed}: {escaped.Count} escaped, first:\n{escaped.FirstOrDefault()}");
         Assert.True(game.Runtime.ComponentExceptionCount == 0 && game.Escapes.Count == 0, $"seed {seed}: " + game.Report());
     }

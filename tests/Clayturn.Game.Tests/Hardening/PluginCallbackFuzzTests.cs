@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 using Velmora.ZVPlugins;
@@ -15,8 +14,6 @@ namespace Clayturn.Game.Tests.Hardening;
 [Collection(BridgeCollection.Name)]
 public sealed class PluginCallbackFuzzTests(ITestOutputHelper output) : IDisposable
 {
-    private static readonly string[] Phases = [LoadingScene.Name, GameManager.PlaySceneName, GameManager.LevelSelectSceneName];
-
     private readonly AssetCopy assets = new();
     private readonly MemoryKeyValueStore store = new();
 
@@ -40,21 +37,9 @@ public sealed class PluginCallbackFuzzTests(ITestOutputHelper output) : IDisposa
         Assert.Contains(callbacks, c => c.Method == "OnNewZVPSession");
         Assert.NotEmpty(real);
 
-        var clock = Stopwatch.StartNew();
-        var budget = FuzzSettings.Budget(8);
-        var rounds = FuzzSettings.Cases(200);
         var sent = 0;
-        var round = 0;
-        var phases = new List<string>();
-        for (; round < rounds && clock.Elapsed < budget; round++)
+        var run = FuzzRounds.Run(game, (round, phase) =>
         {
-            // The same texts meet the loading scene, a level and the shelf scene in turn.
-            var phase = Phases[round * Phases.Length / rounds];
-            if (!phases.Contains(phase) && game.GoTo(phase))
-            {
-                phases.Add(phase);
-            }
-
             // The game asks for nothing during loading but the session-start ad; a second show would take over its tracking.
             if (phase != LoadingScene.Name)
             {
@@ -75,14 +60,13 @@ public sealed class PluginCallbackFuzzTests(ITestOutputHelper output) : IDisposa
             }
 
             game.Frames(1 + texts.Pick(4));
-        }
+        });
 
         // The real SDK keeps talking afterwards; the game must keep listening.
         game.Seconds(3f);
-        output.WriteLine($"seed {seed}: {sent} texts into {callbacks.Length} callbacks in {clock.Elapsed.TotalSeconds:F1} s, in {string.Join(", ", phases)}; " +
+        output.WriteLine($"seed {seed}: {sent} texts into {callbacks.Length} callbacks in {run.Elapsed.TotalSeconds:F1} s, in {run.Where}; " +
                          $"samples of {real.Count} callbacks from the stand-in");
-        Assert.True(Phases.SequenceEqual(phases), $"seed {seed}: the game did not get through {string.Join(", ", Phases)}, only {string.Join(", ", phases)}\n" + game.Report(60));
-        Assert.True(round >= Math.Min(rounds, 20), $"only {round} rounds within the time budget");
+        run.AssertCovered(seed, game);
         Assert.True(game.Runtime.ComponentExceptionCount == 0 && game.Escapes.Count == 0, $"seed {seed}: " + game.Report());
     }
 
