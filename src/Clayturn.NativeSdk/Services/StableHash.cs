@@ -8,7 +8,7 @@ namespace Clayturn.NativeSdk;
 /// bits a modulo keeps depend on every byte. Not for secrets: a cryptographic hash would load a
 /// cryptography library (megabytes of memory) for a choice nobody attacks.
 /// </summary>
-public static class StableHash
+internal static class StableHash
 {
     private const ulong OffsetBasis = 14695981039346656037UL;
     private const ulong Prime = 1099511628211UL;
