@@ -88,16 +88,16 @@ public sealed class BridgeWorld : IDisposable
     private EngineRuntime NewRuntime(IKeyValueStore? store)
     {
         ZunoBridgeState.ResetForTests();
-        var rt = EngineRuntime.CreateCurrent();
-        rt.RethrowComponentExceptions = false;
-        rt.Application.StreamingAssetsPath = AssetsDir;
-        rt.Application.TemporaryCachePath = CacheDir;
-        rt.Application.PersistentDataPath = DataDir;
-        if (store is not null)
+        return Worlds.Open(new GameWorldSettings
         {
-            rt.Store = store;
-        }
-
-        return rt;
+            Store = store ?? new MemoryKeyValueStore(),
+            DataFolder = DataDir,
+            StreamingAssets = AssetsDir,
+            CacheFolder = CacheDir,
+            Clock = null,
+            Scenes = _ => { },
+            Sdk = null,
+            FirstScene = null,
+        }).Runtime;
     }
 }
