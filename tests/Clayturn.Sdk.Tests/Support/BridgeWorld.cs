@@ -1,7 +1,7 @@
-using Clayturn.Game.Tests.Sdk.Fakes;
+using Clayturn.Sdk.Tests.Fakes;
 using Velmora.Plugins.ZUNO;
 
-namespace Clayturn.Game.Tests.Sdk;
+namespace Clayturn.Sdk.Tests;
 
 /// <summary>
 /// One app run for a bridge test: a fresh runtime with the scripted native side registered, asset and
@@ -88,16 +88,16 @@ public sealed class BridgeWorld : IDisposable
     private EngineRuntime NewRuntime(IKeyValueStore? store)
     {
         ZunoBridgeState.ResetForTests();
-        return Worlds.Open(new GameWorldSettings
+        var rt = EngineRuntime.CreateCurrent();
+        rt.RethrowComponentExceptions = false;
+        rt.Application.StreamingAssetsPath = AssetsDir;
+        rt.Application.TemporaryCachePath = CacheDir;
+        rt.Application.PersistentDataPath = DataDir;
+        if (store is not null)
         {
-            Store = store ?? new MemoryKeyValueStore(),
-            DataFolder = DataDir,
-            StreamingAssets = AssetsDir,
-            CacheFolder = CacheDir,
-            Clock = null,
-            Scenes = _ => { },
-            Sdk = null,
-            FirstScene = null,
-        }).Runtime;
+            rt.Store = store;
+        }
+
+        return rt;
     }
 }
