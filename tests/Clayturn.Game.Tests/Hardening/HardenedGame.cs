@@ -24,8 +24,6 @@ internal sealed class HardenedGame : IDisposable
 
     public HardenedGame(string streamingFolder, IKeyValueStore store, int seed, string? dataFolder = null, string? sdkSettings = FastSdk, bool online = true)
     {
-        // A new process starts with none of the class-wide state an earlier run left behind.
-        ClassWideState.Reset();
         log = Log.Capture();
         Runtime = EngineRuntime.CreateCurrent(seed);
         Runtime.RethrowComponentExceptions = false;
@@ -156,7 +154,6 @@ internal sealed class HardenedGame : IDisposable
         Runtime.NotifyQuit();
         Runtime.Dispose();
         log.Dispose();
-        ClassWideState.Reset();
     }
 
     private static string FirstLine(string line)

@@ -19,9 +19,6 @@ internal sealed class GameRun : IDisposable
 
     public GameRun(string dataFolder, int seed)
     {
-        // A new process starts with none of the class-wide state an earlier run left behind.
-        ClassWideState.Reset();
-
         DataFolder = dataFolder;
         log = Log.Capture();
         Runtime = EngineRuntime.CreateCurrent(seed);
@@ -138,6 +135,5 @@ internal sealed class GameRun : IDisposable
         store.Dispose();
         Runtime.Dispose();
         log.Dispose();
-        ClassWideState.Reset();
     }
 }

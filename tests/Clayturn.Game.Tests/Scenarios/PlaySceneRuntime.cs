@@ -6,7 +6,6 @@ internal static class PlaySceneRuntime
 {
     public static EngineRuntime Start(int seed)
     {
-        ClassWideState.Reset();
         var rt = EngineRuntime.CreateCurrent(seed);
         rt.RethrowComponentExceptions = true;
         rt.Application.StreamingAssetsPath = Path.Combine(RepoPaths.Root, "assets", "streaming");
@@ -19,6 +18,5 @@ internal static class PlaySceneRuntime
     public static void Stop(EngineRuntime rt)
     {
         rt.Dispose();
-        ClassWideState.Reset();
     }
 }

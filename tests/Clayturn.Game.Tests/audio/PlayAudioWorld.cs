@@ -8,7 +8,6 @@ internal sealed class PlayAudioWorld : IDisposable
 
     public PlayAudioWorld(int? soundToggle = null, int? musicToggle = null)
     {
-        ClassWideState.Reset();
         Runtime = EngineRuntime.CreateCurrent(3);
         Runtime.RethrowComponentExceptions = true;
         Runtime.Application.StreamingAssetsPath = Path.Combine(RepoPaths.Root, "assets", "streaming");
@@ -90,6 +89,5 @@ internal sealed class PlayAudioWorld : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        ClassWideState.Reset();
     }
 }

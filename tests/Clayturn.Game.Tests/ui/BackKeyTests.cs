@@ -1,10 +1,8 @@
 using Clayturn.Game.Tests.Publishing;
-using Clayturn.Game.Tests.Sdk;
 
 namespace Clayturn.Game.Tests.Ui;
 
 /// <summary>The back key: it closes the open window, else opens the pause window, else quits; at the level end it returns to the shelf.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class BackKeyTests
 {
     [Fact]

@@ -74,8 +74,6 @@ public sealed class StandInRun : IDisposable
 
     private EngineRuntime NewRun(string assets)
     {
-        PublishingRun.ResetPublishing();
-        ZunoBridgeState.ResetForTests();
         var rt = EngineRuntime.CreateCurrent();
         rt.Store = store;
         rt.Application.StreamingAssetsPath = assets;
@@ -87,8 +85,6 @@ public sealed class StandInRun : IDisposable
     private void EndRun()
     {
         store = Runtime.Store;
-        PublishingRun.ResetPublishing();
-        ZunoBridgeState.ResetForTests();
         Runtime.Dispose();
     }
 }
