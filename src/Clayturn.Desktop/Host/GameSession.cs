@@ -14,6 +14,7 @@ internal sealed class GameSession : IDisposable
     private readonly FileLogSink fileSink;
     private readonly SqliteKeyValueStore store;
     private IDisposable? autoplay;
+    private DataFolderLock? folderLock;
     private bool disposed;
 
     private GameSession(EngineRuntime runtime, string dataFolder, SqliteKeyValueStore store, FileLogSink fileSink, ConsoleLogSink consoleSink)
@@ -52,8 +53,22 @@ internal sealed class GameSession : IDisposable
         }
 
         var folder = Host.DataFolder.Resolve(options.DataDir);
-        if (SqliteKeyValueStore.TryOpen(folder, out var storeError) is not { } store)
+        var folderLock = DataFolderLock.TryTake(folder, TimeSpan.Zero, out var held);
+        if (held)
         {
+            runtime.Dispose();
+            error = DataFolderLock.HeldMessage;
+            exitCode = ExitCodes.Failure;
+            return null;
+        }
+
+        // What opening the store says (a damaged store repaired) must reach the log file it has not opened yet.
+        var opening = Log.Capture();
+        var store = SqliteKeyValueStore.TryOpen(folder, out var storeError);
+        opening.Dispose();
+        if (store is null)
+        {
+            folderLock?.Dispose();
             runtime.Dispose();
             error = storeError;
             exitCode = ExitCodes.Failure;
@@ -69,6 +84,18 @@ internal sealed class GameSession : IDisposable
             Log.Warning(logError);
         }
 
+        foreach (var entry in opening.Sink.Entries)
+        {
+            Log.Write(entry.Level, entry.Line);
+        }
+
+        return Start(options, runtime, sceneName, folder, folderLock, store, fileSink, consoleSink, out error, out exitCode);
+    }
+
+    private static GameSession Start(HostOptions options, EngineRuntime runtime, string sceneName, string folder, DataFolderLock? folderLock, SqliteKeyValueStore store, FileLogSink fileSink, ConsoleLogSink consoleSink, out string error, out int exitCode)
+    {
+        runtime.Services.Set(new StartNotices(store, store.Repair?.PlayerMessage));
+
         runtime.Store = store;
         var app = runtime.Application;
         app.PersistentDataPath = folder;
@@ -80,7 +107,7 @@ internal sealed class GameSession : IDisposable
         app.IsDevelopmentBuild = true;
 #endif
 
-        var session = new GameSession(runtime, folder, store, fileSink, consoleSink);
+        var session = new GameSession(runtime, folder, store, fileSink, consoleSink) { folderLock = folderLock };
         runtime.Scenes.LoadNow(sceneName);
         if (options.Autoplay)
         {
@@ -115,6 +142,7 @@ internal sealed class GameSession : IDisposable
         Log.RemoveSink(consoleSink);
         fileSink.Dispose();
         Runtime.Dispose();
+        folderLock?.Dispose();
     }
 
     private void StartAutoplay()
