@@ -199,6 +199,16 @@ public sealed partial class SqliteKeyValueStore
     /// corrupt, foreign layout) rather than out of reach (locked, read-only, no space).</param>
     private static SqliteKeyValueStore? TryOpenFile(string path, out string failure, out bool damaged)
     {
+        var store = TryOpenFile(path, exclusive: false, out failure, out damaged, out var diskFailure);
+
+        // A full disk leaves no room for the shared index file WAL readers need; a connection holding the
+        // store alone keeps that index in memory (the data folder's lock keeps other games out anyway).
+        return store is null && diskFailure ? TryOpenFile(path, exclusive: true, out failure, out damaged, out _) : store;
+    }
+
+    private static SqliteKeyValueStore? TryOpenFile(string path, bool exclusive, out string failure, out bool damaged, out bool diskFailure)
+    {
+        diskFailure = false;
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -209,11 +219,16 @@ public sealed partial class SqliteKeyValueStore
         try
         {
             connection.Open();
+            if (exclusive)
+            {
+                Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            }
+
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
                 connection.Dispose();
                 failure = "the database file is read-only";
-                damaged = false;
+                damaged = true;
                 return null;
             }
 
@@ -254,6 +269,7 @@ public sealed partial class SqliteKeyValueStore
             failure = OneLine(ex.Message);
             // The folder is known to be writable here, so a file SQLite cannot open is unusable, not out of reach.
             damaged = ex.SqliteErrorCode is SqliteCodes.Error or SqliteCodes.Corrupt or SqliteCodes.Format or SqliteCodes.NotADatabase or SqliteCodes.CantOpen or SqliteCodes.ReadOnly;
+            diskFailure = ex.SqliteErrorCode is SqliteCodes.Full or SqliteCodes.IoError;
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
