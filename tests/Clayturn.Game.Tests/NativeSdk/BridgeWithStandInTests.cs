@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Clayturn.Game.Tests.Sdk;
+using Clayturn.Sdk.Tests;
 using Clayturn.NativeSdk;
 using Velmora.Plugins.ZUNO;
 

@@ -1,6 +1,6 @@
 using Velmora.Plugins.ZUNO;
 
-namespace Clayturn.Game.Tests.Sdk;
+namespace Clayturn.Sdk.Tests;
 
 [Collection(BridgeCollection.Name)]
 public sealed class RewardedAdsTests

@@ -1,7 +1,7 @@
 using Velmora.Plugins.ZUNO;
 using Velmora.ZVPlugins;
 
-namespace Clayturn.Game.Tests.Sdk;
+namespace Clayturn.Sdk.Tests;
 
 /// <summary>File paths in native messages are outside input: only files inside the SDK's own folders are used.</summary>
 [Collection(BridgeCollection.Name)]

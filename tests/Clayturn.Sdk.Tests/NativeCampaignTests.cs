@@ -1,6 +1,6 @@
 using Velmora.ZVPlugins;
 
-namespace Clayturn.Game.Tests.Sdk;
+namespace Clayturn.Sdk.Tests;
 
 [Collection(BridgeCollection.Name)]
 public sealed class NativeCampaignTests

@@ -1,7 +1,7 @@
-using Clayturn.Game.Tests.Sdk.Fakes;
+using Clayturn.Sdk.Tests.Fakes;
 using Velmora.Plugins.ZUNO;
 
-namespace Clayturn.Game.Tests.Sdk;
+namespace Clayturn.Sdk.Tests;
 
 /// <summary>
 /// One app run for a bridge test: a fresh runtime with the scripted native side registered, asset and

@@ -1,7 +1,7 @@
 using Velmora.Plugins.ZUNO;
 using Velmora.ZVPlugins;
 
-namespace Clayturn.Game.Tests.Sdk;
+namespace Clayturn.Sdk.Tests;
 
 [Collection(BridgeCollection.Name)]
 public sealed class AnalyticsTests

@@ -1,6 +1,6 @@
 using Velmora.Plugins.ZUNO;
 
-namespace Clayturn.Game.Tests.Sdk;
+namespace Clayturn.Sdk.Tests;
 
 /// <summary>Subscribes to the hub's events the facade listens to and records them as text, in order.</summary>
 public sealed class HubRecorder

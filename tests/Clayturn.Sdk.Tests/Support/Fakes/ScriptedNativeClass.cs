@@ -1,4 +1,4 @@
-namespace Clayturn.Game.Tests.Sdk.Fakes;
+namespace Clayturn.Sdk.Tests.Fakes;
 
 /// <summary>A native class whose static methods answer by script and are recorded like object calls.</summary>
 public sealed class ScriptedNativeClass(string name, List<NativeCall> log) : INativeClass

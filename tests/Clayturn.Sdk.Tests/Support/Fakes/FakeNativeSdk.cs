@@ -1,4 +1,4 @@
-namespace Clayturn.Game.Tests.Sdk.Fakes;
+namespace Clayturn.Sdk.Tests.Fakes;
 
 /// <summary>
 /// A scripted native side for the bridge: the activity class, the native service manager with one object per

@@ -12,7 +12,7 @@ namespace Velmora.Plugins.ZUNO;
 /// backslash in a value is escaped instead of breaking the message; plain texts come out exactly as if
 /// they were concatenated. Reading never throws: anything that is not a JSON object yields none.
 /// </summary>
-internal static class ZunoJson
+public static class ZunoJson
 {
     private static readonly JsonWriterOptions WriterOptions = new()
     {

@@ -1,4 +1,4 @@
-namespace Clayturn.Game.Tests.Sdk.Fakes;
+namespace Clayturn.Sdk.Tests.Fakes;
 
 /// <summary>
 /// A native object that answers by script: each method has an answer (a value or a function of the

@@ -1,4 +1,4 @@
-namespace Clayturn.Game.Tests.Sdk.Fakes;
+namespace Clayturn.Sdk.Tests.Fakes;
 
 /// <summary>One call the bridge made on the fake native side.</summary>
 public sealed record NativeCall(string Target, string Method, object?[] Args)
