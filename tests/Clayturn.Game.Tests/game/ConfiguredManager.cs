@@ -1,7 +1,7 @@
 /// <summary>A game manager set up as the play scene sets it: configurations in place before it wakes.</summary>
-internal static class GameWorld
+internal static class ConfiguredManager
 {
-    public static GameManager Manager(LevelsConfig? levels, PaintsConfig? paints = null)
+    public static GameManager Of(LevelsConfig? levels, PaintsConfig? paints = null)
     {
         var go = new GameObject("GameManager");
         go.SetActive(false);
