@@ -17,7 +17,7 @@ internal sealed class GameRun : IDisposable
     private readonly LogCapture log;
     private bool disposed;
 
-    public GameRun(string dataFolder, int seed)
+    public GameRun(string dataFolder, int seed, bool answerConsent = true)
     {
         DataFolder = dataFolder;
         log = Log.Capture();
@@ -27,7 +27,7 @@ internal sealed class GameRun : IDisposable
             DataFolder = dataFolder,
             StreamingAssets = Worlds.ShippedAssets,
             RethrowComponentExceptions = true,
-            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = true },
+            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = answerConsent },
         });
     }
 
