@@ -3,7 +3,6 @@
 /// and a level not won yet stands as a silhouette of its own target, dimmer on a locked shelf. Run on the
 /// shipped levels, whose jugs, cups and urns carry handles on one side or both.
 /// </summary>
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
 public sealed class ShelfCollectionTests
 {
     private static readonly LevelsConfig Shipped = LevelContent.Load(RepoPaths.ShippedLevels, out _)
