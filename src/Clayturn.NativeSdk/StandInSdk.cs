@@ -21,6 +21,7 @@ public sealed partial class StandInSdk
     private readonly EngagementService engagement;
     private readonly AnalyticsLog analytics;
     private readonly Breadcrumbs breadcrumbs;
+    private readonly ConnectivityWatch connectivity;
     private StandInState state = new();
     private StandInStateFile? stateFile;
     private ConsentFlow? consent;
@@ -42,6 +43,8 @@ public sealed partial class StandInSdk
         engagement = new EngagementService(context, () => state.installId);
         analytics = new AnalyticsLog(() => runtime.Application.PersistentDataPath, install.Clock ?? (() => DateTimeOffset.UtcNow), () => state.sessionNumber);
         breadcrumbs = new Breadcrumbs(() => context.Settings.BreadcrumbCapacity);
+        connectivity = new ConnectivityWatch(context);
+        connectivity.Changed += ConnectionChanged;
         Activity = BuildActivity();
     }
 
@@ -79,7 +82,11 @@ public sealed partial class StandInSdk
 
     internal INativeObject Activity { get; }
 
-    internal void Tick() => context.Scheduler.Tick();
+    internal void Tick()
+    {
+        connectivity.Check();
+        context.Scheduler.Tick();
+    }
 
     internal void FocusChanged(bool focused) => sessions?.FocusChanged(focused);
 
@@ -124,6 +131,15 @@ public sealed partial class StandInSdk
         banner.StartLoading();
         context.Scheduler.After(context.Settings.AnalyticsReadyDelay, () =>
             context.Messenger.ToPlugin(ProtocolNames.OnDeltaDnaReady, new() { ["ready"] = true }));
+    }
+
+    private void ConnectionChanged(bool online)
+    {
+        crossPromotion.ConnectionChanged(online);
+        interstitials.ConnectionChanged(online);
+        promotion.ConnectionChanged(online);
+        rewarded.ConnectionChanged(online);
+        banner.ConnectionChanged(online);
     }
 
     /// <summary>The back key: an open overlay takes it (and closes when it may); otherwise it is the game's.</summary>

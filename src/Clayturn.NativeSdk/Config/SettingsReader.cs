@@ -59,6 +59,7 @@ internal static class SettingsReader
             Promotion = ReadSource(ObjectAt(section, "promotion"), "promotion", defaults.Promotion),
             Rewarded = ReadSource(ObjectAt(section, "rewarded"), "rewarded", defaults.Rewarded),
             Banner = ReadSource(ObjectAt(section, "banner"), "banner", defaults.Banner),
+            FillSeed = Integer(section, "seed", defaults.FillSeed, int.MinValue, int.MaxValue),
             Locations = ReadLocations(ObjectAt(ObjectAt(root, "locationMgr"), "locations")),
             ConsentFormType = ReadFormType(consent, defaults.ConsentFormType),
             ConsentDelay = Seconds(consent, "delay", defaults.ConsentDelay),
@@ -131,6 +132,7 @@ internal static class SettingsReader
         {
             LoadDelay = Seconds(node, "loadDelay", d.LoadDelay, name),
             FailLoads = Integer(node, "failLoads", d.FailLoads, -1, int.MaxValue, name),
+            FillRate = Fraction(node, "fillRate", d.FillRate, name),
             RetryDelay = Seconds(node, "retryDelay", d.RetryDelay, name),
             FailError = Text(node, "failError", d.FailError, name),
             CountdownSeconds = Seconds(node, countdownKey, d.CountdownSeconds, name),
@@ -274,6 +276,22 @@ internal static class SettingsReader
         }
 
         Wrong(section, key, "a number of seconds, 0 or more");
+        return d;
+    }
+
+    private static double Fraction(JsonObject? node, string key, double d, string section)
+    {
+        if (!TryValue(node, key, out var value))
+        {
+            return d;
+        }
+
+        if (value.TryGetValue<double>(out var number) && number is >= 0 and <= 1)
+        {
+            return number;
+        }
+
+        Wrong(section, key, "a number from 0 to 1");
         return d;
     }
 

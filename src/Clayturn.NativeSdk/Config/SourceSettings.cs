@@ -9,6 +9,9 @@ public sealed record SourceSettings
     /// <summary>How many loads fail before one fills; -1 makes every load fail.</summary>
     public int FailLoads { get; init; }
 
+    /// <summary>The share of loads that fill, 0 to 1, drawn from the section's seed.</summary>
+    public double FillRate { get; init; } = 1.0;
+
     /// <summary>Seconds after a failed load before the next try.</summary>
     public double RetryDelay { get; init; } = 5.0;
 

@@ -17,6 +17,9 @@ public sealed record StandInSettings
 
     public SourceSettings Banner { get; init; } = new() { LoadDelay = 0.5, Height = 80 };
 
+    /// <summary>Seeds the fill-rate draws of every source.</summary>
+    public int FillSeed { get; init; }
+
     public IReadOnlyList<LocationSettings> Locations { get; init; } = [];
 
     /// <summary>The form type reported by "OnRemoteConsentModeReady": "NONE", "ANY" or "NO_PURCHASE".</summary>

@@ -24,6 +24,24 @@ internal sealed class BannerSource
 
     public void StartLoading() => cycle.Begin();
 
+    /// <summary>Offline the strip leaves the screen (height 0 reported) and comes back once a banner fills again.</summary>
+    public void ConnectionChanged(bool online)
+    {
+        if (online)
+        {
+            cycle.Reconnected();
+            return;
+        }
+
+        cycle.Disconnected();
+        if (panel is not null)
+        {
+            context.Overlays.Remove(panel);
+            panel = null;
+            ReportHeight();
+        }
+    }
+
     public bool Show()
     {
         if (!context.Started)

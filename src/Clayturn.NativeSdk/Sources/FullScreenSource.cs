@@ -26,9 +26,21 @@ internal sealed class FullScreenSource
 
     public SourceState State => panel is not null ? SourceState.Showing : cycle.State;
 
-    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded;
+    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded && context.IsOnline;
 
     public void StartLoading() => cycle.Begin();
+
+    public void ConnectionChanged(bool online)
+    {
+        if (online)
+        {
+            cycle.Reconnected();
+        }
+        else
+        {
+            cycle.Disconnected();
+        }
+    }
 
     /// <summary>Sends the current fill again (a new session makes the session-start ad due again).</summary>
     public void ReportAgain()

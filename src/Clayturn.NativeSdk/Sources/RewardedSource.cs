@@ -23,9 +23,21 @@ internal sealed class RewardedSource
 
     public SourceState State => panel is not null ? SourceState.Showing : cycle.State;
 
-    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded;
+    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded && context.IsOnline;
 
     public void StartLoading() => cycle.Begin();
+
+    public void ConnectionChanged(bool online)
+    {
+        if (online)
+        {
+            cycle.Reconnected();
+        }
+        else
+        {
+            cycle.Disconnected();
+        }
+    }
 
     public bool Show(string? location)
     {
