@@ -22,6 +22,7 @@ public sealed partial class StandInSdk
     private readonly AnalyticsLog analytics;
     private readonly Breadcrumbs breadcrumbs;
     private readonly ConnectivityWatch connectivity;
+    private readonly PublisherRules publisher;
     private StandInState state = new();
     private StandInStateFile? stateFile;
     private ConsentFlow? consent;
@@ -34,8 +35,9 @@ public sealed partial class StandInSdk
         this.install = install;
         var scheduler = new FrameScheduler(() => runtime.Time.RealtimeSinceStartupDouble);
         context = new SdkContext(runtime, scheduler, new Messenger(runtime.Native), OverlayHost.Attach(runtime));
-        interstitials = new FullScreenSource(context, FullScreenKind.Interstitial);
-        crossPromotion = new FullScreenSource(context, FullScreenKind.CrossPromotion);
+        publisher = new PublisherRules(context, () => state, Save);
+        interstitials = new FullScreenSource(context, FullScreenKind.Interstitial, publisher.InterstitialHold);
+        crossPromotion = new FullScreenSource(context, FullScreenKind.CrossPromotion, publisher.SessionStartHold);
         promotion = new FullScreenSource(context, FullScreenKind.Promotion);
         rewarded = new RewardedSource(context);
         banner = new BannerSource(context);

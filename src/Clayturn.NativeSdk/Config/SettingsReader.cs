@@ -68,6 +68,7 @@ internal static class SettingsReader
             EngagementDelay = Seconds(engagement, "responseDelay", defaults.EngagementDelay),
             AbTests = ReadAbTests(engagement),
             SessionBackgroundSeconds = Seconds(session, "backgroundSeconds", defaults.SessionBackgroundSeconds),
+            Publisher = ReadPublisher(ObjectAt(section, "publisher"), defaults.Publisher),
             NativeCampaign = ReadNativeCampaign(ObjectAt(section, "nativeCampaign"), defaults.NativeCampaign),
             BreadcrumbCapacity = Integer(crashTool, "breadcrumbs", defaults.BreadcrumbCapacity, 1, 10_000),
         };
@@ -218,6 +219,15 @@ internal static class SettingsReader
             VideoId = Text(node, "videoId", d.VideoId, "nativeCampaign"),
             Path = Text(node, "path", d.Path, "nativeCampaign"),
             LocalFile = Flag(node, "localFile", d.LocalFile, "nativeCampaign"),
+        };
+
+    private static PublisherSettings ReadPublisher(JsonObject? node, PublisherSettings d) => node is null
+        ? d
+        : new PublisherSettings
+        {
+            HoldBack = Flag(node, "holdBack", d.HoldBack, "publisher"),
+            SessionStartFromSession = Integer(node, "sessionStartFromSession", d.SessionStartFromSession, 0, int.MaxValue, "publisher"),
+            InterstitialsAfterWins = Integer(node, "interstitialsAfterWins", d.InterstitialsAfterWins, 0, int.MaxValue, "publisher"),
         };
 
     private static string ReadFormType(JsonObject? consent, string d)

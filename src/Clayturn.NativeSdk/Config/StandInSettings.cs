@@ -42,6 +42,8 @@ public sealed record StandInSettings
     /// <summary>Seconds unfocused after which a return to the window starts a new session.</summary>
     public double SessionBackgroundSeconds { get; init; } = 300;
 
+    public PublisherSettings Publisher { get; init; } = new();
+
     public NativeCampaignSettings NativeCampaign { get; init; } = new();
 
     /// <summary>How many crash breadcrumbs are kept (the oldest go first).</summary>

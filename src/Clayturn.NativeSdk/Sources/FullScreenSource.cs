@@ -9,14 +9,17 @@ internal sealed class FullScreenSource
 {
     private readonly SdkContext context;
     private readonly LoadCycle cycle;
+    private readonly Func<string?> hold;
     private OverlayPanel? panel;
     private string location = string.Empty;
     private double shownAt;
     private float closeDelay;
 
-    public FullScreenSource(SdkContext context, FullScreenKind kind)
+    /// <param name="hold">Why the publisher's rules hold this ad back now, or none.</param>
+    public FullScreenSource(SdkContext context, FullScreenKind kind, Func<string?>? hold = null)
     {
         this.context = context;
+        this.hold = hold ?? (static () => null);
         Kind = kind;
         cycle = new LoadCycle(context, kind.Name, kind.Settings, Report);
         context.Scheduler.Ticked += Tick;
@@ -26,7 +29,7 @@ internal sealed class FullScreenSource
 
     public SourceState State => panel is not null ? SourceState.Showing : cycle.State;
 
-    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded && context.IsOnline;
+    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded && context.IsOnline && hold() is null;
 
     public void StartLoading() => cycle.Begin();
 
@@ -56,7 +59,8 @@ internal sealed class FullScreenSource
         var where = at ?? string.Empty;
         if (!IsReady)
         {
-            Log.Info($"Stand-in SDK: {Kind.Name} show at {where} refused: {(panel is not null ? "already showing" : "not loaded")}");
+            var why = panel is not null ? "already showing" : !context.IsOnline ? LoadCycle.NoConnection : hold() ?? "not loaded";
+            Log.Info($"Stand-in SDK: {Kind.Name} show at {where} refused: {why}");
             return false;
         }
 
