@@ -43,8 +43,9 @@ public sealed partial class StandInSdk
         banner = new BannerSource(context);
         nativeCampaign = new NativeCampaignService(context);
         engagement = new EngagementService(context, () => state.installId);
-        analytics = new AnalyticsLog(() => runtime.Application.PersistentDataPath, install.Clock ?? (() => DateTimeOffset.UtcNow), () => state.sessionNumber);
+        analytics = new AnalyticsLog(() => runtime.Application.PersistentDataPath, install.Clock ?? (() => DateTimeOffset.UtcNow), () => state.sessionNumber, Consented);
         breadcrumbs = new Breadcrumbs(() => context.Settings.BreadcrumbCapacity);
+        context.ConsentGiven = Consented;
         connectivity = new ConnectivityWatch(context);
         connectivity.Changed += ConnectionChanged;
         Activity = BuildActivity();
@@ -108,6 +109,7 @@ public sealed partial class StandInSdk
 
         configuration = SettingsReader.ParseRoot(configJson) ?? [];
         SettingsReader.MergeOverrides(configuration, install.SettingsOverrides);
+        SettingsReader.MergeOverrides(configuration, install.SettingsFileOverrides);
         var settings = SettingsReader.Read(configuration);
         context.Settings = install.Adjust?.Invoke(settings) ?? settings;
 
@@ -146,7 +148,7 @@ public sealed partial class StandInSdk
 
     /// <summary>The back key: an open overlay takes it (and closes when it may); otherwise it is the game's.</summary>
     private bool OnBackPressed() =>
-        (consent?.HandleBack() ?? false) || rewarded.HandleBack() || interstitials.HandleBack() ||
+        (consent?.HandleBack() ?? false) || rewarded.HandleBack() || banner.HandleBack() || interstitials.HandleBack() ||
         crossPromotion.HandleBack() || promotion.HandleBack();
 
     /// <summary>The configuration section named after a service, as JSON text ("{}" when absent).</summary>
@@ -154,4 +156,8 @@ public sealed partial class StandInSdk
         service is not null && configuration[service] is JsonNode node ? JsonText.Write(node) : "{}";
 
     private void Save() => stateFile?.Save(state);
+
+    /// <summary>Accepted, or no form is needed and the player never declined.</summary>
+    private bool Consented() =>
+        state.consent == StandInState.Accepted || (state.consent.Length == 0 && context.Settings.ConsentFormType == "NONE");
 }

@@ -40,9 +40,18 @@ internal sealed class GameSession : IDisposable
     public static GameSession? TryOpen(HostOptions options, out string error, out int exitCode, TextWriter? console = null)
     {
         var sceneName = options.Scene ?? HostScenes.DefaultScene;
+        string? sdkSettings = null;
+        if (options.SdkSettings is { } settingsPath && !TryReadSettings(settingsPath, out sdkSettings, out error))
+        {
+            exitCode = ExitCodes.Usage;
+            return null;
+        }
+
         var runtime = EngineRuntime.CreateCurrent(options.Seed ?? System.Random.Shared.Next());
         HostScenes.RegisterAll(runtime.Scenes);
-        Clayturn.NativeSdk.NativeSdkInstaller.Install(runtime, Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless || options.Autoplay, sceneName));
+        Clayturn.NativeSdk.NativeSdkInstaller.Install(
+            runtime,
+            Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless, options.InputScript is not null, options.Autoplay, sceneName, sdkSettings));
         if (!runtime.Scenes.HasScene(sceneName))
         {
             runtime.Dispose();
@@ -115,6 +124,22 @@ internal sealed class GameSession : IDisposable
         Log.RemoveSink(consoleSink);
         fileSink.Dispose();
         Runtime.Dispose();
+    }
+
+    private static bool TryReadSettings(string path, out string? text, out string error)
+    {
+        try
+        {
+            text = File.ReadAllText(path);
+            error = string.Empty;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            text = null;
+            error = $"--sdk-settings: cannot read {path}: {ex.Message}";
+            return false;
+        }
     }
 
     private void StartAutoplay()

@@ -63,6 +63,7 @@ internal static class SettingsReader
             Locations = ReadLocations(ObjectAt(ObjectAt(root, "locationMgr"), "locations")),
             ConsentFormType = ReadFormType(consent, defaults.ConsentFormType),
             ConsentDelay = Seconds(consent, "delay", defaults.ConsentDelay),
+            ConsentAnswer = ReadConsentAnswer(consent, defaults.ConsentAnswer),
             AutomaticConsentAccepts = ReadAutomaticAnswer(consent, defaults.AutomaticConsentAccepts),
             AnalyticsReadyDelay = Seconds(analytics, "readyDelay", defaults.AnalyticsReadyDelay),
             EngagementDelay = Seconds(engagement, "responseDelay", defaults.EngagementDelay),
@@ -138,6 +139,10 @@ internal static class SettingsReader
             FailError = Text(node, "failError", d.FailError, name),
             CountdownSeconds = Seconds(node, countdownKey, d.CountdownSeconds, name),
             Height = Integer(node, "height", d.Height, 1, 400, name),
+            FailShows = Integer(node, "failShows", d.FailShows, -1, int.MaxValue, name),
+            CloseEarly = Flag(node, "closeEarly", d.CloseEarly, name),
+            ClickAfter = node.ContainsKey("clickAfter") ? Seconds(node, "clickAfter", 0, name) : d.ClickAfter,
+            CallToAction = Text(node, "callToAction", d.CallToAction, name),
         };
     }
 
@@ -239,6 +244,18 @@ internal static class SettingsReader
         }
 
         Log.Warning("Stand-in SDK: consent formType must be NONE, ANY or NO_PURCHASE; using " + d);
+        return d;
+    }
+
+    private static string ReadConsentAnswer(JsonObject? consent, string d)
+    {
+        var value = Text(consent, "answer", d, "consent").ToLowerInvariant();
+        if (value is ConsentAnswers.Ask or ConsentAnswers.Accept or ConsentAnswers.Decline)
+        {
+            return value;
+        }
+
+        Log.Warning("Stand-in SDK: consent answer must be ask, accept or decline; using " + d);
         return d;
     }
 

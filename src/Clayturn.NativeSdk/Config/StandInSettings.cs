@@ -28,7 +28,10 @@ public sealed record StandInSettings
     /// <summary>Seconds from start to the consent-mode report and to the consent panel (or the kept answer).</summary>
     public double ConsentDelay { get; init; } = 0.2;
 
-    /// <summary>The answer given without asking in headless and autoplay runs: true accepts.</summary>
+    /// <summary>"ask" shows the question; "accept" or "decline" answers it without asking (tests).</summary>
+    public string ConsentAnswer { get; init; } = ConsentAnswers.Ask;
+
+    /// <summary>The answer given when nobody can be asked (autoplay, headless without a script): true accepts.</summary>
     public bool AutomaticConsentAccepts { get; init; } = true;
 
     /// <summary>Seconds from the consent answer to the analytics-ready report.</summary>

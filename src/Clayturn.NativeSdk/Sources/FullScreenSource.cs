@@ -14,6 +14,7 @@ internal sealed class FullScreenSource
     private string location = string.Empty;
     private double shownAt;
     private float closeDelay;
+    private int shows;
 
     /// <param name="hold">Why the publisher's rules hold this ad back now, or none.</param>
     public FullScreenSource(SdkContext context, FullScreenKind kind, Func<string?>? hold = null)
@@ -78,10 +79,18 @@ internal sealed class FullScreenSource
         }
 
         location = where;
+        if (cycle.Settings.FailsShow(++shows))
+        {
+            FailAtShow(where);
+            return true;
+        }
+
         closeDelay = (float)(locationSettings?.CloseDelay ?? cycle.Settings.CountdownSeconds);
         shownAt = context.Scheduler.Now;
         var body = where.Length > 0 ? "Location: " + where : string.Empty;
-        panel = AdPanels.FullScreen(Kind.Title, body, Kind.Card, closeDelay, Close);
+        var action = cycle.Settings.CallToAction;
+        panel = AdPanels.FullScreen(Kind.Title, body, Kind.Card, closeDelay, Close, action.Length > 0 ? () => CallToAction(action) : null);
+        panel.Caption = context.AdCaption;
         context.Overlays.Add(panel);
         Log.Info($"Stand-in SDK: {Kind.Name} shown at {where}");
         if (Kind.ShownMessage is { } shown)
@@ -105,6 +114,28 @@ internal sealed class FullScreenSource
         Log.Info($"Stand-in SDK: {Kind.Name} closed at {location}");
         context.Messenger.ToPlugin(Kind.ClosedMessage, Messenger.AtLocation(location));
         cycle.Consume();
+    }
+
+    /// <summary>
+    /// A show accepted and then failed (a broken creative): the location hears it failed, then closed, so
+    /// the game goes on; the filled ad is used up.
+    /// </summary>
+    private void FailAtShow(string where)
+    {
+        Log.Info($"Stand-in SDK: {Kind.Name} failed at show time at {where}");
+        cycle.Consume();
+        context.Scheduler.After(0, () =>
+        {
+            context.Messenger.ToHub(ProtocolNames.OnShownFailed, new() { ["location"] = where, ["attributes"] = 2 });
+            context.Messenger.ToPlugin(Kind.ClosedMessage, Messenger.AtLocation(where));
+        });
+    }
+
+    /// <summary>The call to action opens its page by the engine's rule (http and https only; logged where nothing opens pages).</summary>
+    private void CallToAction(string url)
+    {
+        Log.Info($"Stand-in SDK: {Kind.Name} call to action at {location}: {url}");
+        Application.OpenURL(url);
     }
 
     /// <summary>The back key while this ad shows: closes it once it may be closed; either way the key is used.</summary>
