@@ -23,6 +23,8 @@ public sealed partial class StandInSdk
     private readonly Breadcrumbs breadcrumbs;
     private readonly ConnectivityWatch connectivity;
     private readonly PublisherRules publisher;
+    private readonly CrashReport crashReport;
+    private readonly Func<DateTimeOffset> clock;
     private StandInState state = new();
     private StandInStateFile? stateFile;
     private ConsentFlow? consent;
@@ -45,6 +47,8 @@ public sealed partial class StandInSdk
         engagement = new EngagementService(context, () => state.installId);
         analytics = new AnalyticsLog(() => runtime.Application.PersistentDataPath, install.Clock ?? (() => DateTimeOffset.UtcNow), () => state.sessionNumber, Consented);
         breadcrumbs = new Breadcrumbs(() => context.Settings.BreadcrumbCapacity);
+        clock = install.Clock ?? (() => DateTimeOffset.UtcNow);
+        crashReport = new CrashReport(() => runtime.Application.PersistentDataPath, () => breadcrumbs.Items);
         context.ConsentGiven = Consented;
         connectivity = new ConnectivityWatch(context);
         connectivity.Changed += ConnectionChanged;
@@ -85,6 +89,9 @@ public sealed partial class StandInSdk
 
     internal INativeObject Activity { get; }
 
+    /// <summary>An unhandled exception: written with the last breadcrumbs to <c>crash.log</c> in the data folder.</summary>
+    public void ReportCrash(Exception exception) => crashReport.Write(exception, clock());
+
     internal void Tick()
     {
         connectivity.Check();
@@ -115,6 +122,7 @@ public sealed partial class StandInSdk
 
         stateFile = new StandInStateFile(context.Runtime.Application.PersistentDataPath);
         state = stateFile.Load();
+        crashReport.TellEarlierCrash();
         context.Started = true;
         sessions = new SessionTracker(context, state, Save);
         sessions.NewSession += _ => crossPromotion.ReportAgain();

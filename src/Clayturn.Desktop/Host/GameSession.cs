@@ -14,6 +14,7 @@ internal sealed class GameSession : IDisposable
     private readonly FileLogSink fileSink;
     private readonly SqliteKeyValueStore store;
     private IDisposable? autoplay;
+    private Clayturn.NativeSdk.StandInSdk? sdk;
     private bool disposed;
 
     private GameSession(EngineRuntime runtime, string dataFolder, SqliteKeyValueStore store, FileLogSink fileSink, ConsoleLogSink consoleSink)
@@ -49,7 +50,7 @@ internal sealed class GameSession : IDisposable
 
         var runtime = EngineRuntime.CreateCurrent(options.Seed ?? System.Random.Shared.Next());
         HostScenes.RegisterAll(runtime.Scenes);
-        Clayturn.NativeSdk.NativeSdkInstaller.Install(
+        var sdk = Clayturn.NativeSdk.NativeSdkInstaller.Install(
             runtime,
             Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless, options.InputScript is not null, options.Autoplay, sceneName, sdkSettings));
         if (!runtime.Scenes.HasScene(sceneName))
@@ -89,7 +90,17 @@ internal sealed class GameSession : IDisposable
         app.IsDevelopmentBuild = true;
 #endif
 
-        var session = new GameSession(runtime, folder, store, fileSink, consoleSink);
+        var session = new GameSession(runtime, folder, store, fileSink, consoleSink) { sdk = sdk };
+
+        // Exceptions of other threads that nothing caught; the frame loop's own go through ReportCrash.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex)
+            {
+                session.ReportCrash(ex);
+            }
+        };
+
         runtime.Scenes.LoadNow(sceneName);
         if (options.Autoplay)
         {
@@ -99,6 +110,24 @@ internal sealed class GameSession : IDisposable
         error = string.Empty;
         exitCode = ExitCodes.Ok;
         return session;
+    }
+
+    /// <summary>
+    /// Hands an exception nothing caught to the SDK's crash tool (crash.log with the last breadcrumbs). Answers
+    /// false, so it serves as an exception filter: the exception goes on unchanged.
+    /// </summary>
+    public bool ReportCrash(Exception exception)
+    {
+        try
+        {
+            sdk?.ReportCrash(exception);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine("error: the crash report failed: " + ex.Message);
+        }
+
+        return false;
     }
 
     /// <summary>Tells the game it is quitting; stops the bot.</summary>
