@@ -1,6 +1,7 @@
 using Clayturn.Desktop.Cli;
 using Clayturn.Desktop.Platform;
 using Clayturn.Desktop.Scenes;
+using Clayturn.World;
 
 namespace Clayturn.Desktop.Host;
 
@@ -10,25 +11,20 @@ namespace Clayturn.Desktop.Host;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private readonly ConsoleLogSink consoleSink;
-    private readonly FileLogSink fileSink;
-    private readonly SqliteKeyValueStore store;
+    private readonly GameWorld world;
+    private ConsoleLogSink? consoleSink;
+    private FileLogSink? fileSink;
     private IDisposable? autoplay;
-    private Clayturn.NativeSdk.StandInSdk? sdk;
+    private SqliteKeyValueStore? store;
+    private DataFolderLock? folderLock;
+    private IReadOnlyList<(LogLevel Level, string Line)> openingLines = [];
     private bool disposed;
 
-    private GameSession(EngineRuntime runtime, string dataFolder, SqliteKeyValueStore store, FileLogSink fileSink, ConsoleLogSink consoleSink)
-    {
-        Runtime = runtime;
-        DataFolder = dataFolder;
-        this.store = store;
-        this.fileSink = fileSink;
-        this.consoleSink = consoleSink;
-    }
+    private GameSession(GameWorld world) => this.world = world;
 
-    public EngineRuntime Runtime { get; }
+    public EngineRuntime Runtime => world.Runtime;
 
-    public string DataFolder { get; }
+    public string DataFolder => world.DataFolder;
 
     /// <summary>The folder the executable runs from (its assets sit beside it).</summary>
     public static string ExecutableFolder => AppContext.BaseDirectory;
@@ -48,66 +44,73 @@ internal sealed class GameSession : IDisposable
             return null;
         }
 
-        var runtime = EngineRuntime.CreateCurrent(options.Seed ?? System.Random.Shared.Next());
-        HostScenes.RegisterAll(runtime.Scenes);
-        var sdk = Clayturn.NativeSdk.NativeSdkInstaller.Install(
-            runtime,
-            Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless, options.InputScript is not null, options.Autoplay, sceneName, sdkSettings));
-        if (!runtime.Scenes.HasScene(sceneName))
+        var folder = Host.DataFolder.Resolve(options.DataDir);
+        var folderLock = DataFolderLock.TryTake(folder, TimeSpan.Zero, out var held);
+        if (held)
         {
-            runtime.Dispose();
-            error = $"unknown scene '{sceneName}' (known: {string.Join(", ", runtime.Scenes.SceneNames)})";
-            exitCode = ExitCodes.Usage;
+            error = DataFolderLock.HeldMessage;
+            exitCode = ExitCodes.Failure;
             return null;
         }
 
-        var folder = Host.DataFolder.Resolve(options.DataDir);
-        if (SqliteKeyValueStore.TryOpen(folder, out var storeError) is not { } store)
+        // What opening the store says (a damaged store repaired) must reach the log file, opened later.
+        var opening = Log.Capture();
+        var store = SqliteKeyValueStore.TryOpen(folder, out var storeError);
+        opening.Dispose();
+        if (store is null)
         {
-            runtime.Dispose();
+            folderLock?.Dispose();
             error = storeError;
             exitCode = ExitCodes.Failure;
             return null;
         }
 
-        var consoleSink = console is null ? new ConsoleLogSink() : new ConsoleLogSink(console);
-        var fileSink = FileLogSink.Open(folder, out var logError);
-        Log.AddSink(consoleSink);
-        Log.AddSink(fileSink);
-        if (logError.Length > 0)
+        GameSession? session = null;
+        var settings = new GameWorldSettings
         {
-            Log.Warning(logError);
+            Seed = options.Seed ?? System.Random.Shared.Next(),
+            DataFolder = folder,
+            Store = store,
+            StreamingAssets = Path.Combine(ExecutableFolder, "assets", "streaming"),
+            Reachability = OsReachability.Provider(options.Offline),
+            UrlOpener = BrowserLauncher.Open,
+#if DEBUG
+            IsDevelopmentBuild = true,
+#endif
+            Scenes = HostScenes.RegisterAll,
+            Sdk = Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless, options.InputScript is not null, options.Autoplay, sceneName, sdkSettings),
+            FirstScene = sceneName,
+            BeforeFirstScene = opened =>
+            {
+                session = new GameSession(opened) { store = store, folderLock = folderLock, openingLines = opening.Sink.Entries };
+                session.AttachLog(console);
+                opened.Runtime.Services.Set(new StartNotices(store, store.Repair?.PlayerMessage));
+            },
+        };
+
+        if (GameWorld.Open(settings, out error, out var refusal) is null)
+        {
+            store.Dispose();
+            folderLock?.Dispose();
+            exitCode = refusal == GameWorldRefusal.UnknownScene ? ExitCodes.Usage : ExitCodes.Failure;
+            return null;
         }
 
-        runtime.Store = store;
-        var app = runtime.Application;
-        app.PersistentDataPath = folder;
-        app.StreamingAssetsPath = Path.Combine(ExecutableFolder, "assets", "streaming");
-        app.ReachabilityProvider = OsReachability.Provider(options.Offline);
-        app.UrlOpener = BrowserLauncher.Open;
-        runtime.Services.Set(TimeProvider.System);
-#if DEBUG
-        app.IsDevelopmentBuild = true;
-#endif
-
-        var session = new GameSession(runtime, folder, store, fileSink, consoleSink) { sdk = sdk };
+        if (options.Autoplay)
+        {
+            session!.StartAutoplay();
+        }
 
         // Exceptions of other threads that nothing caught; the frame loop's own go through ReportCrash.
+        var crashed = session;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception ex)
             {
-                session.ReportCrash(ex);
+                crashed?.ReportCrash(ex);
             }
         };
 
-        runtime.Scenes.LoadNow(sceneName);
-        if (options.Autoplay)
-        {
-            session.StartAutoplay();
-        }
-
-        error = string.Empty;
         exitCode = ExitCodes.Ok;
         return session;
     }
@@ -120,7 +123,7 @@ internal sealed class GameSession : IDisposable
     {
         try
         {
-            sdk?.ReportCrash(exception);
+            world.Sdk?.ReportCrash(exception);
         }
         catch (Exception ex)
         {
@@ -128,31 +131,6 @@ internal sealed class GameSession : IDisposable
         }
 
         return false;
-    }
-
-    /// <summary>Tells the game it is quitting; stops the bot.</summary>
-    public void End()
-    {
-        autoplay?.Dispose();
-        autoplay = null;
-        Runtime.NotifyQuit();
-    }
-
-    public void Dispose()
-    {
-        if (disposed)
-        {
-            return;
-        }
-
-        disposed = true;
-        autoplay?.Dispose();
-        store.Save();
-        store.Dispose();
-        Log.RemoveSink(fileSink);
-        Log.RemoveSink(consoleSink);
-        fileSink.Dispose();
-        Runtime.Dispose();
     }
 
     private static bool TryReadSettings(string path, out string? text, out string error)
@@ -168,6 +146,64 @@ internal sealed class GameSession : IDisposable
             text = null;
             error = $"--sdk-settings: cannot read {path}: {ex.Message}";
             return false;
+        }
+    }
+
+    /// <summary>Tells the game it is quitting; stops the bot.</summary>
+    public void End()
+    {
+        autoplay?.Dispose();
+        autoplay = null;
+        world.Quit();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        autoplay?.Dispose();
+        world.Dispose();
+
+        // The store is the host's: closing it stores what waits for the disk and refreshes its backup.
+        if (store is not null)
+        {
+            store.Save();
+            store.Dispose();
+        }
+
+        if (fileSink is not null)
+        {
+            Log.RemoveSink(fileSink);
+            fileSink.Dispose();
+        }
+
+        if (consoleSink is not null)
+        {
+            Log.RemoveSink(consoleSink);
+        }
+
+        folderLock?.Dispose();
+    }
+
+    // Console lines reach standard output and the data folder's log before the first scene says anything.
+    private void AttachLog(TextWriter? console)
+    {
+        consoleSink = console is null ? new ConsoleLogSink() : new ConsoleLogSink(console);
+        fileSink = FileLogSink.Open(world.DataFolder, out var logError);
+        Log.AddSink(consoleSink);
+        Log.AddSink(fileSink);
+        if (logError.Length > 0)
+        {
+            Log.Warning(logError);
+        }
+
+        foreach (var entry in openingLines)
+        {
+            Log.Write(entry.Level, entry.Line);
         }
     }
 
