@@ -57,7 +57,7 @@ public sealed partial class ZUNOWrapper
             promise.Resolve(success);
         }
 
-        RVClosedEvent(success);
+        Shared.RVClosedEvent?.Invoke(success);
     }
 
     private IEnumerator PeriodiclyCheckRVReady()

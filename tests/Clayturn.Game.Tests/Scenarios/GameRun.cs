@@ -24,9 +24,6 @@ internal sealed class GameRun : IDisposable
     /// <param name="reachability">Whether the internet is reachable; reachable when none.</param>
     public GameRun(string dataFolder, int seed, bool answerConsent = true, string? sdkSettings = null, Func<NetworkReachability>? reachability = null)
     {
-        // A new process starts with none of the class-wide state an earlier run left behind.
-        ClassWideState.Reset();
-
         DataFolder = dataFolder;
         log = Log.Capture();
         world = Worlds.Open(new GameWorldSettings
@@ -140,6 +137,5 @@ internal sealed class GameRun : IDisposable
         world.Quit();
         world.Dispose();
         log.Dispose();
-        ClassWideState.Reset();
     }
 }
