@@ -24,6 +24,9 @@ public static class GameKeys
     /// <summary>Int, default 1: 1 = haptics on, anything else = off.</summary>
     public const string HapticsToggle = "HapticsToggle";
 
+    /// <summary>Int, default 0: 1 = the finale after the last level was shown.</summary>
+    public const string FinaleShown = "FinaleShown";
+
     public const string LevelFailedPrefix = "LevelFailed_";
 
     public const string RateUsShownLevelPrefix = "rateUsShownLevel";

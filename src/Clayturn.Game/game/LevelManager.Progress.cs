@@ -62,6 +62,6 @@ public partial class LevelManager
     public void ReturnToShelf()
     {
         GameEvents.Dispose();
-        SceneManager.LoadScene(GameManager.LevelSelectSceneName);
+        SceneManager.LoadScene(Finale.SceneAfterPlay(config));
     }
 }

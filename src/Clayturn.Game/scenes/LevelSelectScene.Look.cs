@@ -22,14 +22,14 @@ public static partial class LevelSelectScene
     public static readonly Color ShadowTint = new(0.3f, 0.16f, 0.1f, 0.55f);
     public static readonly Color WallShadow = new(0.45f, 0.26f, 0.18f, 0.32f);
 
-    private static Material WoodMaterial(string name)
+    internal static Material WoodMaterial(string name)
     {
         var m = Material.CreateWood(Wood, name);
         m.SetColor(Material.GrainColorProperty, WoodGrain);
         return m;
     }
 
-    private static Material ClayMaterial(Color color, string name, float gloss)
+    internal static Material ClayMaterial(Color color, string name, float gloss)
     {
         var m = Material.CreateClay(color, name);
         m.SetFloat(Material.GlossinessProperty, gloss);

@@ -13,7 +13,7 @@ public static partial class LevelSelectScene
     /// <summary>Height the model of each size class is drawn for, in the middle of its band (the scene's content).</summary>
     private static readonly ImmutableArray<float> ClassHeights = [1.8f, 1.45f, 1.15f, 0.85f];
 
-    private static List<Prefab> CylinderTemplates()
+    internal static List<Prefab> CylinderTemplates()
     {
         var fired = ClayMaterial(FiredPot, "UnpaintedPot", 0.35f);
         var templates = new List<Prefab>();

@@ -4,7 +4,7 @@ using System.Collections.Immutable;
 // numbers, the lock of a locked shelf and the words of a shelf still empty.
 public static partial class LevelSelectScene
 {
-    public const string ComingSoonText = "More pots coming soon";
+    public const string ComingSoonText = "Coming soon:\nnew shapes, handles and glazes";
 
     /// <summary>Height of one shelf's band in the stack (the view's shelf displacement).</summary>
     public const float ShelfBand = 600f;
@@ -101,13 +101,13 @@ public static partial class LevelSelectScene
     private static GameObject ComingSoon(RectTransform shelf)
     {
         var words = Child(shelf, "ComingSoon");
-        words.AnchoredPosition = new Vector2(0f, PlankTop + 290f);
-        words.SizeDelta = new Vector2(PlankWidth, 200f);
+        words.AnchoredPosition = new Vector2(0f, PlankTop + 150f);
+        words.SizeDelta = new Vector2(980f, 240f);
         var label = words.GameObject.AddComponent<Label>();
         label.Text = ComingSoonText;
-        label.FontSize = 104f;
+        label.FontSize = 80f;
         label.Color = WoodDark;
-        label.WordWrap = false;
+        label.WordWrap = true;
         return words.GameObject;
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class PauseMenuView
         }
 
         GameEvents.Dispose();
-        SceneManager.LoadScene(GameManager.LevelSelectSceneName);
+        SceneManager.LoadScene(Finale.SceneAfterPlay(GameManager.instance?.config));
     }
 
     /// <summary>The level-end continue control: the post-level interstitial, then the shelf scene whatever it answered.</summary>

@@ -130,7 +130,8 @@ public sealed class ShelfBuildTests
 
         var empty = world.View.shelves[1];
         Assert.False(empty.isLocked);
-        Assert.All(empty.potPositions, p => Assert.Equal(0, p.ChildCount));
+        Assert.All(empty.potPositions, p => Assert.All(p.GetComponentsInChildren<UIPot>(), pot => Assert.True(pot.isLocked && pot.GameObject.Name.StartsWith("ComingSoonPot", StringComparison.Ordinal))));
+        Assert.Equal(2, empty.potPositions.Sum(p => p.GetComponentsInChildren<UIPot>().Length));
         Assert.All(empty.blobShadows, b => Assert.False(b.ActiveSelf));
         Assert.True(empty.emptyShelfLabel!.ActiveSelf);
         Assert.Equal(LevelSelectScene.ComingSoonText, empty.emptyShelfLabel.GetComponent<Label>()!.Text);

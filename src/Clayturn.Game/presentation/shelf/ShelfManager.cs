@@ -121,6 +121,11 @@ public partial class ShelfManager : Component
             {
                 shelfView.SpawnPot(s, l, LevelRecord(s, l), StoredPaint(s, l));
             }
+
+            if (config.LevelCount(s) == 0)
+            {
+                shelfView.SpawnComingSoon(s);
+            }
         }
     }
 }

@@ -127,6 +127,65 @@ public partial class ShelfView
         }
     }
 
+    /// <summary>
+    /// The picture on a shelf that holds no level yet: pale outlines of shapes to come (a tall twin-handled
+    /// urn and a gourd) at its ends, with the words that say what is coming between them.
+    /// </summary>
+    public void SpawnComingSoon(int shelf)
+    {
+        if (!shelves.TryGetValue(shelf, out var refs) || lockedSilhouette is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < ComingSoonShapes.Length && refs.potPositions.Count > 1; i++)
+        {
+            var data = ComingSoonShapes[i];
+            var (template, sizeMarker) = SizeClass(data.height);
+            var place = refs.potPositions[i == 0 ? 0 : refs.potPositions.Count - 1];
+            if (template?.Instantiate(place) is not { } go || go.GetComponent<UIPot>() is not { } pot)
+            {
+                continue;
+            }
+
+            go.Name = "ComingSoonPot" + i;
+            go.Transform.LocalPosition = Vector3.Zero;
+
+            // A picture, not a level: nothing to tap.
+            pot.isLocked = true;
+            foreach (var collider in go.GetComponentsInChildren<Collider>(includeInactive: true))
+            {
+                collider.Enabled = false;
+            }
+
+            if (pot.cylinder?.GetComponent<Renderer>() is { } renderer)
+            {
+                renderer.SharedMaterial = lockedSilhouette;
+            }
+
+            pot.previousSizeMarker = sizeMarker;
+            pot.ChangeShapeSize(data.height);
+            pot.GenerateShape(data.values);
+            AddHandles(pot, data);
+        }
+    }
+
+    private static readonly LevelManager.LevelData[] ComingSoonShapes =
+    [
+        Shape(1.8f, 20, h => 0.34f + (0.5f * MathF.Sin(MathF.PI * Math.Min(1f, h * 1.15f))) - (0.22f * MathF.Max(0f, h - 0.75f)), handles: true),
+        Shape(1.3f, 16, h => 0.28f + (0.55f * MathF.Abs(MathF.Sin(MathF.PI * 1.6f * (h + 0.08f)))), handles: false),
+    ];
+
+    private static LevelManager.LevelData Shape(float height, int joints, Func<float, float> width, bool handles) => new()
+    {
+        height = height,
+        values = [.. Enumerable.Range(0, joints).Select(j => Math.Clamp(width(j / (float)(joints - 1)), PotModel.MinWidth, PotModel.MaxWidth))],
+        hasHandles = handles,
+        side = 2,
+        handleLeftTransform = new HandleTransform { position = [-0.6f, 1.15f, 0f], scale = [0.42f, 0.5f, 1f] },
+        handleRightTransform = new HandleTransform { position = [0.6f, 1.15f, 0f], rotation = [0f, 180f, 0f], scale = [0.42f, 0.5f, 1f] },
+    };
+
     /// <summary>The window's large preview of a finished pot, drawn by the window's own camera.</summary>
     public void SpawnUIPot(LevelManager.LevelData? data, Material? material)
     {
@@ -174,9 +233,12 @@ public partial class ShelfView
     /// scene's pot space (radius 0.8 at full width, top joint at height × (N − 1) / N); a node between maps
     /// that space onto this model's radius and height, so each handle keeps its place, turn and size.
     /// </summary>
-    public void AddHandles(UIPot pot, LevelManager.LevelData data)
+    public void AddHandles(UIPot pot, LevelManager.LevelData data) => AddHandles(pot, data, potHandleConfig);
+
+    /// <summary>The same for any pot made from the shelf's size-class models (the finale's display uses it too).</summary>
+    public static void AddHandles(UIPot pot, LevelManager.LevelData data, PotHandleConfig? handles)
     {
-        if (!data.hasHandles || potHandleConfig?.TemplateFor(data.design, data.flip) is not { } template || pot.joints.Length == 0)
+        if (!data.hasHandles || handles?.TemplateFor(data.design, data.flip) is not { } template || pot.joints.Length == 0)
         {
             return;
         }
@@ -224,12 +286,19 @@ public partial class ShelfView
     {
         if (!shownPaints.TryGetValue(paint, out var shown))
         {
-            shown = new Material(paint);
-            shown.SetFloat(Material.CutSideProperty, 0f);
-            shown.SetTextureOffset(Material.CutMaskProperty, new Vector2(0f, 0.5f));
+            shown = WornOnShelf(paint);
             shownPaints[paint] = shown;
         }
 
+        return shown;
+    }
+
+    /// <summary>A copy of a paint that covers the whole pot (see <see cref="Shown"/>).</summary>
+    public static Material WornOnShelf(Material paint)
+    {
+        var shown = new Material(paint);
+        shown.SetFloat(Material.CutSideProperty, 0f);
+        shown.SetTextureOffset(Material.CutMaskProperty, new Vector2(0f, 0.5f));
         return shown;
     }
 
