@@ -15,6 +15,9 @@ internal sealed class GameSession : IDisposable
     private ConsoleLogSink? consoleSink;
     private FileLogSink? fileSink;
     private IDisposable? autoplay;
+    private SqliteKeyValueStore? store;
+    private DataFolderLock? folderLock;
+    private IReadOnlyList<(LogLevel Level, string Line)> openingLines = [];
     private bool disposed;
 
     private GameSession(GameWorld world) => this.world = world;
@@ -34,11 +37,40 @@ internal sealed class GameSession : IDisposable
     public static GameSession? TryOpen(HostOptions options, out string error, out int exitCode, TextWriter? console = null)
     {
         var sceneName = options.Scene ?? HostScenes.DefaultScene;
+        string? sdkSettings = null;
+        if (options.SdkSettings is { } settingsPath && !TryReadSettings(settingsPath, out sdkSettings, out error))
+        {
+            exitCode = ExitCodes.Usage;
+            return null;
+        }
+
+        var folder = Host.DataFolder.Resolve(options.DataDir);
+        var folderLock = DataFolderLock.TryTake(folder, TimeSpan.Zero, out var held);
+        if (held)
+        {
+            error = DataFolderLock.HeldMessage;
+            exitCode = ExitCodes.Failure;
+            return null;
+        }
+
+        // What opening the store says (a damaged store repaired) must reach the log file, opened later.
+        var opening = Log.Capture();
+        var store = SqliteKeyValueStore.TryOpen(folder, out var storeError);
+        opening.Dispose();
+        if (store is null)
+        {
+            folderLock?.Dispose();
+            error = storeError;
+            exitCode = ExitCodes.Failure;
+            return null;
+        }
+
         GameSession? session = null;
         var settings = new GameWorldSettings
         {
             Seed = options.Seed ?? System.Random.Shared.Next(),
-            DataFolder = Host.DataFolder.Resolve(options.DataDir),
+            DataFolder = folder,
+            Store = store,
             StreamingAssets = Path.Combine(ExecutableFolder, "assets", "streaming"),
             Reachability = OsReachability.Provider(options.Offline),
             UrlOpener = BrowserLauncher.Open,
@@ -46,13 +78,20 @@ internal sealed class GameSession : IDisposable
             IsDevelopmentBuild = true,
 #endif
             Scenes = HostScenes.RegisterAll,
-            Sdk = Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless || options.Autoplay, sceneName),
+            Sdk = Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless, options.InputScript is not null, options.Autoplay, sceneName, sdkSettings),
             FirstScene = sceneName,
-            BeforeFirstScene = opened => (session = new GameSession(opened)).AttachLog(console),
+            BeforeFirstScene = opened =>
+            {
+                session = new GameSession(opened) { store = store, folderLock = folderLock, openingLines = opening.Sink.Entries };
+                session.AttachLog(console);
+                opened.Runtime.Services.Set(new StartNotices(store, store.Repair?.PlayerMessage));
+            },
         };
 
         if (GameWorld.Open(settings, out error, out var refusal) is null)
         {
+            store.Dispose();
+            folderLock?.Dispose();
             exitCode = refusal == GameWorldRefusal.UnknownScene ? ExitCodes.Usage : ExitCodes.Failure;
             return null;
         }
@@ -62,8 +101,52 @@ internal sealed class GameSession : IDisposable
             session!.StartAutoplay();
         }
 
+        // Exceptions of other threads that nothing caught; the frame loop's own go through ReportCrash.
+        var crashed = session;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex)
+            {
+                crashed?.ReportCrash(ex);
+            }
+        };
+
         exitCode = ExitCodes.Ok;
         return session;
+    }
+
+    /// <summary>
+    /// Hands an exception nothing caught to the SDK's crash tool (crash.log with the last breadcrumbs). Answers
+    /// false, so it serves as an exception filter: the exception goes on unchanged.
+    /// </summary>
+    public bool ReportCrash(Exception exception)
+    {
+        try
+        {
+            world.Sdk?.ReportCrash(exception);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine("error: the crash report failed: " + ex.Message);
+        }
+
+        return false;
+    }
+
+    private static bool TryReadSettings(string path, out string? text, out string error)
+    {
+        try
+        {
+            text = File.ReadAllText(path);
+            error = string.Empty;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            text = null;
+            error = $"--sdk-settings: cannot read {path}: {ex.Message}";
+            return false;
+        }
     }
 
     /// <summary>Tells the game it is quitting; stops the bot.</summary>
@@ -84,6 +167,14 @@ internal sealed class GameSession : IDisposable
         disposed = true;
         autoplay?.Dispose();
         world.Dispose();
+
+        // The store is the host's: closing it stores what waits for the disk and refreshes its backup.
+        if (store is not null)
+        {
+            store.Save();
+            store.Dispose();
+        }
+
         if (fileSink is not null)
         {
             Log.RemoveSink(fileSink);
@@ -94,6 +185,8 @@ internal sealed class GameSession : IDisposable
         {
             Log.RemoveSink(consoleSink);
         }
+
+        folderLock?.Dispose();
     }
 
     // Console lines reach standard output and the data folder's log before the first scene says anything.
@@ -106,6 +199,11 @@ internal sealed class GameSession : IDisposable
         if (logError.Length > 0)
         {
             Log.Warning(logError);
+        }
+
+        foreach (var entry in openingLines)
+        {
+            Log.Write(entry.Level, entry.Line);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Velmora.Plugins.ZUNO;
 
 namespace Velmora.ZVPlugins;
@@ -5,31 +6,34 @@ namespace Velmora.ZVPlugins;
 /// <summary>The native privacy settings: consent, the age gate, and the consent-process callbacks.</summary>
 public static class ZVPPrivacySettings
 {
-    private static readonly ZVPNativeService _native =
-        new("getPrivacySettings", "ZVPPrivacySettings::AndroidImpl: failed to get PrivacySettings native instance.");
+    private static readonly WorldLocal<State> world = new(() => new State());
 
-    private static readonly List<Action> _consentDoneListeners = [];
+    public static event Action<ConsentFormType> OnRemoteConsentModeReadyEvent
+    {
+        add => Current.RemoteConsentModeReady += value;
+        remove => Current.RemoteConsentModeReady -= value;
+    }
 
-    public static event Action<ConsentFormType> OnRemoteConsentModeReadyEvent = delegate { };
-
-    internal static IReadOnlyDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
+    internal static FrozenDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
     {
         ["OnConsentProcessDone"] = OnConsentProcessDone,
         ["OnRemoteConsentModeReady"] = OnRemoteConsentModeReady,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
-    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? _native : null;
+    private static State Current => world.Value;
+
+    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? Current.Native : null;
 
     /// <summary>Adds a listener of the native "consent process done" callback.</summary>
     public static void Register(Action onConsentDone)
     {
-        if (!_consentDoneListeners.Contains(onConsentDone))
+        if (!Current.ConsentDoneListeners.Contains(onConsentDone))
         {
-            _consentDoneListeners.Add(onConsentDone);
+            Current.ConsentDoneListeners.Add(onConsentDone);
         }
     }
 
-    public static void Unregister(Action onConsentDone) => _consentDoneListeners.Remove(onConsentDone);
+    public static void Unregister(Action onConsentDone) => Current.ConsentDoneListeners.Remove(onConsentDone);
 
     /// <summary>The native consent; NE without a native object, UNKNOWN without an implementation.</summary>
     public static ZVPConsentType GetConsent()
@@ -65,17 +69,10 @@ public static class ZVPPrivacySettings
 
     public static bool ShouldShowAgeGate() => Impl?.CallBool("shouldShowAgeGate") ?? false;
 
-    internal static void ResetForTests()
-    {
-        _native.Reset();
-        _consentDoneListeners.Clear();
-        OnRemoteConsentModeReadyEvent = delegate { };
-    }
-
     private static void OnConsentProcessDone(string message)
     {
         Log.Info("ZVPPrivacySettings::OnConsentProcessDone: " + message);
-        foreach (var listener in _consentDoneListeners.ToArray())
+        foreach (var listener in Current.ConsentDoneListeners.ToArray())
         {
             listener();
         }
@@ -98,12 +95,23 @@ public static class ZVPPrivacySettings
             return;
         }
 
-        if (!ZVPMessages.HasListeners(OnRemoteConsentModeReadyEvent))
+        var listeners = Current.RemoteConsentModeReady;
+        if (!ZVPMessages.HasListeners(listeners))
         {
             Log.Info("ZVPPrivacySettings::OnRemoteConsentModeReadyEvent fired but no one is registered to it.");
             return;
         }
 
-        OnRemoteConsentModeReadyEvent(formType.Value);
+        listeners(formType.Value);
+    }
+
+    private sealed class State
+    {
+        public ZVPNativeService Native { get; } =
+            new("getPrivacySettings", "ZVPPrivacySettings::AndroidImpl: failed to get PrivacySettings native instance.");
+
+        public List<Action> ConsentDoneListeners { get; } = [];
+
+        public Action<ConsentFormType>? RemoteConsentModeReady { get; set; } = delegate { };
     }
 }

@@ -1,11 +1,9 @@
-using Clayturn.Game.Tests.Sdk;
 using Clayturn.NativeSdk;
 
 /// <summary>
 /// The back key and the pointer through the real scenes and the stand-in SDK, headless: each case is what is
 /// on screen and the key pressed, then what happens, what is stored and which analytics events were sent.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class BackKeyScenarioTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -60,7 +58,7 @@ public sealed class BackKeyScenarioTests : IDisposable
     [MemberData(nameof(Cases))]
     public void Escape_goes_to_what_is_on_top_once(Screen screen, Then then)
     {
-        using var run = new GameRun(folder.Path, seed: 21, answerConsent: screen != Screen.ConsentQuestion);
+        using var run = new GameRun(folder.Path, seed: 21, answerConsent: screen != Screen.ConsentQuestion, sdkSettings: GameRun.EarlyAds);
         var loads = new List<string>();
         Show(run, screen, loads);
         var paintBefore = StoredPaint(0, 0);

@@ -16,10 +16,9 @@ internal sealed class ShelfWorld : IDisposable
     private readonly List<GameEvents.LoadLevel> loads = [];
     private readonly List<bool> windowEvents = [];
 
-    public ShelfWorld(int[] levelCounts, string? progress = null, string? paints = null, int currShelf = 0, (int Shelf, int Level)? completed = null, int paintCount = 4, int currLevel = 0)
+    public ShelfWorld(int[] levelCounts, string? progress = null, string? paints = null, int currShelf = 0, (int Shelf, int Level)? completed = null, int paintCount = 4, int currLevel = 0, LevelsConfig? levels = null)
     {
         log = Log.Capture();
-        ClassWideState.Reset();
         Runtime = EngineRuntime.CreateCurrent(7);
         Runtime.RethrowComponentExceptions = true;
         if (progress is not null)
@@ -40,7 +39,7 @@ internal sealed class ShelfWorld : IDisposable
             GameManager.completedLevel = c.Level;
         }
 
-        Config = Levels(levelCounts);
+        Config = levels ?? Levels(levelCounts);
         Paints = PaintList(paintCount);
         Runtime.Scenes.Register(LevelSelectScene.Name, _ => Manager = LevelSelectScene.Build(Config, Paints));
         Runtime.Scenes.LoadNow(LevelSelectScene.Name);
@@ -137,7 +136,6 @@ internal sealed class ShelfWorld : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        ClassWideState.Reset();
         log.Dispose();
     }
 
