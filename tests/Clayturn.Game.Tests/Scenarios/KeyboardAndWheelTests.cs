@@ -1,4 +1,3 @@
-using Clayturn.Game.Tests.Sdk;
 using Clayturn.NativeSdk;
 
 /// <summary>
@@ -6,7 +5,6 @@ using Clayturn.NativeSdk;
 /// Enter and Space, a level can be sculpted to a win with the arrow keys alone, and the wheel, the arrows
 /// and the Page keys move the shelves with the drag's momentum and its bounds.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class KeyboardAndWheelTests : IDisposable
 {
     private const float Frame = GameRun.Frame;
