@@ -13,6 +13,7 @@ internal static class ShelfBench
 
     private const double BuildLimitMilliseconds = 100;
     private const double FrameRatio = 2.0;
+    private const double DraggedRatio = 1.5;
     private const int WarmBuilds = 5;
 
     private static readonly BenchScene Scene = new(Name, LevelSelectScene.Name, static () => new EveryPotDriver(scroll: false));
@@ -44,10 +45,11 @@ internal static class ShelfBench
             yield return BenchRow.Info(Name, "rendered frame p95", Units.Microseconds(f.P95Microseconds));
         }
 
-        // The stack is drawn again on every frame it moves: the cost of a drag, beside the still frame's budget.
+        // A drag moves the stack's picture and draws the stack again only past the picture's margin.
         if (ctx.SceneFrames(Scrolling) is { } moving && ctx.BareFrames is { } bareAgain)
         {
-            yield return BenchRow.Info(Name, "rendered frame median, dragged", $"{Units.Microseconds(moving.MedianMicroseconds)} ({(moving.MedianMicroseconds / bareAgain.MedianMicroseconds).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)} x bare)");
+            yield return BenchRow.AgainstBare(Name, "rendered frame median, dragged", moving.MedianMicroseconds, bareAgain.MedianMicroseconds, DraggedRatio, Units.Microseconds);
+            yield return BenchRow.Info(Name, "rendered frame p95, dragged", Units.Microseconds(moving.P95Microseconds));
         }
 
         foreach (var label in new[] { Name, Scrolling.Label })

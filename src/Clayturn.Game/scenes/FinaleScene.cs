@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using static UiKit;
 
 /// <summary>
@@ -10,7 +11,7 @@ public static class FinaleScene
     public const string ContinueButtonName = "FinaleContinue";
 
     /// <summary>Radius of each tier's edge, outermost first; the pots are shared out by the edges' lengths.</summary>
-    public static readonly float[] TierRadii = [2.3f, 1.84f, 1.38f, 0.92f, 0.46f];
+    public static readonly ImmutableArray<float> TierRadii = [2.3f, 1.84f, 1.38f, 0.92f, 0.46f];
 
     public const float TierStep = 0.36f;
 

@@ -37,7 +37,7 @@ public static partial class LevelSelectScene
         stack.NearClipPlane = 10f;
         stack.FarClipPlane = 400f;
         stack.EventMask = LayerMask.Nothing;
-        stack.TargetTexture = new RenderTexture(Screen.Width, Screen.Height, "ShelfStack");
+        stack.TargetTexture = new RenderTexture(Screen.Width, (int)(Screen.Height * StackRedraw.PictureScreens), "ShelfStack");
 
         // The window and its preview draw after every shelf, over them.
         var windowObject = new GameObject("WindowCamera");
@@ -55,7 +55,7 @@ public static partial class LevelSelectScene
         return (gallery, window, stack);
     }
 
-    private static (ScrollRect Scroll, RectTransform Content) BuildStack(Camera galleryCam, Camera stackCam)
+    private static (ScrollRect Scroll, RectTransform Content, RawImage Picture) BuildStack(Camera galleryCam, Camera stackCam)
     {
         var canvasObject = new GameObject("ShelfCanvas", rect: true);
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -93,7 +93,7 @@ public static partial class LevelSelectScene
         var raw = picture.GameObject.AddComponent<RawImage>();
         raw.Texture = stackCam.TargetTexture;
         raw.RaycastTarget = false;
-        return (scroll, content);
+        return (scroll, content, raw);
     }
 
     /// <summary>An interface node centred in its parent.</summary>

@@ -37,7 +37,7 @@ public static partial class LevelSelectScene
         }
 
         var (galleryCam, windowCam, stackCam) = BuildCameras();
-        var (scroll, content) = BuildStack(galleryCam, stackCam);
+        var (scroll, content, picture) = BuildStack(galleryCam, stackCam);
         var window = BuildWindow(windowCam);
 
         var viewObject = new GameObject("ShelfView");
@@ -66,7 +66,7 @@ public static partial class LevelSelectScene
         manager.scrollView = scroll.GameObject;
         scroll.GameObject.AddComponent<EventTrigger>().EndDrag.AddListener(_ => manager.EndDrag());
         manager.GameObject.AddComponent<ShelfCulling>().Bind(manager);
-        manager.GameObject.AddComponent<StackRedraw>().Bind(stackCam, galleryCam, content);
+        manager.GameObject.AddComponent<StackRedraw>().Bind(stackCam, galleryCam, content, picture);
         manager.GameObject.AddComponent<ShelfPotTapTargets>().scrollView = scroll.GameObject;
         manager.GameObject.AddComponent(new ShelfHeader { manager = manager, label = window.Header });
         return manager;

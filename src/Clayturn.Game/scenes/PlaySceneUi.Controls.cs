@@ -29,9 +29,13 @@ public static partial class PlaySceneUi
             var y = top - 62f - (i * ControlsRow);
             var keys = Label("ControlKeys" + i, card, 250f, y, 340f, 48f, ControlRows[i].Keys, 32f, UiPalette.Ink);
             keys.Alignment = TextAnchor.MiddleRight;
-            var does = Label("ControlDoes" + i, card, 640f, y, 420f, 48f, ControlRows[i].Does, 32f, UiPalette.InkSoft);
+            var does = Label("ControlDoes" + i, card, 660f, y, 480f, 48f, ControlRows[i].Does, 32f, UiPalette.InkSoft);
             does.Alignment = TextAnchor.MiddleLeft;
             does.Bold = false;
+
+            // 32 canvas units are 16 pixels in the default window: the smallest text the game shows.
+            keys.MinFontSize = 32f;
+            does.MinFontSize = 32f;
         }
     }
 }

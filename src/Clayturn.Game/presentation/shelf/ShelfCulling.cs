@@ -5,8 +5,11 @@
 /// </summary>
 public sealed class ShelfCulling : Component
 {
-    /// <summary>Virtual pixels beyond the screen's top and bottom within which a shelf still draws.</summary>
-    public const float Margin = 80f;
+    /// <summary>Virtual pixels beyond the stack picture's top and bottom within which a shelf still draws.</summary>
+    public const float Slack = 80f;
+
+    /// <summary>Virtual pixels beyond the screen's top and bottom within which a shelf still draws: the picture's margin and some.</summary>
+    public static float Margin => StackRedraw.Margin + Slack;
 
     private readonly List<ShelfParts> shelves = [];
     private ShelfManager? manager;

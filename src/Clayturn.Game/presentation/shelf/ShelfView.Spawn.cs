@@ -138,9 +138,10 @@ public partial class ShelfView
             return;
         }
 
-        for (var i = 0; i < ComingSoonShapes.Length && refs.potPositions.Count > 1; i++)
+        var shapes = ComingSoonShapes();
+        for (var i = 0; i < shapes.Length && refs.potPositions.Count > 1; i++)
         {
-            var data = ComingSoonShapes[i];
+            var data = shapes[i];
             var (template, sizeMarker) = SizeClass(data.height);
             var place = refs.potPositions[i == 0 ? 0 : refs.potPositions.Count - 1];
             if (template?.Instantiate(place) is not { } go || go.GetComponent<UIPot>() is not { } pot)
@@ -170,7 +171,7 @@ public partial class ShelfView
         }
     }
 
-    private static readonly LevelManager.LevelData[] ComingSoonShapes =
+    private static LevelManager.LevelData[] ComingSoonShapes() =>
     [
         Shape(1.8f, 20, h => 0.34f + (0.5f * MathF.Sin(MathF.PI * Math.Min(1f, h * 1.15f))) - (0.22f * MathF.Max(0f, h - 0.75f)), handles: true),
         Shape(1.3f, 16, h => 0.28f + (0.55f * MathF.Abs(MathF.Sin(MathF.PI * 1.6f * (h + 0.08f)))), handles: false),
