@@ -104,7 +104,79 @@ internal static class Families
         (1, v.Around(0.86, 0.05)),
     ]);
 
+    // The later shelves' new demands: a pinched waist, sharper shoulders and necks, wide rims, more rings.
+    public static readonly ProfileFamily Gourd = new("gourd", 2, 1.3, 1.9, 0.7, HandleStyle.None, 0, 0, (v, d) =>
+    [
+        (0, v.Around(0.6, 0.04)),
+        (0.25, v.Around(0.88, 0.04)),
+        (v.Around(0.52, 0.03), v.Around(0.46 - (0.08 * d), 0.03)),
+        (0.74, v.Around(0.66, 0.04)),
+        (1, v.Around(0.34, 0.04)),
+    ]);
+
+    public static readonly ProfileFamily Planter = new("planter", 3, 0.75, 1.1, 0.3, HandleStyle.None, 0, 0, (v, d) =>
+    [
+        (0, v.Around(0.56, 0.04)),
+        (0.7, v.Around(0.74, 0.04)),
+        (0.82, v.Around(0.98, 0.02)),
+        (1, v.Around(0.98, 0.02)),
+    ]);
+
+    public static readonly ProfileFamily Flask = new("flask", 4, 1.4, 2.0, 0.9, HandleStyle.None, 0, 0, (v, d) =>
+    [
+        (0, v.Around(0.84, 0.04)),
+        (0.3, v.Around(0.92, 0.04)),
+        (v.Around(0.5, 0.03), v.Around(0.3 - (0.05 * d), 0.03)),
+        (1, v.Around(0.24, 0.03)),
+    ]);
+
+    public static readonly ProfileFamily Tumbler = new("tumbler", 5, 0.8, 1.25, 0.4, HandleStyle.SometimesOne, 0.3, 0.75, (v, d) =>
+    [
+        (0, v.Around(0.7, 0.04)),
+        (0.18, v.Around(0.52 - (0.06 * d), 0.04)),
+        (0.6, v.Around(0.62, 0.04)),
+        (1, v.Around(0.8, 0.04)),
+    ]);
+
+    public static readonly ProfileFamily Onion = new("onion", 6, 1.2, 1.7, 0.8, HandleStyle.None, 0, 0, (v, d) =>
+    [
+        (0, v.Around(0.4, 0.04)),
+        (0.3, v.Around(0.94, 0.03)),
+        (0.62, v.Around(0.6, 0.04)),
+        (v.Around(0.84, 0.03), v.Around(0.22 - (0.04 * d), 0.02)),
+        (1, v.Around(0.3, 0.03)),
+    ]);
+
+    public static readonly ProfileFamily Carafe = new("carafe", 8, 1.5, 2.0, 0.8, HandleStyle.SometimesOne, 0.55, 0.85, (v, d) =>
+    [
+        (0, v.Around(0.76, 0.04)),
+        (0.36, v.Around(0.7, 0.04)),
+        (0.6, v.Around(0.38 - (0.06 * d), 0.03)),
+        (0.86, v.Around(0.34, 0.03)),
+        (1, v.Around(0.6, 0.04)),
+    ]);
+
+    public static readonly ProfileFamily Chalice = new("chalice", 10, 1.1, 1.7, 1.0, HandleStyle.SometimesBoth, 0.55, 0.85, (v, d) =>
+    [
+        (0, v.Around(0.62, 0.04)),
+        (0.12, v.Around(0.3, 0.03)),
+        (0.4, v.Around(0.3, 0.02)),
+        (0.6, v.Around(0.66, 0.04)),
+        (0.82, v.Around(0.88, 0.04)),
+        (1, v.Around(0.94, 0.02)),
+    ]);
+
+    public static readonly ProfileFamily Ewer = new("ewer", 12, 1.45, 2.0, 0.9, HandleStyle.OneSide, 0.4, 0.84, (v, d) =>
+    [
+        (0, v.Around(0.5, 0.04)),
+        (0.2, v.Around(0.84, 0.04)),
+        (0.44, v.Around(0.7, 0.04)),
+        (0.62, v.Around(0.3 - (0.05 * d), 0.03)),
+        (0.82, v.Around(0.28, 0.03)),
+        (1, v.Around(0.66, 0.04)),
+    ]);
+
     /// <summary>Every family, in the order the later shelves draw from when counts tie.</summary>
     public static readonly ProfileFamily[] All =
-        [Cylinder, Bowl, Vase, Jug, Cup, Bottle, Pitcher, Amphora, Lantern, Urn, Hourglass, Goblet];
+        [Cylinder, Bowl, Vase, Jug, Cup, Bottle, Pitcher, Amphora, Gourd, Planter, Lantern, Urn, Flask, Hourglass, Tumbler, Onion, Goblet, Carafe, Chalice, Ewer];
 }

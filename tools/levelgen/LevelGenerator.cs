@@ -14,11 +14,14 @@ internal static class LevelGenerator
 
     public const int LevelsPerShelf = 4;
 
-    /// <summary>Opening levels: family and height, chosen so the first shelf already spans every cylinder band.</summary>
+    /// <summary>
+    /// Opening levels: family and height, easy shapes first (a cup at 3, the tall vase after the jug), so the
+    /// first two shelves span every cylinder band without a spike.
+    /// </summary>
     private static readonly (ProfileFamily Family, double Height)[] Opening =
     [
-        (Families.Cylinder, 1.1), (Families.Bowl, 0.8), (Families.Vase, 1.75), (Families.Jug, 1.4),
-        (Families.Cup, 0.9), (Families.Bottle, 1.65), (Families.Pitcher, 1.2), (Families.Amphora, 1.8),
+        (Families.Cylinder, 1.1), (Families.Bowl, 0.8), (Families.Cup, 1.3), (Families.Jug, 1.65),
+        (Families.Vase, 1.75), (Families.Bottle, 1.65), (Families.Pitcher, 1.2), (Families.Amphora, 1.8),
     ];
 
     /// <summary>Every output file name → its text, the configuration included, in writing order.</summary>
@@ -27,6 +30,7 @@ internal static class LevelGenerator
         var files = new List<(string Name, string Text)>();
         var shelves = new List<List<string>>();
         var uses = Families.All.ToDictionary(f => f.Name, _ => 0);
+        var ease = Ease.Load();
         var handleOrdinal = 0;
         ProfileFamily? previous = null;
 
@@ -39,14 +43,15 @@ internal static class LevelGenerator
             }
 
             var variation = k < Opening.Length ? Variation.Neutral() : Variation.ForLevel(k);
-            var family = k < Opening.Length ? Opening[k].Family : PickFamily(shelf, shelves[^1], previous, uses, variation);
+            var lastShelf = shelves.Count > 1 ? shelves[^2] : [];
+            var family = k < Opening.Length ? Opening[k].Family : PickFamily(shelf, shelves[^1], lastShelf, previous, uses, variation);
             uses[family.Name]++;
             previous = family;
 
             var height = k < Opening.Length
                 ? Opening[k].Height
                 : RoundTo(variation.Between(family.MinHeight, family.MaxHeight), 0.05);
-            var level = BuildLevel(family, k / (double)(LevelCount - 1), height, variation, shelf, ref handleOrdinal);
+            var level = BuildLevel(family, k / (double)(LevelCount - 1), height, variation, shelf, k < ease.Length ? ease[k] : 0, ref handleOrdinal);
 
             var name = $"{k + 1:000}-{family.Name}.json";
             shelves[^1].Add(name);
@@ -59,10 +64,14 @@ internal static class LevelGenerator
     }
 
     private static ProfileFamily PickFamily(
-        int shelf, List<string> onThisShelf, ProfileFamily? previous, Dictionary<string, int> uses, Variation variation)
+        int shelf, List<string> onThisShelf, List<string> lastShelf, ProfileFamily? previous, Dictionary<string, int> uses, Variation variation)
     {
+        // The last pot of a shelf never makes it the same set of families as the shelf before it.
+        var lastSet = lastShelf.Select(FamilyOf).ToHashSet(StringComparer.Ordinal);
+        var thisSet = onThisShelf.Select(FamilyOf).ToList();
         var open = Families.All
-            .Where(f => f.FirstShelf <= shelf && f != previous && !onThisShelf.Any(n => n.EndsWith("-" + f.Name + ".json", StringComparison.Ordinal)))
+            .Where(f => f.FirstShelf <= shelf && f != previous && !thisSet.Contains(f.Name))
+            .Where(f => thisSet.Count != LevelsPerShelf - 1 || !lastSet.SetEquals(thisSet.Append(f.Name)))
             .ToList();
 
         // A family that just opened is shown first; otherwise the least used, ties broken by the variation.
@@ -77,8 +86,11 @@ internal static class LevelGenerator
         return candidates[(int)(variation.Next() * candidates.Count)];
     }
 
+    /// <summary>The family a level file's name gives ("007-pitcher.json" → "pitcher").</summary>
+    public static string FamilyOf(string fileName) => fileName[4..^5];
+
     private static LevelManager.LevelData BuildLevel(
-        ProfileFamily family, double difficulty, double height, Variation variation, int shelf, ref int handleOrdinal)
+        ProfileFamily family, double difficulty, double height, Variation variation, int shelf, int ease, ref int handleOrdinal)
     {
         var jointCount = PotModel.JointCountFor((float)height);
         var curve = new MonotoneCurve(family.Points(variation, difficulty));
@@ -91,15 +103,16 @@ internal static class LevelGenerator
 
         // Reach shrinks with difficulty and for sharp features, which a wide drag would blur.
         var reachFactor = 1 - (0.3 * family.Sharpness);
-        var minReach = Math.Max(1, (int)Math.Round(Lerp(0.32, 0.08, difficulty) * jointCount * reachFactor));
-        var maxReach = Math.Clamp((int)Math.Round(Lerp(0.62, 0.26, difficulty) * jointCount * reachFactor), minReach + 1, jointCount);
+        // A level the bot found a step too hard for its place in the curve is eased: a wider tolerance and reach.
+        var minReach = Math.Min(jointCount - 1, Math.Max(1, (int)Math.Round(Lerp(0.32, 0.08, difficulty) * jointCount * reachFactor)) + ease);
+        var maxReach = Math.Clamp((int)Math.Round(Lerp(0.62, 0.26, difficulty) * jointCount * reachFactor) + ease, minReach + 1, jointCount);
 
         var level = new LevelManager.LevelData
         {
             height = (float)height,
             minInfluence = minReach,
             maxInfluence = maxReach,
-            errorMargin = (float)RoundTo(0.16 - (0.11 * Math.Pow(difficulty, 0.85)), 0.005),
+            errorMargin = (float)Math.Min(0.2, RoundTo(0.16 - (0.11 * Math.Pow(difficulty, 0.85)) + (Ease.MarginStep * ease), 0.005)),
             smoothingFactor = (float)Math.Clamp(RoundTo(Lerp(0.12, 0.05, difficulty) * (1.15 - (0.5 * family.Sharpness)), 0.005), 0.02, 0.2),
             values = values,
         };

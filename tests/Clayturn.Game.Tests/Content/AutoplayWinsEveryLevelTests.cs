@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 /// <summary>
 /// Every shipped level is won by the autoplay bot through the real scenes, with the stand-in SDK, headless,
 /// within a bounded number of frames: one run of the whole game from the loading scene through the hundred
-/// levels, the bot tapping next level after each win.
+/// levels, the bot tapping next level after each win; and the strokes it takes keep the curve's bound.
 /// </summary>
 public sealed class AutoplayWinsEveryLevelTests(ITestOutputHelper output) : IDisposable
 {
@@ -57,5 +57,21 @@ public sealed class AutoplayWinsEveryLevelTests(ITestOutputHelper output) : IDis
         Assert.All(Enumerable.Range(0, config.ShelfCount), s =>
             Assert.All(Enumerable.Range(0, config.LevelCount(s)), l => Assert.True(LevelProgressionStore.IsCleared(progress, s, l), $"shelf {s} level {l} not cleared")));
         Assert.Equal(total, run.AnalyticsLines().Count(l => l["name"]?.GetValue<string>() == "missionCompleted"));
+
+        // The curve rises smoothly: no level takes more strokes than 1.5 x the median of the five before it
+        // (and one stroke, strokes being whole); level 3 is no harder than level 5.
+        var strokes = bot.Results.Select(r => r.Strokes).ToArray();
+        var over = Enumerable.Range(5, strokes.Length - 5)
+            .Where(k => strokes[k] > (1.5 * Median(strokes[(k - 5)..k])) + 1)
+            .Select(k => $"level {k + 1}: {strokes[k]} strokes after {string.Join(",", strokes[(k - 5)..k])}")
+            .ToList();
+        Assert.True(over.Count == 0, "over the curve's bound (run tools/levelgen -- --tune): " + string.Join("; ", over));
+        Assert.True(strokes[2] <= strokes[4], $"level 3 takes {strokes[2]} strokes, level 5 {strokes[4]}");
+    }
+
+    private static double Median(int[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2.0;
     }
 }

@@ -41,12 +41,15 @@ public sealed class ShippedLevelsTests
     }
 
     [Fact]
-    public void Tolerance_only_tightens_from_forgiving_to_demanding_and_reach_narrows()
+    public void Tolerance_tightens_quarter_by_quarter_from_forgiving_to_demanding_and_reach_narrows()
     {
         var (_, levels) = Shipped.Value;
         var margins = levels.Select(l => l.errorMargin).ToArray();
 
-        Assert.All(margins.Zip(margins.Skip(1)), pair => Assert.True(pair.Second <= pair.First, $"{pair.Second} after {pair.First}"));
+        // A level eased for its shape may be more forgiving than the ones before it; each quarter of the set
+        // is less forgiving than the quarter before.
+        var quarters = margins.Chunk(25).Select(c => c.Average()).ToArray();
+        Assert.All(quarters.Zip(quarters.Skip(1)), pair => Assert.True(pair.Second < pair.First, $"a quarter at {pair.Second} after one at {pair.First}"));
         Assert.InRange(margins[0], 0.15f, 0.2f);
         Assert.InRange(margins[^1], 0.03f, 0.06f);
         // Reach relative to the pot: a quarter of the joints or more at the start, much less at the end.

@@ -17,7 +17,7 @@ public sealed class ContentFuzzTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly string[] Files =
     [
-        "levels/levels.json", "levels/001-cylinder.json", "levels/002-bowl.json", "levels/004-jug.json", "levels/100-urn.json",
+        "levels/levels.json", "levels/001-cylinder.json", "levels/002-bowl.json", "levels/004-jug.json", "levels/100-goblet.json",
         "paints/paints.json", "publishing/publisher.json", "streaming/zuno_google.json",
     ];
 
@@ -79,7 +79,7 @@ public sealed class ContentFuzzTests(ITestOutputHelper output) : IDisposable
     {
         var seed = FuzzSettings.SeedFor(nameof(Level_texts_of_any_form_are_checked_without_throwing_and_problems_name_their_file));
         var texts = new HostileText(seed);
-        var sample = shipped.Read("levels/003-vase.json");
+        var sample = shipped.Read("levels/003-cup.json");
         var configSample = shipped.Read("levels/levels.json");
         for (var i = 0; i < FuzzSettings.Cases(600); i++)
         {

@@ -67,19 +67,21 @@ public sealed class ShelfCollectionTests
     [Fact]
     public void A_handle_stands_out_from_the_pot_s_side_at_the_height_the_level_gives_it()
     {
-        // Level 4: one handle on the right, half way up.
+        // Level 4: a jug, one handle half way up.
         using var world = new ShelfWorld([], Progress(), levels: Shipped);
         var record = Record(0, 3);
         var pot = world.Pot(0, 3);
+        Assert.True(record.hasHandles && record.side is 0 or 1, "level 4 is a jug with one handle");
 
         var handle = Assert.Single(Handles(pot));
 
         var top = pot.joints[PotModel.JointCountFor(record.height) - 1].Position.Y;
         var foot = pot.Transform.Position.Y;
-        var place = record.handleRightTransform!.GetPosition();
+        var right = record.side == 1;
+        var place = (right ? record.handleRightTransform : record.handleLeftTransform)!.GetPosition();
         var expected = place.Y / PotModel.JointHeight(PotModel.JointCountFor(record.height) - 1, PotModel.JointCountFor(record.height), record.height);
         Assert.Equal(expected, (handle.Transform.Position.Y - foot) / (top - foot), 2);
-        Assert.True(handle.Transform.Position.X > pot.Transform.Position.X, "the right handle is on the right");
+        Assert.Equal(right, handle.Transform.Position.X > pot.Transform.Position.X);
     }
 
     [Fact]
