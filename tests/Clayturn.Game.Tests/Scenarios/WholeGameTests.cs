@@ -100,16 +100,11 @@ public sealed class WholeGameTests : IDisposable
         }
     }
 
-    /// <summary>Taps the start panel, then dismisses the tutorial of the first levels once it may be.</summary>
+    /// <summary>Taps the start panel and lets the camera settle; the first stroke dismisses a tutorial.</summary>
     private static void StartLevel(GameRun run)
     {
         run.Tap("StartPanel");
-        if (Prefs.GetInt(GameKeys.CurrentLevel) <= 3)
-        {
-            run.Seconds(0.6f);
-            run.Tap("OnboardingClose");
-            run.Seconds(1.2f);
-        }
+        run.Seconds(1.2f);
     }
 
     private static int StoredPaint(int shelf, int level) =>
