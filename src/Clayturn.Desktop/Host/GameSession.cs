@@ -1,6 +1,7 @@
 using Clayturn.Desktop.Cli;
 using Clayturn.Desktop.Platform;
 using Clayturn.Desktop.Scenes;
+using Clayturn.World;
 
 namespace Clayturn.Desktop.Host;
 
@@ -10,24 +11,17 @@ namespace Clayturn.Desktop.Host;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private readonly ConsoleLogSink consoleSink;
-    private readonly FileLogSink fileSink;
-    private readonly SqliteKeyValueStore store;
+    private readonly GameWorld world;
+    private ConsoleLogSink? consoleSink;
+    private FileLogSink? fileSink;
     private IDisposable? autoplay;
     private bool disposed;
 
-    private GameSession(EngineRuntime runtime, string dataFolder, SqliteKeyValueStore store, FileLogSink fileSink, ConsoleLogSink consoleSink)
-    {
-        Runtime = runtime;
-        DataFolder = dataFolder;
-        this.store = store;
-        this.fileSink = fileSink;
-        this.consoleSink = consoleSink;
-    }
+    private GameSession(GameWorld world) => this.world = world;
 
-    public EngineRuntime Runtime { get; }
+    public EngineRuntime Runtime => world.Runtime;
 
-    public string DataFolder { get; }
+    public string DataFolder => world.DataFolder;
 
     /// <summary>The folder the executable runs from (its assets sit beside it).</summary>
     public static string ExecutableFolder => AppContext.BaseDirectory;
@@ -40,54 +34,34 @@ internal sealed class GameSession : IDisposable
     public static GameSession? TryOpen(HostOptions options, out string error, out int exitCode, TextWriter? console = null)
     {
         var sceneName = options.Scene ?? HostScenes.DefaultScene;
-        var runtime = EngineRuntime.CreateCurrent(options.Seed ?? System.Random.Shared.Next());
-        HostScenes.RegisterAll(runtime.Scenes);
-        Clayturn.NativeSdk.NativeSdkInstaller.Install(runtime, Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless || options.Autoplay, sceneName));
-        if (!runtime.Scenes.HasScene(sceneName))
+        GameSession? session = null;
+        var settings = new GameWorldSettings
         {
-            runtime.Dispose();
-            error = $"unknown scene '{sceneName}' (known: {string.Join(", ", runtime.Scenes.SceneNames)})";
-            exitCode = ExitCodes.Usage;
-            return null;
-        }
-
-        var folder = Host.DataFolder.Resolve(options.DataDir);
-        if (SqliteKeyValueStore.TryOpen(folder, out var storeError) is not { } store)
-        {
-            runtime.Dispose();
-            error = storeError;
-            exitCode = ExitCodes.Failure;
-            return null;
-        }
-
-        var consoleSink = console is null ? new ConsoleLogSink() : new ConsoleLogSink(console);
-        var fileSink = FileLogSink.Open(folder, out var logError);
-        Log.AddSink(consoleSink);
-        Log.AddSink(fileSink);
-        if (logError.Length > 0)
-        {
-            Log.Warning(logError);
-        }
-
-        runtime.Store = store;
-        var app = runtime.Application;
-        app.PersistentDataPath = folder;
-        app.StreamingAssetsPath = Path.Combine(ExecutableFolder, "assets", "streaming");
-        app.ReachabilityProvider = OsReachability.Provider(options.Offline);
-        app.UrlOpener = BrowserLauncher.Open;
-        runtime.Services.Set(TimeProvider.System);
+            Seed = options.Seed ?? System.Random.Shared.Next(),
+            DataFolder = Host.DataFolder.Resolve(options.DataDir),
+            StreamingAssets = Path.Combine(ExecutableFolder, "assets", "streaming"),
+            Reachability = OsReachability.Provider(options.Offline),
+            UrlOpener = BrowserLauncher.Open,
 #if DEBUG
-        app.IsDevelopmentBuild = true;
+            IsDevelopmentBuild = true,
 #endif
+            Scenes = HostScenes.RegisterAll,
+            Sdk = Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless || options.Autoplay, sceneName),
+            FirstScene = sceneName,
+            BeforeFirstScene = opened => (session = new GameSession(opened)).AttachLog(console),
+        };
 
-        var session = new GameSession(runtime, folder, store, fileSink, consoleSink);
-        runtime.Scenes.LoadNow(sceneName);
+        if (GameWorld.Open(settings, out error, out var refusal) is null)
+        {
+            exitCode = refusal == GameWorldRefusal.UnknownScene ? ExitCodes.Usage : ExitCodes.Failure;
+            return null;
+        }
+
         if (options.Autoplay)
         {
-            session.StartAutoplay();
+            session!.StartAutoplay();
         }
 
-        error = string.Empty;
         exitCode = ExitCodes.Ok;
         return session;
     }
@@ -97,7 +71,7 @@ internal sealed class GameSession : IDisposable
     {
         autoplay?.Dispose();
         autoplay = null;
-        Runtime.NotifyQuit();
+        world.Quit();
     }
 
     public void Dispose()
@@ -109,12 +83,30 @@ internal sealed class GameSession : IDisposable
 
         disposed = true;
         autoplay?.Dispose();
-        store.Save();
-        store.Dispose();
-        Log.RemoveSink(fileSink);
-        Log.RemoveSink(consoleSink);
-        fileSink.Dispose();
-        Runtime.Dispose();
+        world.Dispose();
+        if (fileSink is not null)
+        {
+            Log.RemoveSink(fileSink);
+            fileSink.Dispose();
+        }
+
+        if (consoleSink is not null)
+        {
+            Log.RemoveSink(consoleSink);
+        }
+    }
+
+    // Console lines reach standard output and the data folder's log before the first scene says anything.
+    private void AttachLog(TextWriter? console)
+    {
+        consoleSink = console is null ? new ConsoleLogSink() : new ConsoleLogSink(console);
+        fileSink = FileLogSink.Open(world.DataFolder, out var logError);
+        Log.AddSink(consoleSink);
+        Log.AddSink(fileSink);
+        if (logError.Length > 0)
+        {
+            Log.Warning(logError);
+        }
     }
 
     private void StartAutoplay()

@@ -10,11 +10,5 @@ public sealed class LevelSelectPlaceholderBack : Component
         }
     }
 
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            BackToLevel();
-        }
-    }
+    protected override void Awake() => ScreenKeys.Scene(GameObject, BackToLevel, null);
 }

@@ -52,6 +52,7 @@ public static partial class LevelSelectScene
         view.particleEffect = BurstTemplate();
         view.shinningEffect = ShineTemplate();
         window.Bind(view);
+        ScreenKeys.Scene(viewObject, view.BackToLevel, null);
         viewObject.AddComponent<LevelSelectBannerManager>();
 
         var manager = new GameObject(ManagerName).AddComponent<ShelfManager>();

@@ -95,6 +95,7 @@ public static partial class PlaySceneUi
         }
 
         var close = RoundButton("CloseHint", card.Transform, w - 40f, h - 40f, 110f, UiPalette.Coral, Sprites.Close);
+        ScreenKeys.Window(card.GameObject, () => ScreenKeys.Press(close), () => ScreenKeys.Press(close));
         close.GameObject.SetActive(false);
         card.GameObject.SetActive(false);
         return close;

@@ -20,16 +20,16 @@ public sealed class AutoplayAnswersConsentTests : IDisposable
     public void The_bot_accepts_the_consent_question_and_goes_on_to_win_the_first_level()
     {
         using var log = Log.Capture();
-        using var rt = EngineRuntime.CreateCurrent(31);
-        rt.RethrowComponentExceptions = true;
-        using var store = SqliteKeyValueStore.TryOpen(folder.Path, out var error) ?? throw new InvalidOperationException(error);
-        rt.Store = store;
-        rt.Application.PersistentDataPath = folder.Path;
-        rt.Application.StreamingAssetsPath = Path.Combine(RepoPaths.Root, "assets", "streaming");
-        rt.Services.Set(TimeProvider.System);
-        GameScenes.Register(rt.Scenes);
-        var sdk = NativeSdkInstaller.Install(rt, new NativeSdkInstallSettings { AnswerConsentAutomatically = false });
-        rt.Scenes.LoadNow(LoadingScene.Name);
+        using var world = Worlds.Open(new GameWorldSettings
+        {
+            Seed = 31,
+            DataFolder = folder.Path,
+            StreamingAssets = Worlds.ShippedAssets,
+            RethrowComponentExceptions = true,
+            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = false },
+        });
+        var rt = world.Runtime;
+        var sdk = world.Sdk!;
         using var bot = AutoplayBot.Start(rt, new AutoplayOptions { Paints = AutoplayPaints.None });
 
         var asked = false;

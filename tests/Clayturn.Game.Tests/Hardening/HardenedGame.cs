@@ -20,6 +20,7 @@ internal sealed class HardenedGame : IDisposable
         """;
 
     private readonly LogCapture log;
+    private readonly GameWorld world;
     private bool disposed;
 
     public HardenedGame(string streamingFolder, IKeyValueStore store, int seed, string? dataFolder = null, string? sdkSettings = FastSdk, bool online = true)
@@ -27,22 +28,21 @@ internal sealed class HardenedGame : IDisposable
         // A new process starts with none of the class-wide state an earlier run left behind.
         ClassWideState.Reset();
         log = Log.Capture();
-        Runtime = EngineRuntime.CreateCurrent(seed);
-        Runtime.RethrowComponentExceptions = false;
-        Runtime.Store = store;
-        Runtime.Application.PersistentDataPath = dataFolder ?? string.Empty;
-        Runtime.Application.StreamingAssetsPath = streamingFolder;
-        Runtime.Application.ReachabilityProvider = () => Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-        Runtime.Services.Set(TimeProvider.System);
         Online = online;
-        GameScenes.Register(Runtime.Scenes);
-        Sdk = NativeSdkInstaller.Install(Runtime, new NativeSdkInstallSettings { AnswerConsentAutomatically = true, SettingsOverrides = sdkSettings });
-        Runtime.Scenes.LoadNow(LoadingScene.Name);
+        world = Worlds.Open(new GameWorldSettings
+        {
+            Seed = seed,
+            Store = store,
+            DataFolder = dataFolder,
+            StreamingAssets = streamingFolder,
+            Reachability = () => Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
+            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = true, SettingsOverrides = sdkSettings },
+        });
     }
 
-    public EngineRuntime Runtime { get; }
+    public EngineRuntime Runtime => world.Runtime;
 
-    public StandInSdk Sdk { get; }
+    public StandInSdk Sdk => world.Sdk!;
 
     public bool Online { get; set; }
 
@@ -153,8 +153,8 @@ internal sealed class HardenedGame : IDisposable
         }
 
         disposed = true;
-        Runtime.NotifyQuit();
-        Runtime.Dispose();
+        world.Quit();
+        world.Dispose();
         log.Dispose();
         ClassWideState.Reset();
     }

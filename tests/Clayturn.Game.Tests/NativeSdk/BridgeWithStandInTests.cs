@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Clayturn.Game.Tests.Sdk;
+using Clayturn.Sdk.Tests;
 using Clayturn.NativeSdk;
 using Velmora.Plugins.ZUNO;
 
@@ -19,10 +20,18 @@ public sealed class BridgeWithStandInTests : IDisposable
         var assets = Path.Combine(folder.Path, "streaming");
         Directory.CreateDirectory(assets);
         File.WriteAllText(Path.Combine(assets, "zuno_google.json"), StandInFixture.FastConfiguration());
-        runtime = EngineRuntime.CreateCurrent();
-        runtime.Application.StreamingAssetsPath = assets;
-        runtime.Application.PersistentDataPath = folder.Path;
-        sdk = NativeSdkInstaller.Install(runtime, new NativeSdkInstallSettings { AnswerConsentAutomatically = true });
+        var world = Worlds.Open(new GameWorldSettings
+        {
+            DataFolder = folder.Path,
+            Store = new MemoryKeyValueStore(),
+            StreamingAssets = assets,
+            Clock = null,
+            Scenes = _ => { },
+            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = true },
+            FirstScene = null,
+        });
+        runtime = world.Runtime;
+        sdk = world.Sdk!;
     }
 
     public void Dispose()

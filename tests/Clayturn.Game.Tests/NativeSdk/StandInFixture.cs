@@ -33,10 +33,19 @@ internal sealed class StandInFixture : IDisposable
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "clayturn-standin-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        Runtime = EngineRuntime.CreateCurrent();
-        Runtime.RethrowComponentExceptions = true;
-        Runtime.Application.PersistentDataPath = DataFolder;
-        Sdk = NativeSdkInstaller.Install(Runtime, (install ?? new NativeSdkInstallSettings()) with { AnswerConsentAutomatically = automaticConsent });
+        var world = Worlds.Open(new GameWorldSettings
+        {
+            DataFolder = DataFolder,
+            Store = new MemoryKeyValueStore(),
+            StreamingAssets = string.Empty,
+            RethrowComponentExceptions = true,
+            Clock = null,
+            Scenes = _ => { },
+            Sdk = (install ?? new NativeSdkInstallSettings()) with { AnswerConsentAutomatically = automaticConsent },
+            FirstScene = null,
+        });
+        Runtime = world.Runtime;
+        Sdk = world.Sdk!;
         Plugin = new GameObject("ZVP").AddComponent<MessageRecorder>();
         Hub = new GameObject("ZunoEventSystem").AddComponent<MessageRecorder>();
         EngineObject.DontDestroyOnLoad(Plugin.GameObject);

@@ -13,7 +13,7 @@ internal sealed class GameRun : IDisposable
     /// <summary>Longer than the interface's pop-ins.</summary>
     public const float SettleSeconds = 0.5f;
 
-    private readonly SqliteKeyValueStore store;
+    private readonly GameWorld world;
     private readonly LogCapture log;
     private bool disposed;
 
@@ -24,23 +24,21 @@ internal sealed class GameRun : IDisposable
 
         DataFolder = dataFolder;
         log = Log.Capture();
-        Runtime = EngineRuntime.CreateCurrent(seed);
-        Runtime.RethrowComponentExceptions = true;
-        store = SqliteKeyValueStore.TryOpen(dataFolder, out var error) ?? throw new InvalidOperationException(error);
-        Runtime.Store = store;
-        Runtime.Application.PersistentDataPath = dataFolder;
-        Runtime.Application.StreamingAssetsPath = Path.Combine(RepoPaths.Root, "assets", "streaming");
-        Runtime.Services.Set(TimeProvider.System);
-        GameScenes.Register(Runtime.Scenes);
-        Sdk = NativeSdkInstaller.Install(Runtime, new NativeSdkInstallSettings { AnswerConsentAutomatically = true });
-        Runtime.Scenes.LoadNow(LoadingScene.Name);
+        world = Worlds.Open(new GameWorldSettings
+        {
+            Seed = seed,
+            DataFolder = dataFolder,
+            StreamingAssets = Worlds.ShippedAssets,
+            RethrowComponentExceptions = true,
+            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = true },
+        });
     }
 
     public string DataFolder { get; }
 
-    public EngineRuntime Runtime { get; }
+    public EngineRuntime Runtime => world.Runtime;
 
-    public StandInSdk Sdk { get; }
+    public StandInSdk Sdk => world.Sdk!;
 
     public string SceneName => Runtime.Scenes.ActiveScene.Name;
 
@@ -133,10 +131,8 @@ internal sealed class GameRun : IDisposable
         }
 
         disposed = true;
-        Runtime.NotifyQuit();
-        store.Save();
-        store.Dispose();
-        Runtime.Dispose();
+        world.Quit();
+        world.Dispose();
         log.Dispose();
         ClassWideState.Reset();
     }

@@ -7,11 +7,15 @@ internal static class PlaySceneRuntime
     public static EngineRuntime Start(int seed)
     {
         ClassWideState.Reset();
-        var rt = EngineRuntime.CreateCurrent(seed);
-        rt.RethrowComponentExceptions = true;
-        rt.Application.StreamingAssetsPath = Path.Combine(RepoPaths.Root, "assets", "streaming");
-        GameScenes.Register(rt.Scenes);
-        rt.Scenes.LoadNow(GameManager.PlaySceneName);
+        var rt = Worlds.Open(new GameWorldSettings
+        {
+            Seed = seed,
+            StreamingAssets = Worlds.ShippedAssets,
+            RethrowComponentExceptions = true,
+            Clock = null,
+            Sdk = null,
+            FirstScene = GameManager.PlaySceneName,
+        }).Runtime;
         rt.StepSeconds(0.5f);
         return rt;
     }

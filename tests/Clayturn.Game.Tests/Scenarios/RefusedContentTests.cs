@@ -20,13 +20,17 @@ public sealed class RefusedContentTests : IDisposable
         Directory.CreateDirectory(Path.Combine(folder.Path, "streaming"));
         Directory.CreateDirectory(Path.Combine(folder.Path, "levels"));
         File.WriteAllText(Path.Combine(folder.Path, "levels", "levels.json"), """{"shelves":[{"levelData":[]},{"levelData":["a.json"]}]}""");
-        using var rt = EngineRuntime.CreateCurrent();
-        rt.RethrowComponentExceptions = true;
-        rt.Application.StreamingAssetsPath = Path.Combine(folder.Path, "streaming");
         using var log = Log.Capture();
-        GameScenes.Register(rt.Scenes);
+        using var world = Worlds.Open(new GameWorldSettings
+        {
+            StreamingAssets = Path.Combine(folder.Path, "streaming"),
+            RethrowComponentExceptions = true,
+            Clock = null,
+            Sdk = null,
+            FirstScene = GameManager.PlaySceneName,
+        });
+        var rt = world.Runtime;
 
-        rt.Scenes.LoadNow(GameManager.PlaySceneName);
         rt.StepSeconds(1f);
 
         Assert.Contains(log.Lines, l => l.Contains("Level configuration refused", StringComparison.Ordinal)

@@ -10,11 +10,16 @@ public sealed class SculptToWinTests : IDisposable
     [Fact]
     public void Dragging_the_first_level_into_shape_wins_it_and_records_it()
     {
-        using var rt = EngineRuntime.CreateCurrent(3);
-        rt.RethrowComponentExceptions = true;
-        rt.Application.StreamingAssetsPath = Path.Combine(RepoPaths.Root, "assets", "streaming");
-        GameScenes.Register(rt.Scenes);
-        rt.Scenes.LoadNow(GameManager.PlaySceneName);
+        using var world = Worlds.Open(new GameWorldSettings
+        {
+            Seed = 3,
+            StreamingAssets = Worlds.ShippedAssets,
+            RethrowComponentExceptions = true,
+            Clock = null,
+            Sdk = null,
+            FirstScene = GameManager.PlaySceneName,
+        });
+        var rt = world.Runtime;
         rt.StepSeconds(1f);
         Assert.Equal(1, Prefs.GetInt(GameKeys.CurrentLevel));
         var ends = new List<GameEvents.GameEnd>();

@@ -9,22 +9,28 @@ internal sealed class PlayAudioWorld : IDisposable
     public PlayAudioWorld(int? soundToggle = null, int? musicToggle = null)
     {
         ClassWideState.Reset();
-        Runtime = EngineRuntime.CreateCurrent(3);
-        Runtime.RethrowComponentExceptions = true;
-        Runtime.Application.StreamingAssetsPath = Path.Combine(RepoPaths.Root, "assets", "streaming");
-        Runtime.Services.Set<IAudioPlayer>(Player);
-        if (soundToggle is { } s)
+        Runtime = Worlds.Open(new GameWorldSettings
         {
-            Runtime.Store.SetInt(GameKeys.SoundToggle, s);
-        }
+            Seed = 3,
+            StreamingAssets = Worlds.ShippedAssets,
+            RethrowComponentExceptions = true,
+            Clock = null,
+            Sdk = null,
+            FirstScene = GameManager.PlaySceneName,
+            BeforeFirstScene = world =>
+            {
+                world.Runtime.Services.Set<IAudioPlayer>(Player);
+                if (soundToggle is { } s)
+                {
+                    world.Store.SetInt(GameKeys.SoundToggle, s);
+                }
 
-        if (musicToggle is { } m)
-        {
-            Runtime.Store.SetInt(GameKeys.MusicToggle, m);
-        }
-
-        GameScenes.Register(Runtime.Scenes);
-        Runtime.Scenes.LoadNow(GameManager.PlaySceneName);
+                if (musicToggle is { } m)
+                {
+                    world.Store.SetInt(GameKeys.MusicToggle, m);
+                }
+            },
+        }).Runtime;
         Runtime.StepSeconds(1f);
     }
 

@@ -5,7 +5,7 @@ public sealed class GameManagerTests
     {
         using var rt = EngineRuntime.CreateCurrent();
 
-        GameWorld.Manager(LevelsConfig.FromCounts(4, 3, 0));
+        ConfiguredManager.Of(LevelsConfig.FromCounts(4, 3, 0));
 
         Assert.Equal("""{"shelves":[{"levels":[0,0,0,0]},{"levels":[0,0,0]},{"levels":[]}]}""", Prefs.GetString(GameKeys.LevelsCleared));
         Assert.Equal("""{"shelves":[{"levels":[-1,-1,-1,-1]},{"levels":[-1,-1,-1]},{"levels":[]}]}""", Prefs.GetString(GameKeys.PaintData));
@@ -20,7 +20,7 @@ public sealed class GameManagerTests
         using var rt = EngineRuntime.CreateCurrent();
         var paints = new PaintsConfig { paints = [Material.CreateClay(Color.White, "A"), Material.CreateClay(Color.White, "B")] };
 
-        var manager = GameWorld.Manager(LevelsConfig.FromCounts(4), paints);
+        var manager = ConfiguredManager.Of(LevelsConfig.FromCounts(4), paints);
         manager.globalPaints.RemoveAt(0);
 
         Assert.Equal(2, paints.paints.Count);
@@ -33,7 +33,7 @@ public sealed class GameManagerTests
         using var rt = EngineRuntime.CreateCurrent();
         var levels = LevelsConfig.FromCounts(4);
         var paints = new PaintsConfig { paints = [Material.CreateClay(Color.White, "A"), Material.CreateClay(Color.White, "B")] };
-        rt.Scenes.Register("Scene", _ => GameWorld.Manager(levels, paints));
+        rt.Scenes.Register("Scene", _ => ConfiguredManager.Of(levels, paints));
         rt.Scenes.LoadNow("Scene");
         var first = GameManager.instance!;
         first.globalPaints.Clear();
@@ -52,7 +52,7 @@ public sealed class GameManagerTests
     {
         using (var earlier = EngineRuntime.CreateCurrent())
         {
-            GameWorld.Manager(LevelsConfig.FromCounts(4));
+            ConfiguredManager.Of(LevelsConfig.FromCounts(4));
             GameManager.currShelf = 3;
             GameManager.completedLevel = 2;
         }
@@ -60,7 +60,7 @@ public sealed class GameManagerTests
         using var rt = EngineRuntime.CreateCurrent();
         Assert.Null(GameManager.instance);
         Assert.Equal((0, 0, -1, -1), (GameManager.currShelf, GameManager.currLevel, GameManager.completedShelf, GameManager.completedLevel));
-        var fresh = GameWorld.Manager(LevelsConfig.FromCounts(4));
+        var fresh = ConfiguredManager.Of(LevelsConfig.FromCounts(4));
         Assert.Same(fresh, GameManager.instance);
     }
 
@@ -68,7 +68,7 @@ public sealed class GameManagerTests
     public void The_level_failed_mark_is_the_level_number_under_its_key_with_its_console_lines()
     {
         using var rt = EngineRuntime.CreateCurrent();
-        var manager = GameWorld.Manager(LevelsConfig.FromCounts(4, 4));
+        var manager = ConfiguredManager.Of(LevelsConfig.FromCounts(4, 4));
         using var log = Log.Capture();
 
         Assert.False(manager.GetLevelFailed(7));
@@ -90,7 +90,7 @@ public sealed class GameManagerTests
     public void While_it_is_set_the_mark_holds_the_level_number()
     {
         using var rt = EngineRuntime.CreateCurrent();
-        var manager = GameWorld.Manager(LevelsConfig.FromCounts(4, 4));
+        var manager = ConfiguredManager.Of(LevelsConfig.FromCounts(4, 4));
 
         manager.SetLevelFailed(12);
 
@@ -104,7 +104,7 @@ public sealed class GameManagerTests
         Prefs.SetString(GameKeys.LevelsCleared, "kept as it is");
         using var log = Log.Capture();
 
-        var manager = GameWorld.Manager(null);
+        var manager = ConfiguredManager.Of(null);
         manager.LoadLevel();
 
         Assert.Equal("kept as it is", Prefs.GetString(GameKeys.LevelsCleared));
@@ -121,7 +121,7 @@ public sealed class GameManagerTests
         rt.Scenes.Register(GameManager.PlaySceneName, _ => built++);
         rt.Scenes.Register("Other", _ => { });
         rt.Scenes.LoadNow("Other");
-        var manager = GameWorld.Manager(LevelsConfig.FromCounts(4, 4));
+        var manager = ConfiguredManager.Of(LevelsConfig.FromCounts(4, 4));
         rt.Scenes.LoadNow("Other");
         using var log = Log.Capture();
 

@@ -66,7 +66,7 @@ public sealed class LevelManagerTests
     public void A_win_heard_on_the_bus_clears_the_level_failed_mark_and_the_start_button_text()
     {
         using var rt = EngineRuntime.CreateCurrent();
-        var game = GameWorld.Manager(LevelsConfig.FromCounts(4, 4));
+        var game = ConfiguredManager.Of(LevelsConfig.FromCounts(4, 4));
         game.SetLevelFailed(6);
         game.SetMissionStartedButton("replay");
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();

@@ -24,12 +24,17 @@ public sealed class FacadeWithStandInTests : IDisposable
         var assets = Path.Combine(folder.Path, "streaming");
         Directory.CreateDirectory(assets);
         File.WriteAllText(Path.Combine(assets, "zuno_google.json"), StandInFixture.FastConfiguration());
-        runtime = EngineRuntime.CreateCurrent();
-        runtime.RethrowComponentExceptions = false;
-        runtime.Application.StreamingAssetsPath = assets;
-        runtime.Application.PersistentDataPath = folder.Path;
-        sdk = NativeSdkInstaller.Install(runtime, new NativeSdkInstallSettings { AnswerConsentAutomatically = true });
-        GameScenes.Register(runtime.Scenes);
+        var world = Worlds.Open(new GameWorldSettings
+        {
+            DataFolder = folder.Path,
+            Store = new MemoryKeyValueStore(),
+            StreamingAssets = assets,
+            Clock = null,
+            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = true },
+            FirstScene = null,
+        });
+        runtime = world.Runtime;
+        sdk = world.Sdk!;
     }
 
     public void Dispose()

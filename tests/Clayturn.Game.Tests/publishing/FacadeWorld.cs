@@ -1,5 +1,6 @@
 using Clayturn.Game.Tests.Sdk;
-using Clayturn.Game.Tests.Sdk.Fakes;
+using Clayturn.Sdk.Tests;
+using Clayturn.Sdk.Tests.Fakes;
 using HyperCasual.ZunoSupport;
 using Velmora.Plugins.ZUNO;
 

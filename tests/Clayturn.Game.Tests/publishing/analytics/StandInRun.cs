@@ -76,12 +76,16 @@ public sealed class StandInRun : IDisposable
     {
         PublishingRun.ResetPublishing();
         ZunoBridgeState.ResetForTests();
-        var rt = EngineRuntime.CreateCurrent();
-        rt.Store = store;
-        rt.Application.StreamingAssetsPath = assets;
-        rt.Application.PersistentDataPath = folder.Path;
-        NativeSdkInstaller.Install(rt, new NativeSdkInstallSettings { AnswerConsentAutomatically = true });
-        return rt;
+        return Worlds.Open(new GameWorldSettings
+        {
+            Store = store,
+            DataFolder = folder.Path,
+            StreamingAssets = assets,
+            Clock = null,
+            Scenes = _ => { },
+            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = true },
+            FirstScene = null,
+        }).Runtime;
     }
 
     private void EndRun()
