@@ -19,10 +19,14 @@ public partial class Molder : Component
     public static readonly Vector3 minScale = new(0.1f, 1f, 0.1f);
 
     /// <summary>
-    /// Whether the match rings are shown while sculpting. The A/B test's variant without rings sets this to
-    /// read its state (false hides them); the default variant shows them.
+    /// Whether the rings and the target's outline show the match by its colour. The A/B test's variant
+    /// without the match colour sets this to read its state (false: the rings stay in a plain colour that only
+    /// shows where the target is); the default variant shows it. Both groups see the rings and the meter.
     /// </summary>
     public static Func<bool> ShowMatchRings { get; set; } = static () => true;
+
+    /// <summary>The rings' colour in the variant without the match colour: a plain light trace of the target.</summary>
+    public static readonly Color PlainRing = new(1f, 1f, 1f, 0.3f);
 
     /// <summary>Paint materials; a paint's index in its list is its number in the paint record.</summary>
     public PaintsConfig? paintsConfig;
@@ -190,22 +194,26 @@ public partial class Molder : Component
             GameEvents.Receive<GameEvents.PauseMenuViewReference>().Subscribe(m => pauseMenuView = m.view as PauseMenuView);
         }
 
-        if (!ShowMatchRings())
-        {
-            // The variant without rings: every group's rings stay hidden until the win shows the active ones.
-            foreach (var group in winLoops)
-            {
-                foreach (var ring in group.loops)
-                {
-                    ring.SetActive(false);
-                }
-            }
-        }
-        else if (cylinderIndex < winLoops.Count)
+        if (cylinderIndex < winLoops.Count)
         {
             foreach (var ring in winLoops[cylinderIndex].loops)
             {
                 ring.SetActive(true);
+            }
+        }
+
+        if (!ShowMatchRings())
+        {
+            // The variant without the match colour: every ring keeps one plain colour, matched or not.
+            foreach (var group in winLoops)
+            {
+                foreach (var ring in group.loopMats)
+                {
+                    if (ring.Material is { } m)
+                    {
+                        m.Color = PlainRing;
+                    }
+                }
             }
         }
     }
