@@ -1,4 +1,4 @@
-using static PlaySceneUiParts;
+using static UiKit;
 
 // The start panel and the hint. Both animation controllers sit on the hint view's own object so that their
 // clip events reach it: "anim" drives the start card (the large hint shown at the start), "smallAnim" the

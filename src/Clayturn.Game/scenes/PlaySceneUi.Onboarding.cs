@@ -1,4 +1,4 @@
-using static PlaySceneUiParts;
+using static UiKit;
 
 // The tutorial drawing of the first levels: a finger that presses on the pot's wall and drags sideways, out
 // to the right (wider) and back in to the left (thinner), leaving a trail of dots, with the two arrows and a

@@ -1,4 +1,4 @@
-using static PlaySceneUiParts;
+using static UiKit;
 
 // The pause, settings and quit windows: a dimmed screen under a cream card that pops in each time it opens. Both
 // hold the three switches, whose off marks the pause menu keeps in step in both places.

@@ -23,7 +23,13 @@ public partial class Molder : Component
     /// without the match colour sets this to read its state (false: the rings stay in a plain colour that only
     /// shows where the target is); the default variant shows it. Both groups see the rings and the meter.
     /// </summary>
-    public static Func<bool> ShowMatchRings { get; set; } = static () => true;
+    public static Func<bool> ShowMatchRings
+    {
+        get => matchRings.Value.Show;
+        set => matchRings.Value.Show = value;
+    }
+
+    private static readonly WorldLocal<MatchRings> matchRings = new(() => new MatchRings());
 
     /// <summary>The rings' colour in the variant without the match colour: a plain light trace of the target.</summary>
     public static readonly Color PlainRing = new(1f, 1f, 1f, 0.3f);
@@ -269,5 +275,11 @@ public partial class Molder : Component
                 }
             }
         }
+    }
+
+    // Whether this world's match rings show; a world starts with the default variant.
+    private sealed class MatchRings
+    {
+        public Func<bool> Show { get; set; } = static () => true;
     }
 }

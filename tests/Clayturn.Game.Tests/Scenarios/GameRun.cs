@@ -17,11 +17,8 @@ internal sealed class GameRun : IDisposable
     private readonly LogCapture log;
     private bool disposed;
 
-    public GameRun(string dataFolder, int seed)
+    public GameRun(string dataFolder, int seed, bool answerConsent = true)
     {
-        // A new process starts with none of the class-wide state an earlier run left behind.
-        ClassWideState.Reset();
-
         DataFolder = dataFolder;
         log = Log.Capture();
         world = Worlds.Open(new GameWorldSettings
@@ -30,7 +27,7 @@ internal sealed class GameRun : IDisposable
             DataFolder = dataFolder,
             StreamingAssets = Worlds.ShippedAssets,
             RethrowComponentExceptions = true,
-            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = true },
+            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = answerConsent },
         });
     }
 
@@ -134,6 +131,5 @@ internal sealed class GameRun : IDisposable
         world.Quit();
         world.Dispose();
         log.Dispose();
-        ClassWideState.Reset();
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Clayturn.Game.Tests.Sdk;
 
 /// <summary>Sculpting as a player does it in the real play scene: the rim, the first stroke, the drag's scale, the choice of joint.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class SculptInPlaySceneTests : IDisposable
 {
     private readonly PlayScenePlayer player = new();

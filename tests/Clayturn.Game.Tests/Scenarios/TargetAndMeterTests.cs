@@ -1,16 +1,9 @@
-using Clayturn.Game.Tests.Sdk;
-
 /// <summary>What a player sees of the target and of their progress in the real play scene, in both test groups.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class TargetAndMeterTests : IDisposable
 {
     private readonly PlayScenePlayer player = new();
 
-    public void Dispose()
-    {
-        Molder.ShowMatchRings = static () => true;
-        player.Dispose();
-    }
+    public void Dispose() => player.Dispose();
 
     [Theory]
     [InlineData(true)]

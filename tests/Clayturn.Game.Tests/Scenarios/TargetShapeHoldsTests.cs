@@ -1,10 +1,7 @@
-using Clayturn.Game.Tests.Sdk;
-
 /// <summary>
 /// Over every level that ships: the pot given its target profile, then every joint pressed in stroke by stroke
 /// from the rim down and released, stays matched after each release and wins.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class TargetShapeHoldsTests : IDisposable
 {
     private readonly PlayScenePlayer player = new();

@@ -1,5 +1,4 @@
 /// <summary>Judging joints against the target, the rings, the completion, and the end of the level.</summary>
-[Collection(SculptorCollection.Name)]
 public sealed class MatchTests
 {
     [Theory]
@@ -240,35 +239,28 @@ public sealed class MatchTests
     [InlineData(false)]
     public void Both_variants_show_the_rings_and_only_the_default_one_colours_them_by_the_match(bool colour)
     {
+        using var scene = new PotScene();
         Molder.ShowMatchRings = () => colour;
-        try
+        scene.SetUp(PotScene.Level(1.1f, PotScene.Flat(13, 0.5f)));
+        scene.Molder.GenerateShape(PotScene.Flat(20, 0.5f));
+        Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));
+        var before = scene.Molder.winLoops[2].loopMats[6].Material!.Color;
+        scene.Drag(6, 2f);
+        Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));
+        var after = scene.Molder.winLoops[2].loopMats[6].Material!.Color;
+        Assert.Equal(1, scene.Molder.correctJoints[6]);
+        if (colour)
         {
-            using var scene = new PotScene();
-            scene.SetUp(PotScene.Level(1.1f, PotScene.Flat(13, 0.5f)));
-            scene.Molder.GenerateShape(PotScene.Flat(20, 0.5f));
-            Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));
-            var before = scene.Molder.winLoops[2].loopMats[6].Material!.Color;
-            scene.Drag(6, 2f);
-            Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));
-            var after = scene.Molder.winLoops[2].loopMats[6].Material!.Color;
-            Assert.Equal(1, scene.Molder.correctJoints[6]);
-            if (colour)
-            {
-                Assert.True(after.A > before.A, "the matched joint's ring fades in");
-            }
-            else
-            {
-                Assert.Equal(Molder.PlainRing, before);
-                Assert.Equal(Molder.PlainRing, after);
-            }
+            Assert.True(after.A > before.A, "the matched joint's ring fades in");
+        }
+        else
+        {
+            Assert.Equal(Molder.PlainRing, before);
+            Assert.Equal(Molder.PlainRing, after);
+        }
 
-            scene.Molder.GameEnd();
-            Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));
-        }
-        finally
-        {
-            Molder.ShowMatchRings = static () => true;
-        }
+        scene.Molder.GameEnd();
+        Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));
     }
 
     [Fact]

@@ -29,6 +29,9 @@ internal sealed partial class UiRenderer : IFrameRenderer
     private readonly SpriteAtlas atlas = new();
     private readonly List<Rectangle> scissors = [];
 
+    // The catalogue the game registered on the runtime being drawn (borders of the renderer's own slices).
+    private SpriteCatalogue sprites = new([]);
+
     public UiRenderer()
     {
         metrics = font;
@@ -76,6 +79,7 @@ internal sealed partial class UiRenderer : IFrameRenderer
     /// <summary>Draws the enabled overlay canvases in order (the topmost last).</summary>
     public void DrawOverlayCanvases(EngineRuntime runtime)
     {
+        sprites = SpriteCatalogue.Of(runtime);
         var canvases = Canvas.ActiveCanvasesOf(runtime);
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -89,6 +93,7 @@ internal sealed partial class UiRenderer : IFrameRenderer
     /// <summary>Draws the enabled screen-space-camera canvases bound to <paramref name="camera"/>, in order.</summary>
     public void DrawCameraCanvases(EngineRuntime runtime, Camera camera)
     {
+        sprites = SpriteCatalogue.Of(runtime);
         var canvases = Canvas.ActiveCanvasesOf(runtime);
         for (var i = 0; i < canvases.Count; i++)
         {
