@@ -37,6 +37,7 @@ public static partial class PlayScenePot
         potRenderer.canvas = canvas;
         potRenderer.camMaxYPos = CameraPosition.Y;
         var outline = Outline(molder, potCamera);
+        var hintBand = HintBand(molder);
 
         var light = new GameObject("Key Light");
         light.AddComponent<Light>().Color = PotLook.KeyLight;
@@ -58,6 +59,7 @@ public static partial class PlayScenePot
             Wheel = wheel,
             Colliders = colliders,
             Outline = outline,
+            HintBand = hintBand,
         };
     }
 }

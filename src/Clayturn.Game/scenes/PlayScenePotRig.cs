@@ -35,4 +35,7 @@ public sealed class PlayScenePotRig
 
     /// <summary>The target's outline, drawn in front of the pot and the wheel.</summary>
     public required TargetOutline Outline { get; init; }
+
+    /// <summary>The hint shown on the pot.</summary>
+    public required HintBand HintBand { get; init; }
 }

@@ -8,8 +8,6 @@ using System.Reactive;
 /// </summary>
 public sealed class MatchMeter : Component
 {
-    private static readonly string[] PercentTexts = [.. Enumerable.Range(0, 101).Select(static p => string.Format(CultureInfo.InvariantCulture, "{0}%", p))];
-
     /// <summary>The bar; its value is the share.</summary>
     public Slider? bar;
 
@@ -20,6 +18,7 @@ public sealed class MatchMeter : Component
 
     private Molder? molder;
     private bool started;
+    private int shownPercent = -1;
 
     /// <summary>The share shown now, 0 … 1.</summary>
     public float Shown => bar?.Value ?? 0f;
@@ -53,13 +52,11 @@ public sealed class MatchMeter : Component
             bar.Value = share;
         }
 
-        if (percent is not null)
+        var whole = Math.Clamp(Mathf.RoundToInt(share * 100f), 0, 100);
+        if (percent is not null && whole != shownPercent)
         {
-            var text = PercentTexts[Math.Clamp(Mathf.RoundToInt(share * 100f), 0, 100)];
-            if (percent.Text != text)
-            {
-                percent.Text = text;
-            }
+            shownPercent = whole;
+            percent.Text = whole.ToString(CultureInfo.InvariantCulture) + "%";
         }
     }
 }
