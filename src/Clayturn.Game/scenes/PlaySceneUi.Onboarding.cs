@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using static UiKit;
 
 // The tutorial drawing of the first levels: a finger that presses on the pot's wall and drags sideways, out
@@ -8,7 +9,7 @@ using static UiKit;
 public static partial class PlaySceneUi
 {
     /// <summary>Where the drawn drag runs, in canvas units from the pot's right wall: outward, then back in past it.</summary>
-    public static readonly Vector2[] FingerPath =
+    public static readonly ImmutableArray<Vector2> FingerPath =
     [
         new(0f, 0f),
         new(70f, 0f),
