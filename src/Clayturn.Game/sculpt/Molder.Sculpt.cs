@@ -26,6 +26,7 @@ public partial class Molder
                 if (Input.IsPointerOverInterface())
                 {
                     isOverUI = true;
+                    strokeOpen = false;
                     return;
                 }
 
@@ -102,10 +103,13 @@ public partial class Molder
     /// </summary>
     public void DragStep(Vector2 screenPixels)
     {
-        if (gameEnded || !strokeOpen)
+        if (gameEnded)
         {
             return;
         }
+
+        // A drag step sculpts: the stroke it belongs to smooths when it ends (the keyboard starts its strokes here).
+        strokeOpen = true;
 
         Sculpt(screenPixels);
         RespectBounds();

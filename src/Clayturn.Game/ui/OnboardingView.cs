@@ -21,7 +21,7 @@ public sealed class OnboardingView : Component
     /// <summary>The tutorial drawings; each is faded from opaque to transparent white.</summary>
     public List<Graphic> obSprites = [];
 
-    /// <summary>The tutorial's full-screen layer; hidden with the tutorial. It lets the pointer through.</summary>
+    /// <summary>The tutorial's full-screen layer, hidden with the tutorial: it lets the pointer through to the pot, and the primary key presses it.</summary>
     public Button? closeButton;
 
     public GameObject? onboardingPanel;
@@ -79,6 +79,9 @@ public sealed class OnboardingView : Component
         if (n <= levelsToShowOB && Prefs.GetInt(GameKeys.TutorialShownLevel(n)) != 1)
         {
             dismissibleLevel = n;
+
+            // The layer lets the pointer through; the primary key presses it.
+            closeButton?.OnClick.AddListener(FadeOutOB);
             return;
         }
 
