@@ -9,7 +9,7 @@ public static partial class PlayScenePot
         var root = new GameObject("Hint Band");
         var band = new GameObject("Band");
         band.Transform.SetParent(root.Transform, false);
-        band.AddComponent<MeshFilter>().Mesh = MeshBuilder.Torus(1f, 0.03f, 72, 8);
+        band.AddComponent<MeshFilter>().Mesh = MeshBuilder.Torus(1f, 0.05f, 72, 10);
         band.AddComponent<MeshRenderer>().SharedMaterial = Material.CreateRing(HintGlow.WithAlpha(0.8f), "Hint Band");
         band.SetActive(false);
         var widen = HintArrow("Hint Arrow Widen", root.Transform, 1f);

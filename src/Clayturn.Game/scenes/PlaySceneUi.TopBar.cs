@@ -36,7 +36,7 @@ public static partial class PlaySceneUi
     {
         const float w = 400f;
         const float h = 30f;
-        var holder = Rect("MatchMeter", bar, 540f, 1675f, w + 260f, 80f);
+        var holder = Rect("MatchMeter", bar, 540f, 1625f, w + 260f, 80f);
         var track = Image("MatchBar", holder, 130f + (w / 2f), 40f, w, h, Sprites.SliderTrack, UiPalette.Cream.WithAlpha(0.9f));
         var fill = Fill("Fill", Fill("FillArea", track.Transform));
         var fillImage = fill.GameObject.AddComponent<Image>();

@@ -17,7 +17,7 @@ public partial class Molder
         var t = winValues[boneIndex];
         var x = Joints[boneIndex].LocalScale.X;
         var ok = x >= t - errorMargin && x <= t + errorMargin;
-        if (ShowMatchRings() && RingMaterial(boneIndex) is { } material)
+        if (RingMaterial(boneIndex) is { } material)
         {
             var c = material.Color;
             var step = 0.01f * highlightSpeed;

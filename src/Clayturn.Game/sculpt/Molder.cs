@@ -19,9 +19,9 @@ public partial class Molder : Component
     public static readonly Vector3 minScale = new(0.1f, 1f, 0.1f);
 
     /// <summary>
-    /// Whether the rings and the target's outline show the match by its colour. The A/B test's variant
-    /// without the match colour sets this to read its state (false: the rings stay in a plain colour that only
-    /// shows where the target is); the default variant shows it. Both groups see the rings and the meter.
+    /// Whether the rings and the target's outline show the match in its green. The A/B test's variant without
+    /// it sets this to read its state (false: a ring still lights where its joint matches, in a plain white,
+    /// and the outline keeps one colour); the default variant shows it. Both groups see the rings and the meter.
     /// </summary>
     public static Func<bool> ShowMatchRings
     {
@@ -31,8 +31,8 @@ public partial class Molder : Component
 
     private static readonly WorldLocal<MatchRings> matchRings = new(() => new MatchRings());
 
-    /// <summary>The rings' colour in the variant without the match colour: a plain light trace of the target.</summary>
-    public static readonly Color PlainRing = new(1f, 1f, 1f, 0.3f);
+    /// <summary>The rings' hue in the variant without the match colour: a plain white that lights as the green does.</summary>
+    public static readonly Color PlainRing = new(1f, 1f, 1f, 0f);
 
     /// <summary>Paint materials; a paint's index in its list is its number in the paint record.</summary>
     public PaintsConfig? paintsConfig;
@@ -210,7 +210,7 @@ public partial class Molder : Component
 
         if (!ShowMatchRings())
         {
-            // The variant without the match colour: every ring keeps one plain colour, matched or not.
+            // The variant without the match colour: the rings light in plain white instead of green.
             foreach (var group in winLoops)
             {
                 foreach (var ring in group.loopMats)

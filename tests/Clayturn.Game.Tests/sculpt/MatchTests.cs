@@ -238,7 +238,7 @@ public sealed class MatchTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Both_variants_show_the_rings_and_only_the_default_one_colours_them_by_the_match(bool colour)
+    public void Both_variants_light_the_rings_of_matched_joints_and_only_the_default_one_in_green(bool colour)
     {
         using var scene = new PotScene();
         Molder.ShowMatchRings = () => colour;
@@ -250,15 +250,9 @@ public sealed class MatchTests
         Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));
         var after = scene.Molder.winLoops[2].loopMats[6].Material!.Color;
         Assert.Equal(1, scene.Molder.correctJoints[6]);
-        if (colour)
-        {
-            Assert.True(after.A > before.A, "the matched joint's ring fades in");
-        }
-        else
-        {
-            Assert.Equal(Molder.PlainRing, before);
-            Assert.Equal(Molder.PlainRing, after);
-        }
+        Assert.True(after.A > before.A, "the matched joint's ring fades in");
+        var hue = colour ? PotLook.Ring : Molder.PlainRing;
+        Assert.Equal((hue.R, hue.G, hue.B), (after.R, after.G, after.B));
 
         scene.Molder.GameEnd();
         Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));
