@@ -102,12 +102,12 @@ public class RectTransform : Transform
         anchoredPosition = Vector2.Zero;
         sizeDelta = Vector2.Zero;
         pivot = new Vector2(0.5f, 0.5f);
-        LocalPosition = LocalPosition;
+        MarkChanged();
     }
 
     private void Set(ref Vector2 field, Vector2 value)
     {
         field = value;
-        LocalPosition = LocalPosition; // bumps the version
+        MarkChanged();
     }
 }

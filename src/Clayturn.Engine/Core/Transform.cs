@@ -34,6 +34,9 @@ public class Transform : Component
     /// <summary>Bumped on every change of this transform's local values or parent; renderers use it to skip work.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Marks a change of values a derived transform keeps (its layout rectangle).</summary>
+    protected void MarkChanged() => Version++;
+
     public Vector3 LocalPosition
     {
         get => localPosition;

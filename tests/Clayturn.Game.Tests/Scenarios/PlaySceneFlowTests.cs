@@ -1,5 +1,7 @@
 using Clayturn.Game.Tests.Sdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>The play scene and the placeholder shelf scene through their real builders, without the SDK.</summary>
 [Collection(BridgeCollection.Name)]
 public sealed class PlaySceneFlowTests : IDisposable

@@ -1,5 +1,7 @@
 using Clayturn.Game.Tests.Sdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>A play scene whose level configuration is refused: an error naming the file, and a scene that still runs.</summary>
 [Collection(BridgeCollection.Name)]
 public sealed class RefusedContentTests : IDisposable

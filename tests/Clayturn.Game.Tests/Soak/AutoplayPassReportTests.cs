@@ -3,6 +3,8 @@ using System.Text.RegularExpressions;
 using Clayturn.Game.Autoplay;
 using Clayturn.Game.Tests.Sdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// The bot's pass report, which the soak reads: a line every N wins with the counts so far, and an error
 /// line or a component exception written during the run shows in the next report.

@@ -1,6 +1,8 @@
 using Clayturn.Game.Tests.Publishing;
 using Clayturn.Game.Tests.Sdk;
 
+namespace Clayturn.Game.Tests;
+
 [Collection(BridgeCollection.Name)]
 public sealed class MusicPauseSoundTests
 {

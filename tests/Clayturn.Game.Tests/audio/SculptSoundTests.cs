@@ -1,5 +1,7 @@
 using Clayturn.Game.Tests.Sdk;
 
+namespace Clayturn.Game.Tests;
+
 [Collection(BridgeCollection.Name)]
 public sealed class SculptSoundTests
 {

@@ -1,5 +1,7 @@
 using Clayturn.Game.Tests.Sdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>The rating decision at a win; it reaches the publishing facade, so it runs with the bridge's tests.</summary>
 [Collection(BridgeCollection.Name)]
 public sealed class RateUsTests : IDisposable

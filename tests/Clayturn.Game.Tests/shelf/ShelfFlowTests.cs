@@ -1,5 +1,7 @@
 using Clayturn.Game.Tests.Sdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>From the play scene to the shelves and back, through the game's real scenes and game manager.</summary>
 [Collection(BridgeCollection.Name)]
 public sealed class ShelfFlowTests : IDisposable

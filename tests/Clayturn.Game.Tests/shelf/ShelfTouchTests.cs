@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 [Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
 public sealed class ShelfTouchTests
 {

@@ -1,5 +1,7 @@
 using HyperCasual.ZunoSupport;
 
+namespace Clayturn.Game.Tests;
+
 [Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
 public sealed class ShelfWindowTests
 {
