@@ -12,6 +12,7 @@ internal static class RendererRegistry
     [
         static _ => new Rendering.SceneRenderer(new Rendering.UiCanvasLayer()),
         static _ => new Rendering.SceneGatedRenderer(PlaceholderScene.Name, new PlaceholderRenderer()),
+        static _ => new NoticeRenderer(),
         static _ => new Overlay.OverlayRenderer(), // the SDK's overlays stay last: they sit above everything
     ];
 

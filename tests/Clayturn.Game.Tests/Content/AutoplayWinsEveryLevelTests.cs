@@ -1,5 +1,4 @@
 using Clayturn.Game.Autoplay;
-using Clayturn.Game.Tests.Sdk;
 using Xunit.Abstractions;
 
 namespace Clayturn.Game.Tests;
@@ -9,7 +8,6 @@ namespace Clayturn.Game.Tests;
 /// within a bounded number of frames: one run of the whole game from the loading scene through the hundred
 /// levels, the bot tapping next level after each win.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class AutoplayWinsEveryLevelTests(ITestOutputHelper output) : IDisposable
 {
     /// <summary>

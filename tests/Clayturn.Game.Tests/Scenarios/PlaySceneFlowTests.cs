@@ -1,9 +1,11 @@
+<<<<<<< HEAD
 using Clayturn.Game.Tests.Sdk;
 
 namespace Clayturn.Game.Tests;
 
+=======
+>>>>>>> main
 /// <summary>The play scene and the placeholder shelf scene through their real builders, without the SDK.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class PlaySceneFlowTests : IDisposable
 {
     private readonly EngineRuntime rt;

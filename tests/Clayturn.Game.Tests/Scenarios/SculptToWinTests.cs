@@ -1,14 +1,14 @@
+<<<<<<< HEAD
 using Clayturn.Game.Tests.Sdk;
 
 namespace Clayturn.Game.Tests;
 
 [Collection(BridgeCollection.Name)]
 public sealed class SculptToWinTests : IDisposable
+=======
+public sealed class SculptToWinTests
+>>>>>>> main
 {
-    public SculptToWinTests() => ClassWideState.Reset();
-
-    public void Dispose() => ClassWideState.Reset();
-
     [Fact]
     public void Dragging_the_first_level_into_shape_wins_it_and_records_it()
     {

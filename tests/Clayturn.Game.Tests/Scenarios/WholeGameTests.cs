@@ -1,4 +1,3 @@
-using Clayturn.Game.Tests.Sdk;
 using Clayturn.NativeSdk;
 
 namespace Clayturn.Game.Tests;
@@ -7,7 +6,6 @@ namespace Clayturn.Game.Tests;
 /// The whole game through its real scenes, headless, with the stand-in SDK and the pointer only: what a
 /// player does from a fresh start, across restarts of the process on the same data folder.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class WholeGameTests : IDisposable
 {
     private readonly TempFolder folder = new();

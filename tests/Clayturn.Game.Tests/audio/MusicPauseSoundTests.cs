@@ -1,9 +1,11 @@
 using Clayturn.Game.Tests.Publishing;
-using Clayturn.Game.Tests.Sdk;
 
+<<<<<<< HEAD
 namespace Clayturn.Game.Tests;
 
 [Collection(BridgeCollection.Name)]
+=======
+>>>>>>> main
 public sealed class MusicPauseSoundTests
 {
     /// <summary>The facade's world with the sound director made at a scene load and a recording player.</summary>

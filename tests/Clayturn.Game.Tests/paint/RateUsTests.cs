@@ -1,9 +1,11 @@
+<<<<<<< HEAD
 using Clayturn.Game.Tests.Sdk;
 
 namespace Clayturn.Game.Tests;
 
+=======
+>>>>>>> main
 /// <summary>The rating decision at a win; it reaches the publishing facade, so it runs with the bridge's tests.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class RateUsTests : IDisposable
 {
     private readonly PaintRig rig;
@@ -13,7 +15,6 @@ public sealed class RateUsTests : IDisposable
 
     public RateUsTests()
     {
-        ClassWideState.Reset();
         rig = new PaintRig(["A", "B"], [4, 4, 4, 4, 4, 4, 4]);
         rig.Runtime.Services.Set<IHapticsPlayer>(haptics);
         service = new GameObject("RateUs").AddComponent<RateUsService>();
@@ -24,7 +25,6 @@ public sealed class RateUsTests : IDisposable
     public void Dispose()
     {
         rig.Dispose();
-        ClassWideState.Reset();
     }
 
     [Theory]

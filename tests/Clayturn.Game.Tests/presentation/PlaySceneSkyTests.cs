@@ -1,7 +1,6 @@
 namespace Clayturn.Game.Tests;
 
 /// <summary>The play scene's background: the skies its randomizer picks from.</summary>
-[Collection(SculptorCollection.Name)]
 public sealed class PlaySceneSkyTests
 {
     [Fact]

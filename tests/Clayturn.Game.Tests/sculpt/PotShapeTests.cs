@@ -1,7 +1,6 @@
 namespace Clayturn.Game.Tests;
 
 /// <summary>The pot model before the player touches it: cylinder and vertical scale from the height, shapes, handles.</summary>
-[Collection(SculptorCollection.Name)]
 public sealed class PotShapeTests
 {
     [Theory]

@@ -1,7 +1,6 @@
 namespace Clayturn.Game.Tests;
 
 /// <summary>A player shapes the turning pot with the pointer until it matches and the level is won.</summary>
-[Collection(SculptorCollection.Name)]
 public sealed class SculptSceneTests
 {
     [Fact]

@@ -1,9 +1,11 @@
+<<<<<<< HEAD
 using Clayturn.Game.Tests.Sdk;
 
 namespace Clayturn.Game.Tests;
 
+=======
+>>>>>>> main
 /// <summary>From the play scene to the shelves and back, through the game's real scenes and game manager.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ShelfFlowTests : IDisposable
 {
     private readonly EngineRuntime rt;

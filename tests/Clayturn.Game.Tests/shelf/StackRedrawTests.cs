@@ -1,6 +1,5 @@
 namespace Clayturn.Game.Tests;
 
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
 public sealed class StackRedrawTests
 {
     private static Camera StackCamera() => GameObject.Find("StackCamera")!.GetComponent<Camera>()!;
