@@ -1,10 +1,5 @@
-<<<<<<< HEAD
-using Clayturn.Game.Tests.Sdk;
-
 namespace Clayturn.Game.Tests;
 
-=======
->>>>>>> main
 /// <summary>The play scene and the placeholder shelf scene through their real builders, without the SDK.</summary>
 public sealed class PlaySceneFlowTests : IDisposable
 {

@@ -1,10 +1,5 @@
-<<<<<<< HEAD
-using Clayturn.Game.Tests.Sdk;
-
 namespace Clayturn.Game.Tests;
 
-=======
->>>>>>> main
 /// <summary>A play scene whose level configuration is refused: an error naming the file, and a scene that still runs.</summary>
 public sealed class RefusedContentTests : IDisposable
 {

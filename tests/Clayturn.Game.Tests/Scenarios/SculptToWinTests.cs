@@ -1,13 +1,6 @@
-<<<<<<< HEAD
-using Clayturn.Game.Tests.Sdk;
-
 namespace Clayturn.Game.Tests;
 
-[Collection(BridgeCollection.Name)]
-public sealed class SculptToWinTests : IDisposable
-=======
 public sealed class SculptToWinTests
->>>>>>> main
 {
     [Fact]
     public void Dragging_the_first_level_into_shape_wins_it_and_records_it()

@@ -1,11 +1,7 @@
 using Clayturn.Game.Tests.Publishing;
 
-<<<<<<< HEAD
 namespace Clayturn.Game.Tests;
 
-[Collection(BridgeCollection.Name)]
-=======
->>>>>>> main
 public sealed class MusicPauseSoundTests
 {
     /// <summary>The facade's world with the sound director made at a scene load and a recording player.</summary>

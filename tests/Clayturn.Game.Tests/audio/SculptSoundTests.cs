@@ -1,11 +1,5 @@
-<<<<<<< HEAD
-using Clayturn.Game.Tests.Sdk;
-
 namespace Clayturn.Game.Tests;
 
-[Collection(BridgeCollection.Name)]
-=======
->>>>>>> main
 public sealed class SculptSoundTests
 {
     /// <summary>Presses on the pot, drags sideways frame by frame, and records whether the hum loops at each step; then releases.</summary>

@@ -1,11 +1,5 @@
-<<<<<<< HEAD
-using Clayturn.Game.Tests.Sdk;
-
 namespace Clayturn.Game.Tests;
 
-[Collection(BridgeCollection.Name)]
-=======
->>>>>>> main
 public sealed class SoundSwitchTests
 {
     // Only a stored 1 (or nothing stored) is on, as the switches' off marks show.

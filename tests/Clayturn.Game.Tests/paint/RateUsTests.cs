@@ -1,10 +1,5 @@
-<<<<<<< HEAD
-using Clayturn.Game.Tests.Sdk;
-
 namespace Clayturn.Game.Tests;
 
-=======
->>>>>>> main
 /// <summary>The rating decision at a win; it reaches the publishing facade, so it runs with the bridge's tests.</summary>
 public sealed class RateUsTests : IDisposable
 {

@@ -1,9 +1,5 @@
-<<<<<<< HEAD
 namespace Clayturn.Game.Tests;
 
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
-=======
->>>>>>> main
 public sealed class ShelfBuildTests
 {
     private static readonly int[] ThreeShelves = [4, 4, 4];

@@ -1,9 +1,5 @@
-<<<<<<< HEAD
 namespace Clayturn.Game.Tests;
 
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
-=======
->>>>>>> main
 public sealed class ShelfEffectTests
 {
     private static readonly string Cleared = ShelfWorld.Record([1, 1, 1, 1], [1, 1, 0, 0]);

@@ -1,10 +1,5 @@
-<<<<<<< HEAD
-using Clayturn.Game.Tests.Sdk;
-
 namespace Clayturn.Game.Tests;
 
-=======
->>>>>>> main
 /// <summary>From the play scene to the shelves and back, through the game's real scenes and game manager.</summary>
 public sealed class ShelfFlowTests : IDisposable
 {

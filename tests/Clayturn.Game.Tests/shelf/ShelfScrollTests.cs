@@ -1,9 +1,5 @@
-<<<<<<< HEAD
 namespace Clayturn.Game.Tests;
 
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
-=======
->>>>>>> main
 public sealed class ShelfScrollTests
 {
     /// <summary>The shipped shape: 25 shelves of four levels and an empty 26th.</summary>

@@ -1,9 +1,5 @@
-<<<<<<< HEAD
 namespace Clayturn.Game.Tests;
 
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
-=======
->>>>>>> main
 public sealed class ShelfTouchTests
 {
     private static readonly int[] Shelves = [4, 4, 4];

@@ -1,11 +1,7 @@
 using HyperCasual.ZunoSupport;
 
-<<<<<<< HEAD
 namespace Clayturn.Game.Tests;
 
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
-=======
->>>>>>> main
 public sealed class ShelfWindowTests
 {
     private static readonly int[] Shelves = [4, 4, 4];
