@@ -27,4 +27,7 @@ internal sealed record HostOptions
 
     /// <summary>Start in this registered scene instead of the default one.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>A JSON file merged over the stand-in SDK's settings.</summary>
+    public string? SdkSettings { get; init; }
 }

@@ -34,6 +34,18 @@ internal static class GameLauncher
             return exitCode;
         }
 
+        try
+        {
+            return Play(options, session, commands);
+        }
+        catch (Exception ex) when (session.ReportCrash(ex))
+        {
+            throw;
+        }
+    }
+
+    private static int Play(HostOptions options, GameSession session, IReadOnlyList<ScriptCommand>? commands)
+    {
         var script = commands is null ? null : new ScriptRunner(commands, session.Runtime);
         if (options.Headless)
         {
