@@ -25,6 +25,9 @@ internal sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Windowed: fixed 1/60 s frames, uncapped, as fast as they draw (soak runs).</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Start in this registered scene instead of the default one.</summary>
     public string? Scene { get; init; }
 

@@ -139,15 +139,15 @@ public static partial class PlaySceneUi
         var sliderShown = false;
         (string Name, string Caption, Color Color, Action Act)[] actions =
         [
-            ("DebugLock", "Lock", UiPalette.Coral, view.Lock),
-            ("DebugUnlock", "Unlock", UiPalette.Mint, view.Unlock),
-            ("DebugUnlockAndPaint", "Unlock+paint", UiPalette.Apricot, view.UnlockAndPaint),
-            ("DebugCycleColors", "Next sky", UiPalette.Sky, view.CycleColors),
-            ("DebugChooseUniquePaint", "Draw paint", UiPalette.Lilac, view.ChooseUniquePaint),
-            ("DebugSwitchAB", "Switch A/B", UiPalette.Butter, view.SwitchABState),
-            ("DebugDisableUI", "Hide UI", UiPalette.InkSoft, view.DisableUI),
-            ("DebugCompletionBar", "Progress bar", UiPalette.Mint, () => view.SetCompletionSliderActive(sliderShown = !sliderShown)),
-            ("DebugPrivacyPolicy", "Privacy page", UiPalette.Sky, view.PrivacyPolicy),
+            ("DebugLock", "LOCK", UiPalette.Coral, view.Lock),
+            ("DebugUnlock", "UNLOCK", UiPalette.Mint, view.Unlock),
+            ("DebugUnlockAndPaint", "UNLOCK+PAINT", UiPalette.Apricot, view.UnlockAndPaint),
+            ("DebugCycleColors", "NEXT SKY", UiPalette.Sky, view.CycleColors),
+            ("DebugChooseUniquePaint", "DRAW PAINT", UiPalette.Lilac, view.ChooseUniquePaint),
+            ("DebugSwitchAB", "SWITCH A/B", UiPalette.Butter, view.SwitchABState),
+            ("DebugDisableUI", "HIDE UI", UiPalette.InkSoft, view.DisableUI),
+            ("DebugCompletionBar", "PROGRESS BAR", UiPalette.Mint, () => view.SetCompletionSliderActive(sliderShown = !sliderShown)),
+            ("DebugPrivacyPolicy", "PRIVACY PAGE", UiPalette.Sky, view.PrivacyPolicy),
         ];
         for (var i = 0; i < actions.Length; i++)
         {

@@ -12,6 +12,8 @@ public class CommandLineTests
     [InlineData("stray-word")]
     [InlineData("prefs")]
     [InlineData("prefs", "set", "k", "bool", "1")]
+    [InlineData("--data-dir", "", "--headless", "--frames", "1")]
+    [InlineData("prefs", "dump", "--data-dir", " ")]
     public void AMalformedCommandLinePrintsUsageAndExitsWith2(params string[] args)
     {
         var r = Executable.RunHeadless(args);
