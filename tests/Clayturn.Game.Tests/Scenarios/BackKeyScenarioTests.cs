@@ -1,5 +1,7 @@
 using Clayturn.NativeSdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// The back key and the pointer through the real scenes and the stand-in SDK, headless: each case is what is
 /// on screen and the key pressed, then what happens, what is stored and which analytics events were sent.

@@ -1,5 +1,7 @@
 using Clayturn.NativeSdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// A desktop player's keys and wheel through the real scenes: the start card and the level end answer
 /// Enter and Space, a level can be sculpted to a win with the arrow keys alone, and the wheel, the arrows

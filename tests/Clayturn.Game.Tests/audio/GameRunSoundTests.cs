@@ -1,5 +1,7 @@
 using Clayturn.NativeSdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>The whole game with the stand-in SDK, headless, as heard by a recording audio player.</summary>
 public sealed class GameRunSoundTests : IDisposable
 {

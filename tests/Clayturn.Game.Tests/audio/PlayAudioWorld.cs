@@ -37,9 +37,9 @@ internal sealed class PlayAudioWorld : IDisposable
 
     public RecordingAudioPlayer Player { get; } = new();
 
-    public Molder Molder => EngineObject.FindObjectOfType<Molder>() ?? throw new InvalidOperationException("no sculptor");
+    public Molder Molder => Runtime.Objects.FindFirst<Molder>(includeInactive: false) ?? throw new InvalidOperationException("no sculptor");
 
-    public SoundDirector Director => EngineObject.FindObjectOfType<SoundDirector>() ?? throw new InvalidOperationException("no sound director");
+    public SoundDirector Director => Runtime.Objects.FindFirst<SoundDirector>(includeInactive: false) ?? throw new InvalidOperationException("no sound director");
 
     public void Seconds(float seconds) => Runtime.StepSeconds(seconds, Frame);
 

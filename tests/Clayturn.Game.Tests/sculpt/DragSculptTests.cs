@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>The drag step: selection, the running width, the neighbours' fall-off, bounds and the release.</summary>
 public sealed class DragSculptTests
 {
