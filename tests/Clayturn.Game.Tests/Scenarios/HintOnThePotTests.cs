@@ -1,5 +1,7 @@
 using Clayturn.NativeSdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>The hint as a player gets it in the whole game: the question, the video, then the band on the pot.</summary>
 public sealed class HintOnThePotTests : IDisposable
 {

@@ -12,11 +12,11 @@ internal sealed class PlayScenePlayer : IDisposable
 
     public EngineRuntime Runtime { get; }
 
-    public Molder Molder => EngineObject.FindObjectOfType<Molder>() ?? throw new InvalidOperationException("no sculptor in the scene");
+    public Molder Molder => InThisWorld(EngineObject.FindObjectOfType<Molder>()) ?? throw new InvalidOperationException("no sculptor in the scene");
 
     public int N => Molder.ActiveJointCount;
 
-    public Camera Camera => Camera.Main ?? throw new InvalidOperationException("no main camera");
+    public Camera Camera => InThisWorld(Camera.Main) ?? throw new InvalidOperationException("no main camera");
 
     /// <summary>Level numbers of the shipped configuration, in order.</summary>
     public static IEnumerable<int> ShippedLevelNumbers()
@@ -127,6 +127,11 @@ internal sealed class PlayScenePlayer : IDisposable
     }
 
     public void Dispose() => PlaySceneRuntime.Stop(Runtime);
+
+    // What the scene lookups found, provided this player's world is the one running.
+    private T? InThisWorld<T>(T? found)
+        where T : class =>
+        ReferenceEquals(EngineRuntime.Current, Runtime) ? found : throw new InvalidOperationException("another world is current");
 
     private Vector2 Screen(Vector3 world)
     {

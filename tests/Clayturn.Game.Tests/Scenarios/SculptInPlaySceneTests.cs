@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>Sculpting as a player does it in the real play scene: the rim, the first stroke, the drag's scale, the choice of joint.</summary>
 public sealed class SculptInPlaySceneTests : IDisposable
 {

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>What a player sees of the target and of their progress in the real play scene, in both test groups.</summary>
 public sealed class TargetAndMeterTests : IDisposable
 {

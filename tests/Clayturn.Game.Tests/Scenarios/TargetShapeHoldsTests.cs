@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// Over every level that ships: the pot given its target profile, then every joint pressed in stroke by stroke
 /// from the rim down and released, stays matched after each release and wins.
