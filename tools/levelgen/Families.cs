@@ -42,7 +42,7 @@ internal static class Families
         return [(0, body - 0.06), (0.12, body), (shoulder, body), (shoulder + 0.24, neck), (1, neck + 0.04)];
     });
 
-    public static readonly ProfileFamily Amphora = new("amphora", 1, 1.5, 2.0, 0.6, HandleStyle.Both, 0.62, 0.88, (v, d) =>
+    public static readonly ProfileFamily Amphora = new("amphora", 3, 1.5, 2.0, 0.6, HandleStyle.Both, 0.62, 0.88, (v, d) =>
     [
         (0, v.Around(0.3, 0.04)),
         (0.22, v.Around(0.56, 0.05)),

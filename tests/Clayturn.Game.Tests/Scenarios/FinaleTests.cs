@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// The finale after the last level, on the shipped levels: leaving the play scene for the shelves with every
 /// level won opens "Collection complete" once, with every pot on its display; its button goes on to the shelves,
