@@ -2,7 +2,7 @@ using System.Collections;
 
 // The win as a staged sequence: the morph to the target, the firing (the pot glows from clay to bisque among
 // embers), the reveal (confetti and sparkles; the level-end view shows its captions) and the buttons, about
-// 2.5 s in all. A tap that is not on a control ends the stage that is playing.
+// 2.5 s in all. A tap that is not on a control ends the stage that is playing; a drag does not.
 public partial class Molder
 {
     /// <summary>Seconds of the kiln's glow.</summary>
@@ -53,19 +53,35 @@ public partial class Molder
         }
     }
 
-    private int skipFrame = -1;
+    /// <summary>Pixels a press may move before its release and still be a tap (a drag never skips).</summary>
+    public const float TapSlop = 20f;
 
-    // A fresh press this frame that is not on a control (the winning stroke itself is still held, so it never
-    // counts); one press ends one stage.
+    private int skipFrame = -1;
+    private Vector2? tapStart;
+
+    // A tap (press and release close together, not on a control) whose press came after the win: the winning
+    // stroke, and strokes the player goes on making, never skip. One tap ends one stage.
     private bool SkipTapped()
     {
-        if (skipFrame == Time.FrameCount || !Input.GetMouseButtonDown(0) || Input.IsPointerOverInterface())
+        if (skipFrame == Time.FrameCount)
         {
             return false;
         }
 
         skipFrame = Time.FrameCount;
-        return true;
+        if (Input.GetMouseButtonDown(0))
+        {
+            tapStart = Input.IsPointerOverInterface() ? null : new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+            return false;
+        }
+
+        if (!Input.GetMouseButtonUp(0) || tapStart is not { } start)
+        {
+            return false;
+        }
+
+        tapStart = null;
+        return Vector2.Distance(start, new Vector2(Input.MousePosition.X, Input.MousePosition.Y)) < TapSlop;
     }
 
     // The firing's glow over the sculpted pot: clay to bisque, through the kiln's heat once at the middle.

@@ -94,6 +94,21 @@ public sealed class BakeSequenceTests
         Assert.True(rig.Confetti.ActiveSelf);
     }
 
+    [Fact]
+    public void A_drag_after_the_win_skips_nothing()
+    {
+        using var rig = WinRig();
+        rig.Molder.GameEnd();
+        rig.Runtime.Step(Frame);
+
+        rig.Runtime.PressAndStep(new Vector2(270f, 500f), Frame);
+        rig.Runtime.MoveAndStep(new Vector2(330f, 500f), Frame);
+        rig.Runtime.ReleaseAndStep(new Vector2(400f, 500f), Frame);
+
+        Assert.Equal(WinStage.Morph, rig.Molder.winStage);
+    }
+
+
     // A pot of four joints at width 0.5 whose target is 0.9 everywhere.
     private static PaintRig WinRig()
     {
