@@ -86,12 +86,23 @@ public sealed class UIManager : Component
         pauseMenuView?.BackButtonAction();
     }
 
-    /// <summary>The primary key with no window open: tap to start at the start card, next level at the level end.</summary>
+    /// <summary>
+    /// The primary key with no window open: tap to start at the start card, the tutorial's tap once it may
+    /// close (it lies under the start card until then), next level at the level end.
+    /// </summary>
     public void ScenePrimary()
     {
-        if (!ScreenKeys.Press(hintView?.closeButton) && gameEndView is { IsActiveAndEnabled: true } view && view.IsContinueButtonEnabled())
+        if (ScreenKeys.Press(hintView?.closeButton))
+        {
+            return;
+        }
+
+        if (gameEndView is { IsActiveAndEnabled: true } view && view.IsContinueButtonEnabled())
         {
             ScreenKeys.Press(view.nextLevelButton);
+            return;
         }
+
+        ScreenKeys.Press(onboardingView?.closeButton);
     }
 }
