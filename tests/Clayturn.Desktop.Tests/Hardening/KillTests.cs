@@ -143,7 +143,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         var script = new StringBuilder("wait 1\ntap AdClose\n");
         for (var cycle = 0; cycle < 40; cycle++)
         {
-            script.Append("tap StartPanel\nwait 0.6\ntap OnboardingClose\nwait 1.2\n");
+            script.Append("tap StartPanel\nwait 1.2\n");
             for (var d = random.Next(2, 6); d > 0; d--)
             {
                 var y = random.Next(380, 700);

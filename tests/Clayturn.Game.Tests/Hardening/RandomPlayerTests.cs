@@ -47,7 +47,6 @@ public sealed class RandomPlayerTests(ITestOutputHelper output) : IDisposable
                 if (burst % 4 == 3 && EngineObject.FindObjectOfType<Molder>() is { gameEnded: false })
                 {
                     game.Tap("StartPanel");
-                    game.Tap("OnboardingClose");
                     if (EngineObject.FindObjectOfType<Molder>() is { gameEnded: false })
                     {
                         wins += new PotHand(game.Runtime).SculptToWin(40) ? 1 : 0;

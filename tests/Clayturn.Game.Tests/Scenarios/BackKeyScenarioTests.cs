@@ -306,13 +306,9 @@ public sealed class BackKeyScenarioTests : IDisposable
 
     private static void StartLevel(GameRun run)
     {
+        // The first stroke on the pot dismisses a tutorial; the camera settles first.
         run.Tap("StartPanel");
-        if (Prefs.GetInt(GameKeys.CurrentLevel) <= 3)
-        {
-            run.Seconds(0.6f);
-            run.Tap("OnboardingClose");
-            run.Seconds(1.2f);
-        }
+        run.Seconds(1.2f);
     }
 
     private static void CloseAdIfShown(GameRun run)
