@@ -48,6 +48,11 @@ internal static class GameLauncher
     private static int Play(HostOptions options, GameSession session, IReadOnlyList<ScriptCommand>? commands)
     {
         var script = commands is null ? null : new ScriptRunner(commands, session.Runtime);
+        if (!options.Headless)
+        {
+            Assets.ShippedAssets.CheckAtStart();
+        }
+
         if (options.Headless)
         {
             FrameLoop.Run(session, new HeadlessSurface(session.Runtime), script, options.Frames, options.Screenshot);
