@@ -187,28 +187,13 @@ public sealed class ObjectRegistry
         }
     }
 
-    internal void RunUpdate()
-    {
-        walking++;
-        try
-        {
-            var count = behaviours.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var c = behaviours[i];
-                if (c.Started && c.EnableCalled && !c.IsDestroyed)
-                {
-                    runtime.Guard(c, "Update", static x => x.Update());
-                }
-            }
-        }
-        finally
-        {
-            walking--;
-        }
-    }
+    internal void RunUpdate() => RunStarted("Update", static x => x.Update());
 
-    internal void RunLateUpdate()
+    internal void RunLateUpdate() => RunStarted("LateUpdate", static x => x.LateUpdate());
+
+    // One frame moment on every started, enabled, live component, in creation order; components added
+    // meanwhile wait for the next frame.
+    private void RunStarted(string moment, Action<Component> action)
     {
         walking++;
         try
@@ -219,7 +204,7 @@ public sealed class ObjectRegistry
                 var c = behaviours[i];
                 if (c.Started && c.EnableCalled && !c.IsDestroyed)
                 {
-                    runtime.Guard(c, "LateUpdate", static x => x.LateUpdate());
+                    runtime.Guard(c, moment, action);
                 }
             }
         }

@@ -59,13 +59,11 @@ public static partial class PlaySceneUi
         body.Bold = false;
     }
 
-    /// <summary>The small hint of the playing level: a strip that reminds what to match.</summary>
+    /// <summary>The small hint of the playing level: a strip that reminds what to match (words only: it is not a control).</summary>
     private static void SmallHint(Transform holder)
     {
         var strip = Image("SmallHint", holder, 540f, 250f, 660f, 104f, Sprites.Pill, UiPalette.Cream.WithAlpha(0.92f));
         strip.GameObject.AddComponent<CanvasGroup>();
-        Image("Left", strip.Transform, 70f, 52f, 64f, 64f, Sprites.ArrowLeft, UiPalette.Apricot);
-        Image("Right", strip.Transform, 590f, 52f, 64f, 64f, Sprites.ArrowRight, UiPalette.Apricot);
         Label("Text", strip.Transform, 330f, 54f, 460f, 70f, "Match the outline", 44f, UiPalette.Ink);
         strip.GameObject.SetActive(false);
     }

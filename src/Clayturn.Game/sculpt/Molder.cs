@@ -71,7 +71,7 @@ public partial class Molder : Component
     public float smoothing = 0.1f;
 
     /// <summary>Seconds of the final morph to the target.</summary>
-    public float winLerpDuration = 1.5f;
+    public float winLerpDuration = 0.6f;
 
     /// <summary>Rate of the target-ring fade.</summary>
     public float highlightSpeed = 1f;

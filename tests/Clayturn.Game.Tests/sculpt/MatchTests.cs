@@ -188,6 +188,7 @@ public sealed class MatchTests
         using var scene = new PotScene();
         scene.SetUp(PotScene.Level(1.1f, PotScene.Flat(13, 0.9f)));
         scene.Molder.GenerateShape(PotScene.Flat(13, 0.5f));
+        scene.Molder.winLerpDuration = 1.5f;
         scene.Molder.StartCoroutine(nameof(Molder.LerpToFinalShape), scene.Molder.LerpToFinalShape());
         Assert.Equal(0.5f, scene.Width(0), 6);
 

@@ -45,7 +45,7 @@ public sealed class ShelfWindowTests
 
         Assert.True(view.paintButton!.GameObject.ActiveSelf);
         Assert.False(view.rvPaintButton!.GameObject.ActiveSelf);
-        Assert.Equal(ShelfView.ReplayCaption, view.playText!.Text);
+        Assert.Equal("REPLAY", view.playText!.Text);
         Assert.Same(view.replaySprite, view.playImage!.Sprite);
         Assert.Equal(LevelSelectScene.PaintButtonName, view.paintButton.GameObject.Name);
     }
@@ -72,7 +72,7 @@ public sealed class ShelfWindowTests
 
         view.ShowLevelUI(2, 0, null, null);
 
-        Assert.Equal(ShelfView.PlayCaption, view.playText!.Text);
+        Assert.Equal("PLAY", view.playText!.Text);
         Assert.Same(view.playSprite, view.playImage!.Sprite);
         Assert.Equal("9", view.levelNum!.Text);
     }
