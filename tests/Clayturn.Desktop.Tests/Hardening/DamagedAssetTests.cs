@@ -78,6 +78,32 @@ public sealed class DamagedAssetTests(ITestOutputHelper output) : IDisposable
         Assert.Matches(@"^Assets: \d+ files checked in [\d.]+ ms, 0 damaged$", line);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_start_up_record_is_ignored_and_one_left_by_a_start_that_never_ended_is_deleted(bool startNeverEnded)
+    {
+        var data = folder.File("data");
+        var cache = Path.Combine(data, "cache");
+        var script = folder.Write("play.txt", "wait 0.5\nquit\n");
+        Assert.Equal(0, GameProcess.Run(["--input", script, "--data-dir", data], windowed: true).ExitCode);
+        var record = Path.Combine(cache, "startup.jitprofile");
+        var bytes = File.ReadAllBytes(record);
+        bytes[bytes.Length / 2] ^= 0x04;
+        File.WriteAllBytes(record, bytes);
+        if (startNeverEnded)
+        {
+            File.WriteAllBytes(record + ".starting", []);
+        }
+
+        var r = GameProcess.Run(["--input", script, "--data-dir", data], windowed: true);
+
+        Assert.True(r.ExitCode == 0, r.Output);
+        Assert.Empty(r.Escapes);
+        Assert.Equal(startNeverEnded, r.Stdout.Contains($"Start-up record {record} deleted", StringComparison.Ordinal));
+        Assert.False(File.Exists(record + ".starting"));
+    }
+
     private static void Damage(ExecutableCopy copy, string file, string damage)
     {
         var path = copy.Asset(file);
