@@ -53,6 +53,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Write(LogLevel level, string line)
     {
         lock (gate)
@@ -84,6 +85,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private static StreamWriter OpenWriter(string path) =>
         new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), new UTF8Encoding(false)) { NewLine = "\n" };
 
+    /// <summary>Flushes and closes the file; later lines are dropped.</summary>
     public void Dispose()
     {
         lock (gate)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using static UiKit;
 
 // The settings window's short list of what the mouse and the keys do on the desktop.
@@ -8,7 +9,7 @@ public static partial class PlaySceneUi
 
     private const float ControlsRow = 46f;
 
-    private static readonly (string Keys, string Does)[] ControlRows =
+    private static readonly ImmutableArray<(string Keys, string Does)> ControlRows =
     [
         ("Drag / click", "shape the pot, press buttons"),
         ("Esc", "back, close a window, pause"),

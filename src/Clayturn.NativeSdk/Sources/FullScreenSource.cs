@@ -89,7 +89,7 @@ internal sealed class FullScreenSource
         }
 
         closeDelay = (float)(locationSettings?.CloseDelay ?? cycle.Settings.CountdownSeconds);
-        shownAt = context.Scheduler.Now;
+        shownAt = context.Watch.Now;
         var body = where.Length > 0 ? "Location: " + where : string.Empty;
         var action = cycle.Settings.CallToAction;
         shown.Show(AdPanels.FullScreen(Kind.Title, body, Kind.Card, closeDelay, Close, action.Length > 0 ? () => CallToAction(action) : null));
@@ -138,14 +138,14 @@ internal sealed class FullScreenSource
 
     private void Report(bool loaded, string error) => context.Messenger.ToPlugin(Kind.LoadedMessage, Messenger.Loaded(loaded, error));
 
-    private void Tick(double now)
+    private void Tick(double _)
     {
         if (OnScreen?.Countdown is not { } countdown)
         {
             return;
         }
 
-        countdown.RemainingSeconds = (float)(closeDelay - (now - shownAt));
+        countdown.RemainingSeconds = (float)(closeDelay - (context.Watch.Now - shownAt));
         if (countdown.RemainingSeconds <= 0f)
         {
             OnScreen.Countdown = null;

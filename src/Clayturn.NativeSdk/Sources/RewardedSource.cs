@@ -61,7 +61,7 @@ internal sealed class RewardedSource
         }
 
         videoSeconds = (float)cycle.Settings.CountdownSeconds;
-        shownAt = context.Scheduler.Now;
+        shownAt = context.Watch.Now;
         shown.Show(AdPanels.Rewarded(videoSeconds, Close));
         Log.Info($"Stand-in SDK: rewarded video shown at {location}");
         context.Messenger.ToPlugin(ProtocolNames.OnRewardedAdsShown, Messenger.AtLocation(location ?? string.Empty));
@@ -83,21 +83,21 @@ internal sealed class RewardedSource
 
     private void Report(bool loaded, string error) => context.Messenger.ToPlugin(ProtocolNames.OnRewardedAdsReady, Messenger.Loaded(loaded, error));
 
-    private void Tick(double now)
+    private void Tick(double _)
     {
         if (OnScreen?.Countdown is not { } countdown || watched)
         {
             return;
         }
 
-        if (cycle.Settings.CloseEarly && now - shownAt >= videoSeconds / 2f)
+        if (cycle.Settings.CloseEarly && context.Watch.Now - shownAt >= videoSeconds / 2f)
         {
             Log.Info("Stand-in SDK: rewarded video closed itself early");
             Close();
             return;
         }
 
-        countdown.RemainingSeconds = (float)(videoSeconds - (now - shownAt));
+        countdown.RemainingSeconds = (float)(videoSeconds - (context.Watch.Now - shownAt));
         countdown.Label = AdPanels.RewardLabel(countdown.RemainingSeconds);
         if (countdown.RemainingSeconds <= 0f)
         {
