@@ -35,7 +35,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public static FileLogSink Open(string dataFolder, out string error) => Open(dataFolder, LogRotation.Limit, out error);
 
     /// <inheritdoc cref="Open(string, out string)"/>
+    /// <param name="dataFolder">The folder of the log.</param>
     /// <param name="limit">Size at which the file rotates.</param>
+    /// <param name="error">Why the file could not be opened, or empty.</param>
     public static FileLogSink Open(string dataFolder, long limit, out string error)
     {
         var path = System.IO.Path.Combine(dataFolder ?? string.Empty, FileName);

@@ -6,8 +6,10 @@ namespace Clayturn.Engine;
 /// </summary>
 public static class LogRotation
 {
+    /// <summary>The size at which a file rotates: 5 MB.</summary>
     public const long Limit = 5L * 1024 * 1024;
 
+    /// <summary>How many old files are kept.</summary>
     public const int Kept = 3;
 
     /// <summary>Rotates <paramref name="path"/> when it holds <paramref name="limit"/> bytes or more; true when it did.</summary>
