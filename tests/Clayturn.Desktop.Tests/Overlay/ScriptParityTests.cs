@@ -11,7 +11,7 @@ namespace Clayturn.Desktop.Tests.Overlay;
 public class ScriptParityTests
 {
     [Fact]
-    public void TheSameScriptGivesTheSameSdkLinesHeadlessAndInAWindow()
+    public void The_same_script_gives_the_same_sdk_lines_headless_and_in_a_window()
     {
         using var dir = new TempFolder();
         var script = dir.Write("s.txt", string.Join('\n',
