@@ -45,7 +45,11 @@ internal sealed class GameSession : IDisposable
 #if DEBUG
             IsDevelopmentBuild = true,
 #endif
-            Scenes = HostScenes.RegisterAll,
+            Scenes = scenes =>
+            {
+                HostScenes.RegisterAll(scenes);
+                options.MoreScenes?.Invoke(scenes);
+            },
             Sdk = Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless || options.Autoplay, sceneName),
             FirstScene = sceneName,
             BeforeFirstScene = opened => (session = new GameSession(opened)).AttachLog(console),
