@@ -47,16 +47,16 @@ internal static partial class GalleryScene
         var go = new GameObject("PlayCanvas", rect: true);
         var canvas = go.AddComponent<Canvas>();
         var root = go.Transform;
-        UiGalleryParts.RoundButton("HomeButton", root, 110f, 1800f, 130f, UiPalette.Sky, Sprites.Home);
-        UiGalleryParts.RoundButton("ShelfButton", root, 260f, 1800f, 130f, UiPalette.Lilac, Sprites.Shelf);
-        UiGalleryParts.RoundButton("SettingsButton", root, 820f, 1800f, 130f, UiPalette.Apricot, Sprites.Settings);
-        UiGalleryParts.RoundButton("PauseButton", root, 970f, 1800f, 130f, UiPalette.Coral, Sprites.Pause);
-        UiGalleryParts.Label("LevelText", root, 540f, 1810f, 360f, 110f, "LEVEL 12", 76f, Color.White);
-        UiGalleryParts.Slider("CompletionSlider", root, 500f, 1660f, 620f, 0.375f);
-        UiGalleryParts.Label("CompletionPercent", root, 900f, 1664f, 160f, 70f, "38%", 52f, Color.White);
-        UiGalleryParts.RaisedButton("PaintButton", root, 290f, 260f, 440f, 130f, UiPalette.Apricot, "PAINT", Sprites.Brush);
-        UiGalleryParts.RaisedButton("NextLevelButton", root, 790f, 260f, 440f, 130f, UiPalette.Mint, "NEXT", Sprites.Play);
-        UiGalleryParts.RoundButton("HintButton", root, 540f, 460f, 120f, UiPalette.Sky, Sprites.Video);
+        UiKit.RoundButton("HomeButton", root, 110f, 1800f, 130f, UiPalette.Sky, Sprites.Home);
+        UiKit.RoundButton("ShelfButton", root, 260f, 1800f, 130f, UiPalette.Lilac, Sprites.Shelf);
+        UiKit.RoundButton("SettingsButton", root, 820f, 1800f, 130f, UiPalette.Apricot, Sprites.Settings);
+        UiKit.RoundButton("PauseButton", root, 970f, 1800f, 130f, UiPalette.Coral, Sprites.Pause);
+        UiKit.Label("LevelText", root, 540f, 1810f, 360f, 110f, "LEVEL 12", 76f, Color.White);
+        UiKit.Slider("CompletionSlider", root, 500f, 1660f, 620f, 0.375f);
+        UiKit.Label("CompletionPercent", root, 900f, 1664f, 160f, 70f, "38%", 52f, Color.White);
+        UiKit.CaptionButton("PaintButton", root, 290f, 260f, 440f, 130f, UiPalette.Apricot, "PAINT", Sprites.Brush);
+        UiKit.CaptionButton("NextLevelButton", root, 790f, 260f, 440f, 130f, UiPalette.Mint, "NEXT", Sprites.Play);
+        UiKit.RoundButton("HintButton", root, 540f, 460f, 120f, UiPalette.Sky, Sprites.Video);
         OnCamera(canvas, cam);
     }
 

@@ -12,7 +12,7 @@ internal static partial class UiGallery
     /// <summary>Every icon on sand discs, twelve to a row, placed by a grid layout.</summary>
     private static void BuildIconGrid(Transform panel)
     {
-        var area = UiGalleryParts.Rect("IconGrid", panel, 500f, 400f, 940f, 170f);
+        var area = UiKit.Rect("IconGrid", panel, 500f, 400f, 940f, 170f);
         var grid = area.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(70f, 70f);
         grid.Spacing = new Vector2(8f, 12f);
@@ -21,9 +21,9 @@ internal static partial class UiGallery
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         foreach (var icon in Icons)
         {
-            var cell = UiGalleryParts.Image(icon.Replace("icon/", string.Empty, StringComparison.Ordinal), area, 0f, 0f, 70f, 70f, Sprites.Circle, UiPalette.Sand);
+            var cell = UiKit.Image(icon.Replace("icon/", string.Empty, StringComparison.Ordinal), area, 0f, 0f, 70f, 70f, Sprites.Circle, UiPalette.Sand, raycast: true);
             cell.RaycastTarget = false;
-            UiGalleryParts.Image("Glyph", cell.Transform, 35f, 35f, 46f, 46f, icon, UiPalette.Ink).RaycastTarget = false;
+            UiKit.Image("Glyph", cell.Transform, 35f, 35f, 46f, 46f, icon, UiPalette.Ink);
         }
 
         grid.SetLayout();
@@ -32,9 +32,9 @@ internal static partial class UiGallery
     /// <summary>A masked, horizontally scrolling strip of level blocks: cleared ones with stars, locked ones with a lock.</summary>
     private static void BuildShelfStrip(Transform panel)
     {
-        var view = UiGalleryParts.Image("ShelfStrip", panel, 500f, 220f, 920f, 170f, Sprites.Rounded, UiPalette.Sand);
+        var view = UiKit.Image("ShelfStrip", panel, 500f, 220f, 920f, 170f, Sprites.Rounded, UiPalette.Sand, raycast: true);
         view.GameObject.AddComponent<RectMask2D>();
-        var content = UiGalleryParts.Rect("Content", view.Transform, 0f, 85f, 10f, 170f);
+        var content = UiKit.Rect("Content", view.Transform, 0f, 85f, 10f, 170f);
         content.Pivot = new Vector2(0f, 0.5f);
         var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 18f;
@@ -47,16 +47,16 @@ internal static partial class UiGallery
         for (var i = 0; i < 10; i++)
         {
             var locked = i >= 6;
-            var block = UiGalleryParts.Image($"Level{i + 1}", content, 0f, 0f, 140f, 140f, Sprites.Rounded, locked ? UiPalette.InkSoft : Palette(i));
+            var block = UiKit.Image($"Level{i + 1}", content, 0f, 0f, 140f, 140f, Sprites.Rounded, locked ? UiPalette.InkSoft : Palette(i), raycast: true);
             if (locked)
             {
-                UiGalleryParts.Image("Lock", block.Transform, 70f, 70f, 70f, 70f, Sprites.Lock, Color.White).RaycastTarget = false;
+                UiKit.Image("Lock", block.Transform, 70f, 70f, 70f, 70f, Sprites.Lock, Color.White);
                 continue;
             }
 
-            var number = UiGalleryParts.Label("Number", block.Transform, 70f, 82f, 130f, 80f, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 56f, Color.White);
+            var number = UiKit.Label("Number", block.Transform, 70f, 82f, 130f, 80f, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 56f, Color.White);
             number.Shadow = true;
-            UiGalleryParts.Image("Star", block.Transform, 70f, 32f, 44f, 44f, Sprites.Star, UiPalette.Butter).RaycastTarget = false;
+            UiKit.Image("Star", block.Transform, 70f, 32f, 44f, 44f, Sprites.Star, UiPalette.Butter);
         }
 
         row.SetLayout();

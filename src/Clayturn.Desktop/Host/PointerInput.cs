@@ -3,40 +3,82 @@ using Raylib_cs;
 namespace Clayturn.Desktop.Host;
 
 /// <summary>
-/// Turns the window's left mouse button and Escape into the engine's pointer and back-key events.
-/// A press on a letterbox bar is not a press; moves and releases are clamped to the screen's edges.
+/// Turns the window's left mouse button, wheel and keys into the engine's input events. A press on a
+/// letterbox bar is not a press; moves and releases are clamped to the screen's edges.
 /// </summary>
 internal sealed class PointerInput
 {
+    // Keys the game hears, each with its down and up (the arrows are held for keyboard sculpting).
+    private static readonly (KeyboardKey Window, KeyCode Game)[] Keys =
+    [
+        (KeyboardKey.Escape, KeyCode.Escape),
+        (KeyboardKey.Enter, KeyCode.Return),
+        (KeyboardKey.KpEnter, KeyCode.Return),
+        (KeyboardKey.Space, KeyCode.Space),
+        (KeyboardKey.Up, KeyCode.UpArrow),
+        (KeyboardKey.Down, KeyCode.DownArrow),
+        (KeyboardKey.Left, KeyCode.LeftArrow),
+        (KeyboardKey.Right, KeyCode.RightArrow),
+        (KeyboardKey.PageUp, KeyCode.PageUp),
+        (KeyboardKey.PageDown, KeyCode.PageDown),
+    ];
+
     private Vector2 lastWindowPoint;
     private bool pressed;
+
+    /// <summary>True when any input arrived at the last poll (a still screen draws again at once).</summary>
+    public bool SawInput { get; private set; }
 
     public void Reset() => lastWindowPoint = Raylib.GetMousePosition();
 
     public void Poll(InputState input, Letterbox letterbox)
     {
+        SawInput = false;
         var point = Raylib.GetMousePosition();
         var at = letterbox.ToVirtual(point);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && letterbox.Contains(point))
         {
             input.PointerDown(at);
             pressed = true;
+            SawInput = true;
         }
         else if (point != lastWindowPoint)
         {
             input.PointerMove(at);
+            SawInput = true;
         }
 
         if (pressed && Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             input.PointerUp(at);
             pressed = false;
+            SawInput = true;
         }
 
         lastWindowPoint = point;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
         {
-            input.KeyPress(KeyCode.Escape);
+            input.Wheel(wheel);
+            SawInput = true;
+        }
+
+        foreach (var (windowKey, gameKey) in Keys)
+        {
+            if (Raylib.IsKeyPressed(windowKey))
+            {
+                input.Enqueue(new InputEvent(InputEventKind.KeyDown, at, gameKey));
+                SawInput = true;
+            }
+
+            if (Raylib.IsKeyReleased(windowKey))
+            {
+                input.Enqueue(new InputEvent(InputEventKind.KeyUp, at, gameKey));
+                SawInput = true;
+            }
         }
     }
+
+    /// <summary>F11 went down at the last poll: the host toggles fullscreen.</summary>
+    public static bool FullscreenKeyPressed() => Raylib.IsKeyPressed(KeyboardKey.F11);
 }

@@ -101,6 +101,11 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         focus.Update(runtime);
         letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         pointer.Poll(runtime.Input, letterbox);
+        if (PointerInput.FullscreenKeyPressed())
+        {
+            Apply(new WindowAction.ToggleFullscreen(), runtime);
+        }
+
         return true;
     }
 

@@ -21,6 +21,9 @@ internal sealed record DragCommand(int Line, Vector2 From, Vector2 To, float Sec
 
 internal sealed record KeyCommand(int Line, KeyCode Key) : ScriptCommand(Line);
 
+/// <summary>The mouse wheel turned by a number of notches (positive away from the player).</summary>
+internal sealed record WheelCommand(int Line, float Notches) : ScriptCommand(Line);
+
 internal sealed record ScreenshotCommand(int Line, string Path) : ScriptCommand(Line);
 
 internal sealed record QuitCommand(int Line) : ScriptCommand(Line);

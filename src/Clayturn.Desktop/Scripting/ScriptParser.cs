@@ -23,6 +23,11 @@ internal static class ScriptParser
         ["release"] = (line, w, _) => new ReleaseCommand(line, Point(w, 1, "release needs X Y")),
         ["drag"] = Drag,
         ["key"] = Key,
+        ["wheel"] = (line, w, _) =>
+        {
+            Arity(w, 1, "wheel needs a number of notches (positive away from you)");
+            return new WheelCommand(line, Number(w[1], "wheel needs a number of notches"));
+        },
         ["window"] = Window,
         ["focus"] = Focus,
         ["screenshot"] = (line, _, rest) => new ScreenshotCommand(line, Text(rest, "screenshot needs a file name")),
@@ -92,12 +97,32 @@ internal static class ScriptParser
         return new DragCommand(line, Point(words, 1, usage, checkArity: false), Point(words, 3, usage, checkArity: false), Seconds(words, 5, usage, checkArity: false));
     }
 
-    private static KeyCommand Key(int line, string[] words, string rest)
+    private static readonly Dictionary<string, KeyCode> KeyNames = new(StringComparer.OrdinalIgnoreCase)
     {
-        Arity(words, 1, "key needs a key name (escape)");
-        return words[1].Equals("escape", StringComparison.OrdinalIgnoreCase)
-            ? new KeyCommand(line, KeyCode.Escape)
-            : throw new FormatException($"unknown key '{words[1]}' (known: escape)");
+        ["escape"] = KeyCode.Escape,
+        ["enter"] = KeyCode.Return,
+        ["space"] = KeyCode.Space,
+        ["up"] = KeyCode.UpArrow,
+        ["down"] = KeyCode.DownArrow,
+        ["left"] = KeyCode.LeftArrow,
+        ["right"] = KeyCode.RightArrow,
+        ["pageup"] = KeyCode.PageUp,
+        ["pagedown"] = KeyCode.PageDown,
+    };
+
+    private static ScriptCommand Key(int line, string[] words, string rest)
+    {
+        const string known = "escape, enter, space, up, down, left, right, pageup, pagedown, f11";
+        Arity(words, 1, $"key needs a key name ({known})");
+        if (words[1].Equals("f11", StringComparison.OrdinalIgnoreCase))
+        {
+            // The window's own key: the host toggles fullscreen, the game never hears it.
+            return new WindowCommand(line, new WindowAction.ToggleFullscreen());
+        }
+
+        return KeyNames.TryGetValue(words[1], out var key)
+            ? new KeyCommand(line, key)
+            : throw new FormatException($"unknown key '{words[1]}' (known: {known})");
     }
 
     private static WindowCommand Window(int line, string[] words, string rest)

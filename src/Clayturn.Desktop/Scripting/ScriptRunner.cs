@@ -118,6 +118,9 @@ internal sealed class ScriptRunner
             case KeyCommand c:
                 input.KeyPress(c.Key);
                 return null;
+            case WheelCommand c:
+                input.Wheel(c.Notches);
+                return null;
             case ScreenshotCommand c:
                 screenshots.Add(c.Path);
                 return null;

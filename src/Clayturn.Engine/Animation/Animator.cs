@@ -10,6 +10,7 @@ namespace Clayturn.Engine;
 /// passed — exactly once per pass, however large the step, and on every pass of a looping clip — and applies
 /// the clip's curves at the new time.</item>
 /// </list>
+/// Enabling samples the default state's start at once.
 /// Events are sent as engine messages to the animator's object (<see cref="GameObject.SendMessage"/>).
 /// Disabling resets the state machine and the parameters, so re-enabling starts from the default state.
 /// </summary>
@@ -122,6 +123,19 @@ public sealed partial class Animator : Component
 
         var length = current.Clip?.Length ?? 0f;
         return new AnimatorStateInfo(current.Name, length > 0f ? stateTime / length : 0f, length, current.Clip?.Loop ?? false);
+    }
+
+    /// <summary>
+    /// Enters the default state at once, so the object's first drawn frame already shows the clip's start
+    /// (a pop-in starts from nothing instead of flashing at full size until the first LateUpdate).
+    /// </summary>
+    protected internal override void OnEnable()
+    {
+        if (controller?.DefaultState is { } start && current is null)
+        {
+            EnsureParameters();
+            Enter(start, 0f);
+        }
     }
 
     protected internal override void OnDisable()

@@ -14,6 +14,12 @@ public static class Input
     /// <summary>Pointer position in screen pixels with y up (z is 0).</summary>
     public static Vector3 MousePosition => new(State.PointerPosition, 0f);
 
+    /// <summary>Wheel notches turned this frame (positive away from the player).</summary>
+    public static float MouseScrollDelta => State.WheelDelta;
+
+    /// <summary>The owners of the back key and the primary key.</summary>
+    public static KeyRouter Keys => EngineRuntime.Current.Keys;
+
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
 
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);

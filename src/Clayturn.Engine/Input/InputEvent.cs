@@ -7,8 +7,11 @@ public enum InputEventKind
     PointerUp,
     KeyDown,
     KeyUp,
+
+    /// <summary>The mouse wheel turned by <see cref="InputEvent.Amount"/> notches (positive away from the player).</summary>
+    Wheel,
 }
 
 /// <summary>One raw input happening, queued by the host (window, script, bot or test) and latched at frame start.</summary>
 /// <param name="Position">Virtual-screen pixels, origin at the bottom-left, y up.</param>
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, KeyCode Key = KeyCode.None);
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, KeyCode Key = KeyCode.None, float Amount = 0f);

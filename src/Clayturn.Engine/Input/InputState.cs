@@ -28,6 +28,9 @@ public sealed class InputState
 
     public bool MultiTouchEnabled { get; set; }
 
+    /// <summary>Wheel notches turned this frame (positive away from the player, which scrolls up).</summary>
+    public float WheelDelta { get; private set; }
+
     /// <summary>Answers whether the pointer is over an interface element; set by the interface toolkit.</summary>
     public Func<Vector2, bool>? PointerOverInterfaceQuery { get; set; }
 
@@ -61,6 +64,9 @@ public sealed class InputState
         Enqueue(new InputEvent(InputEventKind.KeyUp, PointerPosition, key));
     }
 
+    /// <summary>Queues a turn of the mouse wheel by <paramref name="notches"/>.</summary>
+    public void Wheel(float notches) => Enqueue(new InputEvent(InputEventKind.Wheel, PointerPosition, Amount: notches));
+
     public bool GetKeyDown(KeyCode key) => down.Contains(key);
 
     public bool GetKeyUp(KeyCode key) => up.Contains(key);
@@ -71,6 +77,7 @@ public sealed class InputState
     {
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
+        WheelDelta = 0f;
         down.Clear();
         up.Clear();
         lock (gate)
@@ -133,6 +140,9 @@ public sealed class InputState
                     up.Add(e.Key);
                 }
 
+                break;
+            case InputEventKind.Wheel:
+                WheelDelta += e.Amount;
                 break;
         }
     }

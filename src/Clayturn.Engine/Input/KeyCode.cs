@@ -8,4 +8,10 @@ public enum KeyCode
     Space,
     Return,
     F11,
+    UpArrow,
+    DownArrow,
+    LeftArrow,
+    RightArrow,
+    PageUp,
+    PageDown,
 }

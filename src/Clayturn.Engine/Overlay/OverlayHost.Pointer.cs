@@ -88,6 +88,18 @@ public sealed partial class OverlayHost
         return true;
     }
 
+    /// <summary>Presses the panel's primary button when it is there and pressable; false otherwise.</summary>
+    public bool PressPrimary(OverlayPanel panel)
+    {
+        if (panel.PrimaryButton is not { } name || panel.FindButton(name) is not { IsPressable: true } button)
+        {
+            return false;
+        }
+
+        Click(button);
+        return true;
+    }
+
     private static void Click(OverlayButton button)
     {
         try

@@ -50,6 +50,9 @@ public sealed class OverlayPanel
 
     public OverlayCountdown? Countdown { get; set; }
 
+    /// <summary>The button the primary key (Enter, Space) presses while this panel is on top; none: the key does nothing.</summary>
+    public string? PrimaryButton { get; set; }
+
     /// <summary>Buttons in the order added; later ones lie above earlier ones.</summary>
     public IReadOnlyList<OverlayButton> Buttons => buttons;
 

@@ -19,10 +19,7 @@ public sealed partial class Material
     /// <summary>Clay: a glaze's pattern colour (alpha = its strength).</summary>
     public const string PatternColorProperty = "_PatternColor";
 
-    /// <summary>
-    /// Clay: which pattern the glaze lays over its colour: 0 none, 1 bands, 2 dots, 3 waves, 4 checks,
-    /// 5 speckles, 6 drips from the rim, 7 spiral.
-    /// </summary>
+    /// <summary>Clay: the number of the pattern the glaze lays over its colour; 0 draws none (the game names the others).</summary>
     public const string PatternKindProperty = "_PatternKind";
 
     /// <summary>Clay: how many times the pattern repeats up the pot (about three and a half times as many around it).</summary>

@@ -5,7 +5,8 @@ namespace Clayturn.Engine;
 /// Static facades (<c>Time</c>, <c>Input</c>, <c>SceneManager</c>, <c>Prefs</c>, …) reach the runtime
 /// current on this thread, so tests can run worlds side by side.
 /// <para>A frame (<see cref="Step"/>) runs its phases in this order: time advances; a requested scene
-/// load is applied; posted main-thread work (native messages) is delivered; input is latched; Start
+/// load is applied; posted main-thread work (native messages) is delivered; input is latched and the back
+/// and primary keys go to their owner; Start
 /// runs for components enabled since the last start phase; Update; timed sequences; LateUpdate;
 /// end-of-frame sequences; delayed calls; buffered destroys are committed. Drawing happens after.</para>
 /// </summary>
@@ -30,6 +31,7 @@ public sealed class EngineRuntime : IDisposable
         Application = new ApplicationState();
         Services = new ServiceRegistry();
         TapTargets = new TapTargets();
+        Keys = new KeyRouter(this);
         Native = new NativePlatform(MainThread, Objects.FindByName);
     }
 
@@ -59,6 +61,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>The native classes and the message path back from native code.</summary>
     public NativePlatform Native { get; }
+
+    /// <summary>Who takes the back key and the primary key: overlays, then the top window, then the scene.</summary>
+    public KeyRouter Keys { get; }
 
     /// <summary>Named controls that scripts and the bot can tap.</summary>
     public TapTargets TapTargets { get; }
@@ -96,6 +101,7 @@ public sealed class EngineRuntime : IDisposable
             Scenes.ApplyPendingLoad();
             MainThread.Drain(this);
             Input.Latch();
+            Keys.Dispatch();
             Objects.RunStartPhase();
             Objects.RunUpdate();
             Sequences.RunFramePhase();

@@ -2,7 +2,7 @@ namespace Clayturn.Engine;
 
 /// <summary>
 /// A sprite (or, with none, a plain rectangle) drawn over the object's rectangle in <see cref="Graphic.Color"/>.
-/// The sprite names the desktop draws are listed in <see cref="Sprites"/>.
+/// The sprite names the desktop draws are those of the registered <see cref="SpriteCatalogue"/>.
 /// </summary>
 public sealed class Image : Graphic
 {

@@ -2,7 +2,7 @@ namespace HyperCasual.ZunoSupport;
 
 /// <summary>
 /// The "no internet" panel. <see cref="Show"/> creates one more panel from the template at <see cref="path"/>
-/// each time it is called; every panel closes itself on the back key, so one press closes them all.
+/// each time it is called; the back key and the primary key close the panel on top, one per press.
 /// </summary>
 public sealed class NoInternetHUD : Component
 {
@@ -34,5 +34,5 @@ public sealed class NoInternetHUD : Component
         }
     }
 
-    protected override void Update() => HandleBackButton();
+    protected override void Awake() => ScreenKeys.Window(GameObject, Hide, Hide);
 }

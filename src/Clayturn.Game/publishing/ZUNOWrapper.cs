@@ -96,6 +96,9 @@ public sealed partial class ZUNOWrapper : Singleton<ZUNOWrapper>
         }
 
         AddListeners();
+
+        // The SDK's overlays sit above every window of the game: they hear the back key first.
+        Input.Keys.OverlayBack = AskOverlaysBack;
         splashActive = false;
         networkCheck = GameObject.AddComponent<NetworkCheck>();
         lastReportedLeaderboardScore = Prefs.GetInt("LastReportedLeaderboardScore", 0);
@@ -103,6 +106,11 @@ public sealed partial class ZUNOWrapper : Singleton<ZUNOWrapper>
 
     protected override void OnDestroy()
     {
+        if (Input.Keys.OverlayBack == AskOverlaysBack)
+        {
+            Input.Keys.OverlayBack = null;
+        }
+
         if (listenedHub.IsAlive())
         {
             listenedHub.onZunoReady -= OnZunoReady;
@@ -113,6 +121,8 @@ public sealed partial class ZUNOWrapper : Singleton<ZUNOWrapper>
 
         base.OnDestroy();
     }
+
+    private bool AskOverlaysBack() => HandleBackButton() || OnBackPressed();
 
     /// <summary>Handler of the hub's ready event, which may arrive more than once.</summary>
     private void OnZunoReady()

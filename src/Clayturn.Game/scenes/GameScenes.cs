@@ -1,13 +1,14 @@
 using HyperCasual.ZunoSupport;
 
 /// <summary>
-/// Registers the game's scenes and object templates, in build order: the loading scene first, since the
-/// application starts in it.
+/// Registers the game's sprite catalogue, its object templates and its scenes in build order: the loading
+/// scene first, since the application starts in it.
 /// </summary>
 public static class GameScenes
 {
     public static void Register(SceneDirector scenes)
     {
+        Sprites.Register(EngineRuntime.Current);
         NoInternetPanel.Register();
         SoundDirector.Install(scenes);
         LoadingScene.Register(scenes);

@@ -170,6 +170,7 @@ public static partial class LevelSelectScene
             view.levelNum = Number;
             view.levelUIPotPos = Preview;
             RvPaint.rvPaintButton?.OnClick.AddListener(view.OnRvButtonPress);
+            ScreenKeys.Window(Window, view.HideLevelUI, () => ScreenKeys.Press(Play.Button));
         }
     }
 }

@@ -52,6 +52,7 @@ public static partial class LevelSelectScene
         view.particleEffect = BurstTemplate();
         view.shinningEffect = ShineTemplate();
         window.Bind(view);
+        ScreenKeys.Scene(viewObject, view.BackToLevel, null);
         viewObject.AddComponent<LevelSelectBannerManager>();
 
         var manager = new GameObject(ManagerName).AddComponent<ShelfManager>();
@@ -59,6 +60,7 @@ public static partial class LevelSelectScene
         manager.paintsConfig = paints;
         manager.shelfView = view;
         manager.content = content;
+        manager.scrollView = scroll.GameObject;
         scroll.GameObject.AddComponent<EventTrigger>().EndDrag.AddListener(_ => manager.EndDrag());
         manager.GameObject.AddComponent<ShelfCulling>().Bind(manager);
         manager.GameObject.AddComponent<StackRedraw>().Bind(stackCam, galleryCam, content);

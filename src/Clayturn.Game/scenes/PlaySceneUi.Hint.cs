@@ -1,4 +1,4 @@
-using static PlaySceneUiParts;
+using static UiKit;
 
 // The start panel and the hint. Both animation controllers sit on the hint view's own object so that their
 // clip events reach it: "anim" drives the start card (the large hint shown at the start), "smallAnim" the
@@ -95,6 +95,7 @@ public static partial class PlaySceneUi
         }
 
         var close = RoundButton("CloseHint", card.Transform, w - 40f, h - 40f, 110f, UiPalette.Coral, Sprites.Close);
+        ScreenKeys.Window(card.GameObject, () => ScreenKeys.Press(close), () => ScreenKeys.Press(close));
         close.GameObject.SetActive(false);
         card.GameObject.SetActive(false);
         return close;

@@ -1,4 +1,4 @@
-using static PlaySceneUiParts;
+using static UiKit;
 
 // The level end: the caption over the finished pot, the paint button (the rewarded-video one in its place
 // when a video is due), the next-level button and, beside it, the round shelf button of the continue control. Each part pops in when it

@@ -1,4 +1,4 @@
-using static PlaySceneUiParts;
+using static UiKit;
 
 // The tutorial drawing of the first levels: a finger that presses on the side of the pot and drags along it,
 // leaving a trail of dots, with arrows for the two directions and a caption. Everything in it is white, so

@@ -1,4 +1,4 @@
-using static PlaySceneUiParts;
+using static UiKit;
 
 // The top bar: shelf and publisher buttons on the left, the level caption and number in the middle, settings
 // and pause (sharing the corner: never shown together) on the right, and the completion bar beneath.

@@ -1,6 +1,6 @@
-using static PlaySceneUiParts;
+using static UiKit;
 
-// The pause and settings windows: a dimmed screen under a cream card that pops in each time it opens. Both
+// The pause, settings and quit windows: a dimmed screen under a cream card that pops in each time it opens. Both
 // hold the three switches, whose off marks the pause menu keeps in step in both places.
 public static partial class PlaySceneUi
 {
@@ -26,6 +26,8 @@ public static partial class PlaySceneUi
 
         view.pauseMenuWindow = window;
         view.pauseButton?.OnClick.AddListener(() => window.SetActive(true));
+        window.AddComponent<WorldFreeze>();
+        ScreenKeys.Window(window, () => window.SetActive(false), () => window.SetActive(false));
         window.SetActive(false);
     }
 
@@ -54,6 +56,23 @@ public static partial class PlaySceneUi
 
         view.settingsMenuWindow = window;
         view.settingsButton?.OnClick.AddListener(() => window.SetActive(true));
+        ScreenKeys.Window(window, () => window.SetActive(false), () => window.SetActive(false));
+        window.SetActive(false);
+    }
+
+    /// <summary>Where a phone would quit: "Leave Clayturn?" with Stay (also the back and primary keys) and Quit.</summary>
+    private static void BuildQuitWindow(Transform root, PauseMenuView view)
+    {
+        const float h = 620f;
+        var (window, card) = Window("QuitWindow", root, 1000f, h);
+        Label("Title", card, CardWidth / 2f, h - 130f, 800f, 110f, "Leave Clayturn?", 72f, UiPalette.Ink);
+        var stay = CaptionButton("StayButton", card, 240f, 170f, 380f, 150f, UiPalette.Mint, "STAY", Sprites.Play);
+        stay.OnClick.AddListener(() => window.SetActive(false));
+        var quit = CaptionButton("QuitButton", card, CardWidth - 240f, 170f, 380f, 150f, UiPalette.Coral, "QUIT", Sprites.Close);
+        quit.OnClick.AddListener(Application.Quit);
+        view.quitWindow = window;
+        window.AddComponent<WorldFreeze>();
+        ScreenKeys.Window(window, () => window.SetActive(false), () => window.SetActive(false));
         window.SetActive(false);
     }
 
@@ -64,7 +83,10 @@ public static partial class PlaySceneUi
         var dim = Image("Dim", window, 540f, 960f, 1080f, 1920f, null, UiPalette.Dim, raycast: true);
         dim.RectTransform!.Stretch();
         var card = Card("Card", window, 540f, cy, CardWidth, h);
-        window.GameObject.AddComponent<Animator>().Controller = PlaySceneUiMotion.WindowOpen();
+        // Real time: the pop-in plays over a world that is held still.
+        var motion = window.GameObject.AddComponent<Animator>();
+        motion.Controller = PlaySceneUiMotion.WindowOpen();
+        motion.UseUnscaledTime = true;
         return (window.GameObject, card.Transform);
     }
 

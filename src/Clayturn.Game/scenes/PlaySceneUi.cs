@@ -12,6 +12,7 @@
 /// <item>Pause window: "ClosePause", "ResumeButton", "HomeButton"; settings window: "CloseSettings";
 /// both windows: "MusicToggle", "SoundToggle", "HapticsToggle" (the same names in each; only one window
 /// is open at a time). "PrivacyButtons" is the settings window's holder of the privacy controls.</item>
+/// <item>Quit question (the back key where a phone would quit): "StayButton", "QuitButton".</item>
 /// <item>Development panel of the settings window: "DebugLock", "DebugUnlock", "DebugUnlockAndPaint",
 /// "DebugCycleColors", "DebugChooseUniquePaint", "DebugSwitchAB", "DebugDisableUI",
 /// "DebugCompletionBar", "DebugPrivacyPolicy".</item>
@@ -31,14 +32,15 @@ public static partial class PlaySceneUi
     {
         var root = canvas.Transform;
 
-        // The coordinator first: it takes the back key at the level end before the pause menu sees it.
         var manager = canvas.GameObject.AddComponent<UIManager>();
+        ScreenKeys.Scene(canvas.GameObject, manager.SceneBack, manager.ScenePrimary);
         var onboarding = BuildOnboarding(root);
         var gameEnd = BuildLevelEnd(root);
         var hint = BuildHint(root);
         var pause = BuildTopBar(root);
         BuildPauseWindow(root, pause);
         BuildSettingsWindow(root, pause);
+        BuildQuitWindow(root, pause);
         BindLevelEnd(gameEnd, pause);
 
         manager.hintView = hint;

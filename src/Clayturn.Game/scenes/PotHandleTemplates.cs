@@ -7,23 +7,18 @@ public static class PotHandleTemplates
     /// <summary>Tube radius of a model; the level's scale stretches it with the handle.</summary>
     public const float Thickness = 0.09f;
 
-    private static readonly Func<bool, Mesh>[] Models =
-    [
-        mirrored => HandleMesh.Loop(1f, 1f, Thickness, mirrored),
-        mirrored => HandleMesh.Ear(1f, 1f, Thickness, mirrored),
-        mirrored => HandleMesh.Scroll(1f, 1f, Thickness, mirrored),
-    ];
-
     public static PotHandleConfig Create(Material material)
     {
         var config = new PotHandleConfig();
-        for (var d = 0; d < HandleDesigns.Count && d < Models.Length; d++)
+        // The designs name the shapes in the same order.
+        for (var d = 0; d < HandleDesigns.Count && d < HandleMesh.Shapes.Count; d++)
         {
             var name = HandleDesigns.Names[d];
+            var shape = HandleMesh.Shapes[d];
             config.handles.Add(new PotHandleConfig.Handles
             {
-                handle = Template(name, Models[d](false), material),
-                flippedHandle = Template(name + " mirrored", Models[d](true), material),
+                handle = Template(name, HandleMesh.Build(shape, 1f, 1f, Thickness, mirrored: false), material),
+                flippedHandle = Template(name + " mirrored", HandleMesh.Build(shape, 1f, 1f, Thickness, mirrored: true), material),
             });
         }
 

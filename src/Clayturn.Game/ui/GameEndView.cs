@@ -132,13 +132,16 @@ public sealed class GameEndView : Component
             return;
         }
 
+        // The pot this video is for, whatever is on screen when its result arrives.
+        var pot = molder;
+        var (shelf, level) = pot is null ? (0, 0) : (pot.shelf, pot.level);
         rv.ShowRv(success =>
         {
             if (success)
             {
-                PaintPot();
+                RewardedPaint.Deliver(this, shelf, level, pot?.levelsConfig, pot?.paintsConfig, PaintPot);
             }
-            else
+            else if (this.IsAlive())
             {
                 CheckForRV();
             }

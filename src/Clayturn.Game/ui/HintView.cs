@@ -128,11 +128,15 @@ public sealed partial class HintView : Component
                 return;
             }
 
-            // The video may end after the scene was left.
+            // The video may end after the scene was left: the hint was for a level no longer played.
             if (this.IsAlive())
             {
                 isRvShowed = true;
                 Hint();
+            }
+            else
+            {
+                Log.Info("HintView: the hint's video ended after its level was left; the hint is dropped");
             }
         });
     }

@@ -17,7 +17,6 @@ public sealed partial class PauseMenuView
             GameManager.completedShelf = (n - 1) / 4;
         }
 
-        leavingScene = true;
         GameEvents.Dispose();
         SceneManager.LoadScene(GameManager.LevelSelectSceneName);
     }

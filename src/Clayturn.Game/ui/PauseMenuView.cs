@@ -31,6 +31,9 @@ public sealed partial class PauseMenuView : Component
 
     public GameObject? settingsMenuWindow;
 
+    /// <summary>The "Leave Clayturn?" question, asked where a phone would quit.</summary>
+    public GameObject? quitWindow;
+
     public GameObject? noMusic;
 
     public GameObject? noMusic2;
@@ -61,10 +64,6 @@ public sealed partial class PauseMenuView : Component
     /// <summary>The displayed number of the current level.</summary>
     public int level;
 
-    // Set once the scene is being left: the release of a back key whose press already left the level
-    // (both land in one frame on the desktop) must not also quit.
-    private bool leavingScene;
-
     protected override void Start()
     {
         shelfButton?.OnClick.AddListener(() => ReturnToShelf(false));
@@ -79,32 +78,44 @@ public sealed partial class PauseMenuView : Component
         SetHapticsIcons(hapticsOn);
     }
 
-    protected override void Update()
-    {
-        if (Input.GetKeyUp(KeyCode.Escape) && !leavingScene)
-        {
-            BackButtonAction();
-        }
-    }
-
-    /// <summary>Closes the open window, else opens the pause window, else quits.</summary>
+    /// <summary>
+    /// The back key's rule for this bar: closes the open window (the pause window resumes the level), else
+    /// opens the pause window during play, else asks whether to leave the game.
+    /// </summary>
     public void BackButtonAction()
     {
-        if (pauseMenuWindow is { ActiveInHierarchy: true })
+        if (quitWindow is { ActiveInHierarchy: true })
         {
-            GoHome();
+            quitWindow.SetActive(false);
+        }
+        else if (pauseMenuWindow is { ActiveInHierarchy: true })
+        {
+            pauseMenuWindow.SetActive(false);
         }
         else if (settingsMenuWindow is { ActiveInHierarchy: true })
         {
             settingsMenuWindow.SetActive(false);
         }
-        else if (pauseButton is not null && pauseButton.GameObject.ActiveInHierarchy)
+        else if (IsPlaying)
         {
             pauseMenuWindow?.SetActive(true);
         }
         else
         {
-            Application.Quit();
+            quitWindow?.SetActive(true);
+        }
+    }
+
+    /// <summary>A level is being played: the pause button is offered.</summary>
+    public bool IsPlaying => pauseButton is not null && pauseButton.GameObject.ActiveInHierarchy;
+
+    /// <summary>Sent to the background during play (another window in front, minimised): the level pauses.</summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus && IsPlaying && pauseMenuWindow is { ActiveInHierarchy: false } window)
+        {
+            Log.Info("PauseMenuView: the window lost focus; the level is paused");
+            window.SetActive(true);
         }
     }
 

@@ -3,7 +3,7 @@ using System.Reactive;
 /// <summary>
 /// The play scene's interface coordinator: it listens to the scene's event bus for the four in-level views
 /// (pause menu, hint, level end, onboarding) and the pot camera, and turns each game event into calls on
-/// them. It also takes the back key at the level end, once the next-level button is offered.
+/// them. It also answers the back and primary keys when no window is open.
 /// </summary>
 public sealed class UIManager : Component
 {
@@ -70,13 +70,24 @@ public sealed class UIManager : Component
         onboardingView?.TurnOffOB();
     }
 
-    protected override void Update()
+    /// <summary>The back key with no window open: to the shelves once the level end offers the next level, else the bar's rule.</summary>
+    public void SceneBack()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) &&
-            gameEndView is { IsActiveAndEnabled: true } view &&
-            view.IsContinueButtonEnabled())
+        if (gameEndView is { IsActiveAndEnabled: true } view && view.IsContinueButtonEnabled())
         {
             pauseMenuView?.ReturnToShelf(false);
+            return;
+        }
+
+        pauseMenuView?.BackButtonAction();
+    }
+
+    /// <summary>The primary key with no window open: tap to start at the start card, next level at the level end.</summary>
+    public void ScenePrimary()
+    {
+        if (!ScreenKeys.Press(hintView?.closeButton) && gameEndView is { IsActiveAndEnabled: true } view && view.IsContinueButtonEnabled())
+        {
+            ScreenKeys.Press(view.nextLevelButton);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Clayturn.Desktop.Host;
 using Clayturn.Desktop.Scripting;
 
 namespace Clayturn.Desktop.Tests.Scripting;
@@ -55,7 +56,11 @@ public class ScriptParserTests
     [InlineData("release 600 10", 1, "off the 540x960 screen")]
     [InlineData("press 10 -1", 1, "off the 540x960 screen")]
     [InlineData("drag 0 0 10 10", 1, "drag needs X1 Y1 X2 Y2 SECONDS")]
-    [InlineData("key space", 1, "unknown key 'space'")]
+    [InlineData("key tab", 1, "unknown key 'tab'")]
+    [InlineData("key", 1, "key needs a key name")]
+    [InlineData("wheel", 1, "wheel needs a number of notches")]
+    [InlineData("wheel lots", 1, "wheel needs a number of notches")]
+    [InlineData("wheel 1 2", 1, "wheel needs a number of notches")]
     [InlineData("screenshot", 1, "screenshot needs a file name")]
     [InlineData("frames 1\nquit now", 2, "quit takes nothing")]
     [InlineData("Wait 1", 1, "unknown command 'Wait'")]
@@ -66,6 +71,40 @@ public class ScriptParserTests
         Assert.Null(commands);
         Assert.StartsWith($"script.txt:{line}: ", error, StringComparison.Ordinal);
         Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("escape", KeyCode.Escape)]
+    [InlineData("enter", KeyCode.Return)]
+    [InlineData("Space", KeyCode.Space)]
+    [InlineData("up", KeyCode.UpArrow)]
+    [InlineData("down", KeyCode.DownArrow)]
+    [InlineData("left", KeyCode.LeftArrow)]
+    [InlineData("right", KeyCode.RightArrow)]
+    [InlineData("pageup", KeyCode.PageUp)]
+    [InlineData("PAGEDOWN", KeyCode.PageDown)]
+    public void KeyNamesAreTheGameKeysInAnyCase(string name, KeyCode key)
+    {
+        var commands = ScriptParser.TryParse("s.txt", "key " + name, out var error);
+
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(new ScriptCommand[] { new KeyCommand(1, key) }, commands);
+    }
+
+    [Fact]
+    public void F11IsTheWindowsFullscreenToggleAndTheWheelTakesSignedNotches()
+    {
+        var commands = ScriptParser.TryParse("s.txt", "key f11\nwheel -2.5\nwheel 3", out var error);
+
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(
+            new ScriptCommand[]
+            {
+                new WindowCommand(1, new WindowAction.ToggleFullscreen()),
+                new WheelCommand(2, -2.5f),
+                new WheelCommand(3, 3f),
+            },
+            commands);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ namespace Clayturn.Engine.Tests.Rendering;
 
 public sealed class MeshBuilderTests
 {
-    public static TheoryData<string> Primitives => new() { "cube", "quad", "plane", "sphere", "cylinder", "torus", "disc", "wheel", "loop", "loop-mirrored", "ear", "scroll" };
+    public static TheoryData<string> Primitives => new() { "cube", "quad", "plane", "sphere", "cylinder", "torus", "disc", "wheel" };
 
     [Theory]
     [MemberData(nameof(Primitives))]
@@ -30,19 +30,6 @@ public sealed class MeshBuilderTests
     public void QuadFacesMinusZ()
     {
         Assert.All(MeshBuilder.Quad().Normals, n => Assert.Equal(-Vector3.UnitZ, n));
-    }
-
-    [Fact]
-    public void MirroredHandleIsTheHandleUpsideDown()
-    {
-        var handle = HandleMesh.Loop();
-        var mirrored = HandleMesh.Loop(mirrored: true);
-        Assert.Equal(handle.VertexCount, mirrored.VertexCount);
-        Assert.Equal(handle.Bounds.Min.Y, -mirrored.Bounds.Max.Y, 4);
-        Assert.Equal(handle.Bounds.Min.X, mirrored.Bounds.Min.X, 4);
-        // Handles reach out towards −x from the wall at x = 0.
-        Assert.True(handle.Bounds.Min.X < -0.2f);
-        Assert.True(handle.Bounds.Max.X < 0.1f);
     }
 
     [Fact]
@@ -80,10 +67,6 @@ public sealed class MeshBuilderTests
         "torus" => MeshBuilder.Torus(0.5f, 0.05f),
         "disc" => MeshBuilder.Disc(),
         "wheel" => MeshBuilder.Wheel(),
-        "loop" => HandleMesh.Loop(),
-        "loop-mirrored" => HandleMesh.Loop(mirrored: true),
-        "ear" => HandleMesh.Ear(),
-        "scroll" => HandleMesh.Scroll(),
         _ => throw new ArgumentException(name),
     };
 }

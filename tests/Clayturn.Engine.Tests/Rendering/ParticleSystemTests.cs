@@ -192,18 +192,4 @@ public sealed class ParticleSystemTests
         Assert.Equal(0.5f, ps.ColorOf(p).G, 4);
         Assert.Equal(0.1f, ps.SizeOf(p), 1);
     }
-
-    [Fact]
-    public void PresetsPlay()
-    {
-        using var rt = EngineRuntime.CreateCurrent();
-        var host = new GameObject("Effects");
-        var systems = new[]
-        {
-            ParticlePresets.Confetti(host), ParticlePresets.Sparkles(host), ParticlePresets.KilnEmbers(host),
-            ParticlePresets.CompletionBurst(host), ParticlePresets.LastingShine(host),
-        };
-        rt.StepSeconds(0.5f);
-        Assert.All(systems, s => Assert.True(s.ParticleCount > 0, s.Look.ToString()));
-    }
 }

@@ -79,7 +79,8 @@ public sealed class RenderListTests
     {
         using var rt = EngineRuntime.CreateCurrent();
         var fx = new GameObject("Fx");
-        var ps = ParticlePresets.Confetti(fx);
+        var ps = fx.AddComponent<ParticleSystem>();
+        ps.Bursts.Add(new ParticleBurst(0f, 20));
         ps.Simulate(0.1f);
         new GameObject("Label").AddComponent<TextMesh>().Text = "12";
         var projGo = new GameObject("Projector");

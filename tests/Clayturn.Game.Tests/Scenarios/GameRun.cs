@@ -17,7 +17,7 @@ internal sealed class GameRun : IDisposable
     private readonly LogCapture log;
     private bool disposed;
 
-    public GameRun(string dataFolder, int seed)
+    public GameRun(string dataFolder, int seed, bool answerConsent = true)
     {
         // A new process starts with none of the class-wide state an earlier run left behind.
         ClassWideState.Reset();
@@ -30,7 +30,7 @@ internal sealed class GameRun : IDisposable
             DataFolder = dataFolder,
             StreamingAssets = Worlds.ShippedAssets,
             RethrowComponentExceptions = true,
-            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = true },
+            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = answerConsent },
         });
     }
 

@@ -83,9 +83,10 @@ public sealed class NetworkCheckTests
     }
 
     [Fact]
-    public void Each_show_stacks_another_panel_and_one_back_key_press_closes_them_all()
+    public void Each_show_stacks_another_panel_and_each_back_key_press_closes_the_top_one()
     {
         using var world = new FacadeWorld();
+        world.Sdk.ServiceManager.Answer("onBackPressed", false);
         NoInternetPanel.Register();
 
         world.Zuno.ShowNoInternetConnection();
@@ -99,7 +100,11 @@ public sealed class NetworkCheckTests
 
         world.Runtime.Input.KeyPress(KeyCode.Escape);
         world.Step();
+        var left = Assert.Single(EngineObject.FindObjectsOfType<NoInternetHUD>());
+        Assert.Same(panels[0], left);
 
+        world.Runtime.Input.KeyPress(KeyCode.Escape);
+        world.Step();
         Assert.Empty(EngineObject.FindObjectsOfType<NoInternetHUD>());
     }
 

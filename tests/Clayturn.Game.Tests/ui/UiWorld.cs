@@ -15,6 +15,9 @@ internal sealed class UiWorld : IDisposable
     public UiWorld(bool paintLevel = false, bool developmentBuild = true, bool deferStart = false)
     {
         Facade = new FacadeWorld(developmentBuild);
+
+        // Nothing of the SDK is on screen: its back-key path leaves the key to the game.
+        Facade.Sdk.ServiceManager.Answer("onBackPressed", false);
         Runtime.Services.Set<IHapticsPlayer>(Haptics);
         GameEvents.Init();
         Record<GameEvents.StartGame>("StartGame");

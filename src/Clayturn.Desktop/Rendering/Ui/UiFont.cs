@@ -10,7 +10,7 @@ namespace Clayturn.Desktop.Rendering.Ui;
 /// glyph, so labels need no text allocation per frame. A face is rasterised when a label first asks for it:
 /// a scene uses a few of the ten, and rasterising all of them held up the first frame and the memory.
 /// </summary>
-internal sealed class UiFont
+internal sealed class UiFont : IGlyphMetrics
 {
     private static readonly int[] LoadSizes = [22, 34, 50, 76, 112];
     private const string RegularFile = "Nunito-Bold.ttf";
@@ -72,6 +72,8 @@ internal sealed class UiFont
 
         return face;
     }
+
+    public float Advance(bool bold, float size, char c) => Advance(Face(bold, size), c, size);
 
     /// <summary>Advance of one character at <paramref name="size"/> pixels.</summary>
     public unsafe float Advance(Font font, int codepoint, float size)

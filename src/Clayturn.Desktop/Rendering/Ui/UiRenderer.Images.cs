@@ -133,8 +133,8 @@ internal sealed partial class UiRenderer
     {
         if (atlas.TryGet(name, out var e))
         {
-            var sprite = Sprites.Get(name);
-            var border = name.StartsWith("ui/_", StringComparison.Ordinal) ? Sprites.Get(Sprites.Button).Border : sprite.Border;
+            var sprite = sprites.Get(name);
+            var border = name.StartsWith("ui/_", StringComparison.Ordinal) ? sprites.Get(Sprites.Button).Border : sprite.Border;
             DrawSliced(e, r, border, border * pixelsPerUnit, color);
         }
     }

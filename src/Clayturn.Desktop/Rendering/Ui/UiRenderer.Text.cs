@@ -9,29 +9,63 @@ internal sealed partial class UiRenderer
 
     private readonly Dictionary<Label, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Label> staleLayouts = [];
+    private List<LabelGlyphs>? labelProbe;
     private int frameCount;
 
-    private void DrawLabel(Label label, Rectangle r, EngineColor c, float pixelsPerUnit)
+    /// <summary>
+    /// Walks every active canvas exactly as drawing would and lists how each label is laid out, drawing
+    /// nothing (no window needed when the renderer was made with metrics of its own).
+    /// </summary>
+    public void RecordLabels(EngineRuntime runtime, List<LabelGlyphs> into)
     {
-        if (label.Text.Length == 0 || !font.IsLoaded)
+        into.Clear();
+        labelProbe = into;
+        try
+        {
+            foreach (var canvas in Canvas.ActiveCanvasesOf(runtime))
+            {
+                if (canvas.IsActiveAndEnabled)
+                {
+                    DrawNode(canvas.Transform, UiGeometry.CanvasFrame(canvas), UiGroupState.None, EngineColor.White, Feedback.Identity, canvas.ScaleFactor, disabled: false);
+                }
+            }
+        }
+        finally
+        {
+            labelProbe = null;
+        }
+    }
+
+    // Text is laid out at the label's unscaled size in its unscaled rectangle, then drawn scaled by k (the
+    // subtree's transform scale): line breaks and best fit never change while an element grows or shrinks.
+    private void DrawLabel(Label label, Rectangle r, EngineColor c, float canvasScale, float k)
+    {
+        if (label.Text.Length == 0 || (labelProbe is null && !font.IsLoaded))
         {
             return;
         }
 
-        var size = label.FontSize * pixelsPerUnit;
-        if (size < 1f)
+        var size = label.FontSize * canvasScale;
+        if (size * k < 1f)
         {
             return;
         }
 
-        var layout = Layout(label, font.Face(label.Bold, size), size, r.Width, r.Height, pixelsPerUnit);
-        var drawSize = layout.DrawSize;
-        var face = font.Face(label.Bold, drawSize);
+        var layout = Layout(label, size, r.Width / k, r.Height / k, canvasScale);
+        var drawSize = layout.DrawSize * k;
         var lineHeight = drawSize * label.LineSpacing;
         var blockHeight = ((layout.Lines.Count - 1) * lineHeight) + drawSize;
         var y = r.Y + ((r.Height - blockHeight) * (1f - label.Alignment.Vertical()));
-        var spacing = label.LetterSpacing * pixelsPerUnit;
         var h = label.Alignment.Horizontal();
+        if (labelProbe is not null)
+        {
+            Probe(label, layout, r, y, h, k);
+            return;
+        }
+
+        var face = font.Face(label.Bold, drawSize);
+        var spacing = label.LetterSpacing * canvasScale * k;
+        var pixelsPerUnit = canvasScale * k;
         var shadow = label.Shadow ? ToRaylib(label.ShadowColor with { A = label.ShadowColor.A * c.A }) : default;
         var shadowOffset = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * pixelsPerUnit;
         var outline = label.OutlineWidth * pixelsPerUnit;
@@ -39,7 +73,7 @@ internal sealed partial class UiRenderer
         var color = ToRaylib(c);
         foreach (var (start, length, width) in layout.Lines)
         {
-            var p = new Vector2(r.X + ((r.Width - width) * h), y);
+            var p = new Vector2(r.X + ((r.Width - (width * k)) * h), y);
             if (label.Shadow)
             {
                 font.DrawLine(face, label.Text, start, length, p + shadowOffset, drawSize, spacing, shadow);
@@ -47,9 +81,9 @@ internal sealed partial class UiRenderer
 
             if (outline > 0.3f)
             {
-                for (var k = 0; k < 8; k++)
+                for (var n = 0; n < 8; n++)
                 {
-                    var a = k * MathF.PI / 4f;
+                    var a = n * MathF.PI / 4f;
                     font.DrawLine(face, label.Text, start, length, p + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline), drawSize, spacing, outlineColor);
                 }
             }
@@ -59,7 +93,23 @@ internal sealed partial class UiRenderer
         }
     }
 
-    private TextLayout Layout(Label label, Font face, float size, float width, float height, float pixelsPerUnit)
+    private void Probe(Label label, TextLayout layout, Rectangle r, float y, float h, float k)
+    {
+        var lines = new string[layout.Lines.Count];
+        var origins = new Vector2[layout.Lines.Count];
+        var lineHeight = layout.DrawSize * k * label.LineSpacing;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var (start, length, width) = layout.Lines[i];
+            lines[i] = label.Text.Substring(start, length);
+            var p = new Vector2(r.X + ((r.Width - (width * k)) * h), y + (i * lineHeight));
+            origins[i] = (p - new Vector2(r.X, r.Y)) / k;
+        }
+
+        labelProbe!.Add(new LabelGlyphs(label, k, layout.DrawSize, lines, origins));
+    }
+
+    private TextLayout Layout(Label label, float size, float width, float height, float pixelsPerUnit)
     {
         if (!layouts.TryGetValue(label, out var layout))
         {
@@ -88,7 +138,7 @@ internal sealed partial class UiRenderer
         var min = MathF.Max(1f, label.MinFontSize * pixelsPerUnit);
         while (true)
         {
-            BreakLines(label.Text, face, drawSize, width, label.WordWrap, spacing, layout.Lines);
+            BreakLines(label.Text, label.Bold, drawSize, width, label.WordWrap, spacing, layout.Lines);
             if (!label.BestFit || drawSize <= min || Fits(layout, drawSize, width, height, label.LineSpacing))
             {
                 break;
@@ -121,7 +171,7 @@ internal sealed partial class UiRenderer
     }
 
     /// <summary>Greedy breaking: explicit new lines, then (with wrap) at the last space that keeps a line inside the width.</summary>
-    private void BreakLines(string text, Font face, float size, float maxWidth, bool wrap, float spacing, List<(int, int, float)> lines)
+    private void BreakLines(string text, bool bold, float size, float maxWidth, bool wrap, float spacing, List<(int, int, float)> lines)
     {
         lines.Clear();
         var paragraphStart = 0;
@@ -144,22 +194,33 @@ internal sealed partial class UiRenderer
                     lastSpace = i;
                 }
 
-                w += font.Advance(face, ch, size) + (i > lineStart ? spacing : 0f);
+                w += metrics.Advance(bold, size, ch) + (i > lineStart ? spacing : 0f);
                 if (wrap && w > maxWidth && i > lineStart)
                 {
                     var breakAt = lastSpace > lineStart ? lastSpace : i;
                     var len = TrimEnd(text, lineStart, breakAt - lineStart);
-                    lines.Add((lineStart, len, font.Measure(face, text, lineStart, len, size, spacing)));
+                    lines.Add((lineStart, len, Measure(text, bold, lineStart, len, size, spacing)));
                     lineStart = lastSpace > lineStart ? lastSpace + 1 : i;
                     lastSpace = -1;
-                    w = font.Measure(face, text, lineStart, i + 1 - lineStart, size, spacing);
+                    w = Measure(text, bold, lineStart, i + 1 - lineStart, size, spacing);
                 }
             }
 
             var rest = TrimEnd(text, lineStart, end - lineStart);
-            lines.Add((lineStart, rest, font.Measure(face, text, lineStart, rest, size, spacing)));
+            lines.Add((lineStart, rest, Measure(text, bold, lineStart, rest, size, spacing)));
             paragraphStart = end + 1;
         }
+    }
+
+    private float Measure(string text, bool bold, int start, int length, float size, float spacing)
+    {
+        var w = 0f;
+        for (var i = 0; i < length; i++)
+        {
+            w += metrics.Advance(bold, size, text[start + i]) + (i < length - 1 ? spacing : 0f);
+        }
+
+        return w;
     }
 
     private static int TrimEnd(string text, int start, int length)

@@ -25,8 +25,23 @@ namespace Clayturn.Desktop.Rendering.Ui;
 internal sealed partial class UiRenderer : IFrameRenderer
 {
     private readonly UiFont font = new();
+    private readonly IGlyphMetrics metrics;
     private readonly SpriteAtlas atlas = new();
     private readonly List<Rectangle> scissors = [];
+
+    // The catalogue the game registered on the runtime being drawn (borders of the renderer's own slices).
+    private SpriteCatalogue sprites = new([]);
+
+    public UiRenderer()
+    {
+        metrics = font;
+    }
+
+    /// <summary>A renderer that measures text with <paramref name="glyphMetrics"/> (for describing layouts without a window).</summary>
+    public UiRenderer(IGlyphMetrics glyphMetrics)
+    {
+        metrics = glyphMetrics;
+    }
 
     /// <summary>Draws an image that has a material over the given rectangle (pixels, y down); true when it drew.</summary>
     public Func<Image, Rectangle, RlColor, bool>? MaterialDrawer { get; set; }
@@ -64,6 +79,7 @@ internal sealed partial class UiRenderer : IFrameRenderer
     /// <summary>Draws the enabled overlay canvases in order (the topmost last).</summary>
     public void DrawOverlayCanvases(EngineRuntime runtime)
     {
+        sprites = SpriteCatalogue.Of(runtime);
         var canvases = Canvas.ActiveCanvasesOf(runtime);
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -77,6 +93,7 @@ internal sealed partial class UiRenderer : IFrameRenderer
     /// <summary>Draws the enabled screen-space-camera canvases bound to <paramref name="camera"/>, in order.</summary>
     public void DrawCameraCanvases(EngineRuntime runtime, Camera camera)
     {
+        sprites = SpriteCatalogue.Of(runtime);
         var canvases = Canvas.ActiveCanvasesOf(runtime);
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -151,7 +168,7 @@ internal sealed partial class UiRenderer : IFrameRenderer
             disabled |= control.State == SelectionState.Disabled;
         }
 
-        DrawGraphics(go, ToScreen(rect, scale), groups.Alpha, tint, scale * feedback.K, pressed, disabled);
+        DrawGraphics(go, ToScreen(rect, scale), groups.Alpha, tint, scale, feedback.K, pressed, disabled);
 
         var clips = UiGeometry.ClipsChildren(go);
         if (clips)
@@ -162,16 +179,43 @@ internal sealed partial class UiRenderer : IFrameRenderer
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (!child.IsDestroyed)
+            if (child.IsDestroyed)
             {
-                DrawNode(child, UiGeometry.ChildFrame(frame, child), groups, tint, feedback, scale, disabled);
+                continue;
             }
+
+            var childFrame = UiGeometry.ChildFrame(frame, child);
+            var childFeedback = feedback;
+            var s = child.LocalScale;
+            if (s.X == s.Y && s.X != 1f)
+            {
+                // A uniform scale (a pop-in, a pulse) transforms the drawn subtree as a whole: its text is laid
+                // out in the unscaled rectangle, so it never re-wraps while it grows.
+                if (s.X <= 0f)
+                {
+                    continue;
+                }
+
+                childFrame = Unscaled(childFrame, s.X);
+                childFeedback = feedback.Around(feedback.Apply(childFrame.PivotPoint), s.X);
+            }
+
+            DrawNode(child, childFrame, groups, tint, childFeedback, scale, disabled);
         }
 
         if (clips)
         {
             PopScissor();
         }
+    }
+
+    // The frame the node would have at scale 1, around the same pivot.
+    private static UiFrame Unscaled(in UiFrame f, float s)
+    {
+        var pivot = f.PivotPoint;
+        var w = f.Rect.Width / s;
+        var h = f.Rect.Height / s;
+        return new UiFrame(new Rect(pivot.X - (w * f.Pivot.X), pivot.Y - (h * f.Pivot.Y), w, h), f.Scale / s, f.Pivot);
     }
 
     /// <summary>A disabled control's colours: mostly grey and a little lighter, fully opaque so layers do not show through.</summary>
@@ -182,8 +226,9 @@ internal sealed partial class UiRenderer : IFrameRenderer
         return EngineColor.Lerp(grey, EngineColor.White with { A = c.A }, 0.2f);
     }
 
-    private void DrawGraphics(GameObject go, Rectangle screen, float alpha, EngineColor tint, float pixelsPerUnit, bool pressed, bool disabled)
+    private void DrawGraphics(GameObject go, Rectangle screen, float alpha, EngineColor tint, float canvasScale, float k, bool pressed, bool disabled)
     {
+        var pixelsPerUnit = canvasScale * k;
         var list = go.Components;
         var hideMaskGraphic = go.GetComponent<Mask>() is { IsActiveAndEnabled: true, ShowMaskGraphic: false };
         for (var i = 0; i < list.Count; i++)
@@ -204,6 +249,16 @@ internal sealed partial class UiRenderer : IFrameRenderer
                 continue;
             }
 
+            if (labelProbe is not null)
+            {
+                if (g is Label probed)
+                {
+                    DrawLabel(probed, screen, c, canvasScale, k);
+                }
+
+                continue;
+            }
+
             if (recording is not null)
             {
                 if (g is not Image || !hideMaskGraphic)
@@ -220,7 +275,7 @@ internal sealed partial class UiRenderer : IFrameRenderer
                     DrawImage(image, screen, c, pressed, pixelsPerUnit);
                     break;
                 case Label label:
-                    DrawLabel(label, screen, c, pixelsPerUnit);
+                    DrawLabel(label, screen, c, canvasScale, k);
                     break;
                 case RawImage raw:
                     RawImageDrawer?.Invoke(raw, screen, ToRaylib(c));
@@ -231,6 +286,11 @@ internal sealed partial class UiRenderer : IFrameRenderer
 
     private void PushScissor(Rectangle r)
     {
+        if (labelProbe is not null)
+        {
+            return;
+        }
+
         if (recording is not null)
         {
             recordable = false;
@@ -253,7 +313,7 @@ internal sealed partial class UiRenderer : IFrameRenderer
 
     private void PopScissor()
     {
-        if (recording is not null)
+        if (recording is not null || labelProbe is not null)
         {
             return;
         }
@@ -281,6 +341,8 @@ internal sealed partial class UiRenderer : IFrameRenderer
         public static readonly Feedback Identity = new(1f, 0f, 0f);
 
         public Rect Apply(Rect r) => new((K * r.X) + Bx, (K * r.Y) + By, K * r.Width, K * r.Height);
+
+        public Vector2 Apply(Vector2 p) => new((K * p.X) + Bx, (K * p.Y) + By);
 
         /// <summary>Adds a scale of <paramref name="k"/> around <paramref name="centre"/> (already in mapped space).</summary>
         public Feedback Around(Vector2 centre, float k) => new(k * K, (k * (Bx - centre.X)) + centre.X, (k * (By - centre.Y)) + centre.Y);

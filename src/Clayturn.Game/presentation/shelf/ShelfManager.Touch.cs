@@ -60,15 +60,41 @@ public partial class ShelfManager
         GameEvents.Publish(new GameEvents.LoadLevel(pot.shelf, pot.level, false));
     }
 
-    /// <summary>The pot whose object the main camera's ray through the pointer hits first, if any.</summary>
-    private static UIPot? PotUnderPointer(Vector3 position)
+    /// <summary>
+    /// The pot whose object the main camera's ray through the pointer hits first, if any; none under a part
+    /// of the interface other than the scrolled stack itself (the top bar, the back button).
+    /// </summary>
+    private UIPot? PotUnderPointer(Vector3 position)
     {
+        if (OverInterface(position))
+        {
+            return null;
+        }
+
         if (Camera.Main is not { } camera || !Physics.Raycast(camera.ScreenPointToRay(position), out var hit))
         {
             return null;
         }
 
         return hit.Collider?.GameObject.GetComponentInParent<UIPot>();
+    }
+
+    private bool OverInterface(Vector3 position)
+    {
+        if (!UiRaycaster.Raycast(new Vector2(position.X, position.Y), out var hit))
+        {
+            return false;
+        }
+
+        for (var t = hit.GameObject.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.GameObject, scrollView))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void StopRoutine(ref Coroutine? routine)

@@ -20,6 +20,9 @@ public partial class ShelfManager : Component
     /// <summary>The scrolled stack (the view's content).</summary>
     public RectTransform? content;
 
+    /// <summary>The scroll view the stack is dragged in; a press on any other interface part never reaches a pot.</summary>
+    public GameObject? scrollView;
+
     /// <summary>Momentum distance per unit of the last drag speed.</summary>
     public float slideMult = 2f;
 

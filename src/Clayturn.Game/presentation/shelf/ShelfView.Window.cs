@@ -81,13 +81,19 @@ public partial class ShelfView
     /// <summary>Bound to the rewarded-video paint button: paint once the video was watched to the end.</summary>
     public void OnRvButtonPress()
     {
+        var (forShelf, forLevel) = (shelf, level);
+        var manager = FindObjectOfType<ShelfManager>();
         RvPaintButtonManager.Instance?.ShowRv(success =>
         {
             if (success)
             {
-                MoveToPaint();
+                RewardedPaint.Deliver(this, forShelf, forLevel, manager?.config, manager?.paintsConfig, () =>
+                {
+                    (shelf, level) = (forShelf, forLevel);
+                    MoveToPaint();
+                });
             }
-            else
+            else if (this.IsAlive())
             {
                 CheckForRV();
             }

@@ -116,14 +116,6 @@ public partial class ShelfView : Component
         }
     }
 
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            BackToLevel();
-        }
-    }
-
     protected override void OnDisable()
     {
         if (ZUNOWrapper.IsLoaded && ZUNOWrapper.Instance is { } wrapper)

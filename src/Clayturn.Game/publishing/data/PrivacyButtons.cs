@@ -39,24 +39,13 @@ public static class PrivacyButtons
 
     private static Button PillButton(Transform holder, string name, string caption, float x)
     {
-        var go = new GameObject(name, rect: true);
-        go.Transform.SetParent(holder, worldPositionStays: false);
-        go.RectTransform!.AnchoredPosition = new Vector2(x, 0f);
-        go.RectTransform.SizeDelta = new Vector2(ButtonWidth, ButtonHeight);
+        var go = UiKit.Centred(name, holder, new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight));
         var image = go.AddComponent<Image>();
         image.Sprite = Sprites.Get(Sprites.Pill);
         image.Type = ImageType.Sliced;
         image.Color = UiPalette.Sand;
         var button = go.AddComponent<Button>();
-
-        var label = new GameObject("Label", rect: true);
-        label.Transform.SetParent(go.Transform, worldPositionStays: false);
-        label.RectTransform!.SizeDelta = new Vector2(ButtonWidth - 30f, ButtonHeight);
-        var text = label.AddComponent<Label>();
-        text.Text = caption;
-        text.FontSize = 42f;
-        text.Color = UiPalette.Ink;
-        text.RaycastTarget = false;
+        UiKit.CentredText(go.Transform, "Label", caption, Vector2.Zero, new Vector2(ButtonWidth - 30f, ButtonHeight), 42f, bold: false, UiPalette.Ink).RaycastTarget = false;
         return button;
     }
 }

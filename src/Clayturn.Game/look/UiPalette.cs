@@ -1,5 +1,3 @@
-namespace Clayturn.Engine;
-
 /// <summary>The interface's pastel colours, shared by scenes so every panel and button belongs to one look.</summary>
 public static class UiPalette
 {

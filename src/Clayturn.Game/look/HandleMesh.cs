@@ -1,5 +1,3 @@
-namespace Clayturn.Engine;
-
 /// <summary>
 /// Pot handles: a round tube swept along a smooth curve (Catmull-Rom through control points) with
 /// rounded ends. The ready-made shapes attach at x = 0 (the pot wall) and bulge towards −x, so a
@@ -8,6 +6,8 @@ namespace Clayturn.Engine;
 /// </summary>
 public static class HandleMesh
 {
+    private const float RootInset = 0.02f;
+
     /// <summary>A tube of <paramref name="radius"/> along the curve through <paramref name="controlPoints"/>.</summary>
     public static Mesh Create(IReadOnlyList<Vector3> controlPoints, float radius, bool mirrored = false, int lengthSegments = 24, int radialSegments = 10, string name = "Handle")
     {
@@ -70,50 +70,49 @@ public static class HandleMesh
         return b.ToMesh(mirrored ? name + " (mirrored)" : name);
     }
 
+    /// <summary>
+    /// The ready-made shapes: control points as fractions of (reach, height), from the upper root (x slightly
+    /// inside the wall) to the lower one, with the default size of each.
+    /// </summary>
+    public static readonly IReadOnlyList<HandleShape> Shapes =
+    [
+        // A rounded C between its two roots.
+        new("Loop handle", 0.5f, 0.28f, 0.045f, [(0f, 0.5f), (-0.55f, 0.58f), (-1f, 0.3f), (-0.95f, -0.1f), (-0.5f, -0.42f), (0f, -0.5f)]),
+
+        // A small ear: a tight curl near the top that comes back into the wall lower down.
+        new("Ear handle", 0.36f, 0.22f, 0.04f, [(0f, 0.45f), (-0.7f, 0.62f), (-1f, 0.25f), (-0.55f, -0.2f), (0f, -0.5f)]),
+
+        // A scroll: an S-curve that leaves the wall high, swings out and curls under.
+        new("Scroll handle", 0.55f, 0.3f, 0.04f, [(0f, 0.5f), (-0.8f, 0.55f), (-1f, 0.15f), (-0.45f, -0.05f), (-0.55f, -0.38f), (-0.2f, -0.52f), (0f, -0.45f)]),
+    ];
+
     /// <summary>A rounded C-shaped handle: <paramref name="height"/> between its two roots, reaching <paramref name="reach"/> out.</summary>
-    public static Mesh Loop(float height = 0.5f, float reach = 0.28f, float thickness = 0.045f, bool mirrored = false) =>
-        Create(
-            [
-                new Vector3(0.02f, height * 0.5f, 0f),
-                new Vector3(-reach * 0.55f, height * 0.58f, 0f),
-                new Vector3(-reach, height * 0.3f, 0f),
-                new Vector3(-reach * 0.95f, -height * 0.1f, 0f),
-                new Vector3(-reach * 0.5f, -height * 0.42f, 0f),
-                new Vector3(0.02f, -height * 0.5f, 0f),
-            ],
-            thickness,
-            mirrored,
-            name: "Loop handle");
+    public static Mesh Loop(float? height = null, float? reach = null, float? thickness = null, bool mirrored = false) =>
+        Build(Shapes[0], height, reach, thickness, mirrored);
 
     /// <summary>A small ear: a tight curl near the top that comes back into the wall lower down.</summary>
-    public static Mesh Ear(float height = 0.36f, float reach = 0.22f, float thickness = 0.04f, bool mirrored = false) =>
-        Create(
-            [
-                new Vector3(0.02f, height * 0.45f, 0f),
-                new Vector3(-reach * 0.7f, height * 0.62f, 0f),
-                new Vector3(-reach, height * 0.25f, 0f),
-                new Vector3(-reach * 0.55f, -height * 0.2f, 0f),
-                new Vector3(0.02f, -height * 0.5f, 0f),
-            ],
-            thickness,
-            mirrored,
-            name: "Ear handle");
+    public static Mesh Ear(float? height = null, float? reach = null, float? thickness = null, bool mirrored = false) =>
+        Build(Shapes[1], height, reach, thickness, mirrored);
 
     /// <summary>A scroll: an S-curve that leaves the wall high, swings out and curls under.</summary>
-    public static Mesh Scroll(float height = 0.55f, float reach = 0.3f, float thickness = 0.04f, bool mirrored = false) =>
-        Create(
-            [
-                new Vector3(0.02f, height * 0.5f, 0f),
-                new Vector3(-reach * 0.8f, height * 0.55f, 0f),
-                new Vector3(-reach, height * 0.15f, 0f),
-                new Vector3(-reach * 0.45f, -height * 0.05f, 0f),
-                new Vector3(-reach * 0.55f, -height * 0.38f, 0f),
-                new Vector3(-reach * 0.2f, -height * 0.52f, 0f),
-                new Vector3(0.02f, -height * 0.45f, 0f),
-            ],
-            thickness,
-            mirrored,
-            name: "Scroll handle");
+    public static Mesh Scroll(float? height = null, float? reach = null, float? thickness = null, bool mirrored = false) =>
+        Build(Shapes[2], height, reach, thickness, mirrored);
+
+    /// <summary>The mesh of <paramref name="shape"/> at the given size (its defaults where none is given).</summary>
+    public static Mesh Build(HandleShape shape, float? height = null, float? reach = null, float? thickness = null, bool mirrored = false)
+    {
+        var h = height ?? shape.Height;
+        var r = reach ?? shape.Reach;
+        var points = new Vector3[shape.Points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var (along, up) = shape.Points[i];
+            // The roots sit a hair inside the wall so the tube's rounded ends meet it.
+            points[i] = new Vector3(along == 0f ? RootInset : along * r, up * h, 0f);
+        }
+
+        return Create(points, thickness ?? shape.Thickness, mirrored, name: shape.Name);
+    }
 
     /// <summary>The point at <paramref name="t"/> ∈ [0, 1] of the Catmull-Rom curve through the points.</summary>
     public static Vector3 Sample(IReadOnlyList<Vector3> points, float t)

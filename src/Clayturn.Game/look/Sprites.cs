@@ -1,9 +1,8 @@
-namespace Clayturn.Engine;
-
 /// <summary>
-/// The catalogue of sprites the desktop draws procedurally, by name. The names are the contract between
-/// scenes and the renderer. Shapes ("ui/…") are white or tinted by the image colour and are meant to be
-/// sliced; icons ("icon/…") are white silhouettes on a square, tinted by the image colour.
+/// The game's catalogue of procedurally drawn sprites, by name. The names are the contract between the
+/// scenes and the renderer, which reads the catalogue the game registers on its runtime at start.
+/// Shapes ("ui/…") are white or tinted by the image colour and are meant to be sliced; icons ("icon/…")
+/// are white silhouettes on a square, tinted by the image colour.
 /// <list type="bullet">
 /// <item>ui/rounded — rounded rectangle; ui/panel — rounded panel with a soft drop shadow;
 /// ui/button — raised rounded button (soft shadow, darker lip, top gloss); ui/button_round — raised round button;
@@ -61,43 +60,62 @@ public static class Sprites
     public const string Wifi = "icon/wifi";
     public const string WifiOff = "icon/wifi_off";
 
-    private static readonly Dictionary<string, Sprite> Catalogue = Build();
+    // Name, square size and nine-slice border in canvas units (0: drawn whole). Shapes first, then icons.
+    private static readonly (string Name, float Size, float Border)[] Table =
+    [
+        (Rounded, 128f, 40f),
+        (Panel, 160f, 56f),
+        (Button, 160f, 48f),
+        (Pill, 128f, 64f),
+        (Shadow, 160f, 72f),
+        (SliderTrack, 64f, 32f),
+        (SliderFill, 64f, 32f),
+        (ToggleTrack, 128f, 64f),
+        (Checkbox, 96f, 30f),
+        (ButtonRound, 128f, 0f),
+        (Circle, 128f, 0f),
+        (Ring, 128f, 0f),
+        (Vignette, 128f, 0f),
+        (Gradient, 128f, 0f),
+        (SliderHandle, 128f, 0f),
+        (ToggleKnob, 128f, 0f),
+        (Pause, 128f, 0f),
+        (Settings, 128f, 0f),
+        (Home, 128f, 0f),
+        (Shelf, 128f, 0f),
+        (Play, 128f, 0f),
+        (Replay, 128f, 0f),
+        (Brush, 128f, 0f),
+        (Video, 128f, 0f),
+        (Lock, 128f, 0f),
+        (Close, 128f, 0f),
+        (Music, 128f, 0f),
+        (MusicOff, 128f, 0f),
+        (Sound, 128f, 0f),
+        (SoundOff, 128f, 0f),
+        (Haptics, 128f, 0f),
+        (HapticsOff, 128f, 0f),
+        (Slash, 128f, 0f),
+        (Check, 128f, 0f),
+        (Star, 128f, 0f),
+        (ArrowLeft, 128f, 0f),
+        (ArrowRight, 128f, 0f),
+        (Hand, 128f, 0f),
+        (Wifi, 128f, 0f),
+        (WifiOff, 128f, 0f),
+    ];
+
+    /// <summary>The whole catalogue, as the renderer reads it once it is registered.</summary>
+    public static SpriteCatalogue Catalogue { get; } = new(Table.Select(e => new Sprite(e.Name, new Vector2(e.Size), new Vector4(e.Border))));
 
     /// <summary>Every catalogue name, shapes first.</summary>
-    public static IReadOnlyCollection<string> Names => Catalogue.Keys;
+    public static IReadOnlyList<string> Names => Catalogue.Names;
 
-    public static bool Contains(string name) => Catalogue.ContainsKey(name);
+    public static bool Contains(string name) => Catalogue.Contains(name);
 
     /// <summary>The catalogue sprite, or a 128 × 128 unbordered sprite of that name when it is not listed.</summary>
-    public static Sprite Get(string name) => Catalogue.TryGetValue(name, out var s) ? s : new Sprite(name, new Vector2(128f, 128f));
+    public static Sprite Get(string name) => Catalogue.Get(name);
 
-    private static Dictionary<string, Sprite> Build()
-    {
-        var d = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        void Shape(string n, float size, float border) => d[n] = new Sprite(n, new Vector2(size, size), new Vector4(border));
-        Shape(Rounded, 128f, 40f);
-        Shape(Panel, 160f, 56f);
-        Shape(Button, 160f, 48f);
-        Shape(Pill, 128f, 64f);
-        Shape(Shadow, 160f, 72f);
-        Shape(SliderTrack, 64f, 32f);
-        Shape(SliderFill, 64f, 32f);
-        Shape(ToggleTrack, 128f, 64f);
-        Shape(Checkbox, 96f, 30f);
-        foreach (var n in new[] { ButtonRound, Circle, Ring, Vignette, Gradient, SliderHandle, ToggleKnob })
-        {
-            d[n] = new Sprite(n, new Vector2(128f, 128f));
-        }
-
-        foreach (var n in new[]
-        {
-            Pause, Settings, Home, Shelf, Play, Replay, Brush, Video, Lock, Close, Music, MusicOff, Sound, SoundOff,
-            Haptics, HapticsOff, Slash, Check, Star, ArrowLeft, ArrowRight, Hand, Wifi, WifiOff,
-        })
-        {
-            d[n] = new Sprite(n, new Vector2(128f, 128f));
-        }
-
-        return d;
-    }
+    /// <summary>Makes this catalogue the one <paramref name="runtime"/>'s renderer and <see cref="Sprite.Named"/> read.</summary>
+    public static void Register(EngineRuntime runtime) => Catalogue.Register(runtime);
 }

@@ -1,4 +1,4 @@
-namespace HyperCasual.ZunoSupport;
+using HyperCasual.ZunoSupport;
 
 /// <summary>
 /// The template of the "no internet" panel, registered under <see cref="NoInternetHUD.path"/>: a dimmed
@@ -24,37 +24,21 @@ public static class NoInternetPanel
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var hud = root.AddComponent<NoInternetHUD>();
 
-        // The dim layer takes every tap, so nothing under the panel reacts while it is up.
-        var dim = PanelParts.Child(root, "Dim", Vector2.Zero, Vector2.Zero);
-        dim.RectTransform!.Stretch();
-        dim.AddComponent<Image>().Color = UiPalette.Dim;
+        UiKit.Dim(root.Transform);
+        var card = UiKit.PanelCard(root.Transform, new Vector2(0f, 40f), new Vector2(860f, 780f));
 
-        var card = PanelParts.Child(root, "Card", new Vector2(0f, 40f), new Vector2(860f, 780f));
-        var cardImage = card.AddComponent<Image>();
-        cardImage.Sprite = Sprites.Get(Sprites.Panel);
-        cardImage.Type = ImageType.Sliced;
-        cardImage.Color = UiPalette.Cream;
-
-        var badge = PanelParts.Child(card, "Badge", new Vector2(0f, 230f), new Vector2(220f, 220f));
+        var badge = UiKit.Centred("Badge", card.Transform, new Vector2(0f, 230f), new Vector2(220f, 220f));
         var badgeImage = badge.AddComponent<Image>();
         badgeImage.Sprite = Sprites.Get(Sprites.Circle);
         badgeImage.Color = UiPalette.Sky;
         badgeImage.RaycastTarget = false;
-        var icon = PanelParts.Child(badge, "Icon", Vector2.Zero, new Vector2(132f, 132f)).AddComponent<Image>();
+        var icon = UiKit.Centred("Icon", badge.Transform, Vector2.Zero, new Vector2(132f, 132f)).AddComponent<Image>();
         icon.Sprite = Sprites.Get(Sprites.WifiOff);
         icon.RaycastTarget = false;
 
-        PanelParts.Text(card, "Title", Title, new Vector2(0f, 50f), new Vector2(780f, 100f), 66f, bold: true, UiPalette.Ink);
-        PanelParts.Text(card, "Message", Message, new Vector2(0f, -70f), new Vector2(720f, 140f), 46f, bold: false, UiPalette.InkSoft);
-
-        var close = PanelParts.Child(card, CloseButtonName, new Vector2(0f, -260f), new Vector2(420f, 150f));
-        var closeImage = close.AddComponent<Image>();
-        closeImage.Sprite = Sprites.Get(Sprites.Button);
-        closeImage.Type = ImageType.Sliced;
-        closeImage.Color = UiPalette.Mint;
-        close.AddComponent<Button>().OnClick.AddListener(hud.Hide);
-        var ok = PanelParts.Text(close, "Label", "OK", new Vector2(0f, 6f), new Vector2(380f, 120f), 64f, bold: true, Color.White);
-        PlaySceneUiParts.ButtonCaptionEdge(ok, UiPalette.Mint);
+        UiKit.CentredText(card.Transform, "Title", Title, new Vector2(0f, 50f), new Vector2(780f, 100f), 66f, bold: true, UiPalette.Ink);
+        UiKit.CentredText(card.Transform, "Message", Message, new Vector2(0f, -70f), new Vector2(720f, 140f), 46f, bold: false, UiPalette.InkSoft);
+        UiKit.PanelButton(card.Transform, CloseButtonName, "OK", new Vector2(0f, -260f), new Vector2(420f, 150f), 64f, UiPalette.Mint, Color.White).OnClick.AddListener(hud.Hide);
 
         // Pops in like the game's own windows: the card grows in over the dim fading up.
         root.AddComponent<Animator>().Controller = PlaySceneUiMotion.WindowOpen();

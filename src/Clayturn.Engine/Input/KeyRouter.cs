@@ -1,0 +1,137 @@
+namespace Clayturn.Engine;
+
+/// <summary>
+/// Hands each press of the back key and of the primary key to one owner, the one on top: first the host's
+/// overlays (the SDK's ads and dialogs, asked through <see cref="OverlayBack"/> so the SDK decides; an
+/// overlay that covers the game keeps the key even when it does nothing with it), then the window shown
+/// last, then the scene. Runs once a frame, right after input is latched.
+/// </summary>
+public sealed class KeyRouter
+{
+    private readonly EngineRuntime runtime;
+    private readonly List<KeyLayer> layers = [];
+
+    internal KeyRouter(EngineRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>Asked first on the back key; answers true when the overlays above the game took it.</summary>
+    public Func<bool>? OverlayBack { get; set; }
+
+    /// <summary>The layer the next key goes to when no overlay covers the game (the top window, else the scene).</summary>
+    public KeyLayer? Top
+    {
+        get
+        {
+            for (var i = layers.Count - 1; i >= 0; i--)
+            {
+                if (!layers[i].IsScene)
+                {
+                    return layers[i];
+                }
+            }
+
+            return layers.Count > 0 ? layers[^1] : null;
+        }
+    }
+
+    /// <summary>The back key went down: the first owner from the top uses it. Answers the owner's name, or none.</summary>
+    public string? Back()
+    {
+        if (AskOverlays())
+        {
+            return "overlay";
+        }
+
+        if (CoveringOverlay() is not null)
+        {
+            return "overlay";
+        }
+
+        return Run(Top, static l => l.OnBack, "back");
+    }
+
+    /// <summary>The primary key went down: the covering overlay's main button, else the top window's or the scene's action.</summary>
+    public string? Primary()
+    {
+        if (CoveringOverlay() is { } panel)
+        {
+            return runtime.Services.Get<OverlayHost>()!.PressPrimary(panel) ? "overlay" : null;
+        }
+
+        return Run(Top, static l => l.OnPrimary, "primary");
+    }
+
+    internal void Show(KeyLayer layer)
+    {
+        layers.Remove(layer);
+        layers.Add(layer);
+    }
+
+    internal void Hide(KeyLayer layer) => layers.Remove(layer);
+
+    internal void Dispatch()
+    {
+        var input = runtime.Input;
+        if (input.GetKeyDown(KeyCode.Escape))
+        {
+            Back();
+        }
+
+        if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space))
+        {
+            Primary();
+        }
+    }
+
+    private bool AskOverlays()
+    {
+        if (OverlayBack is not { } ask)
+        {
+            return false;
+        }
+
+        try
+        {
+            return ask();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Exception in the overlays' back key: {ex.GetType().Name}: {ex.Message}");
+            return false;
+        }
+    }
+
+    private OverlayPanel? CoveringOverlay()
+    {
+        if (runtime.Services.Get<OverlayHost>() is not { } host)
+        {
+            return null;
+        }
+
+        var panels = host.Panels;
+        for (var i = panels.Count - 1; i >= 0; i--)
+        {
+            if (panels[i].BlocksInput && panels[i].Kind != OverlayKind.Strip)
+            {
+                return panels[i];
+            }
+        }
+
+        return null;
+    }
+
+    private string? Run(KeyLayer? layer, Func<KeyLayer, Action?> pick, string key)
+    {
+        if (layer is null)
+        {
+            return null;
+        }
+
+        var owner = layer.GameObject.Name;
+        if (pick(layer) is { } action)
+        {
+            runtime.Guard(layer, key + " key", _ => action());
+        }
+
+        return owner;
+    }
+}

@@ -1,0 +1,15 @@
+using Clayturn.Desktop.Rendering.Ui;
+
+namespace Clayturn.Desktop.Tests.Rendering;
+
+/// <summary>A catalogue name the renderer has no painting for would draw as a plain rectangle.</summary>
+public sealed class SpriteCatalogueDrawnTests
+{
+    [Fact]
+    public void EverySpriteTheGameListsIsPaintedByTheRenderer()
+    {
+        var painted = ShapeSprites.All.Select(s => s.Name).Concat(IconShapes.Names).ToHashSet(StringComparer.Ordinal);
+        Assert.NotEmpty(Sprites.Names);
+        Assert.All(Sprites.Names, name => Assert.Contains(name, painted));
+    }
+}
