@@ -2,7 +2,6 @@ using Velmora.Plugins.ZUNO;
 
 namespace Clayturn.Sdk.Tests;
 
-[Collection(BridgeCollection.Name)]
 public sealed class HubMessageTests
 {
     public static TheoryData<string, string> LocationTexts => new()

@@ -2,7 +2,6 @@ using Velmora.Plugins.ZUNO;
 
 namespace Clayturn.Sdk.Tests;
 
-[Collection(BridgeCollection.Name)]
 public sealed class LocationManagerTests
 {
     private const string SessionBlockedWarning = "ZunoLocationManagerService:: Show called for sessionStart but session hasnt pass. Blocking show.";

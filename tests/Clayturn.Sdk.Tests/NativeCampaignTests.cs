@@ -2,7 +2,6 @@ using Velmora.ZVPlugins;
 
 namespace Clayturn.Sdk.Tests;
 
-[Collection(BridgeCollection.Name)]
 public sealed class NativeCampaignTests
 {
     private const string Properties = """{"videoId":"v1","path":"video/sample.mp4","localFile":true}""";

@@ -4,7 +4,6 @@ using Velmora.ZVPlugins;
 namespace Clayturn.Sdk.Tests;
 
 /// <summary>File paths in native messages are outside input: only files inside the SDK's own folders are used.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class NativePathTests
 {
     [Fact]

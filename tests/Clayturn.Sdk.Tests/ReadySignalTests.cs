@@ -3,7 +3,6 @@ using Velmora.Plugins.ZUNO;
 namespace Clayturn.Sdk.Tests;
 
 /// <summary>onZunoReady needs the consent-done callback and a resume after setup; whichever comes second raises it.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ReadySignalTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Velmora.ZVPlugins;
 
 namespace Clayturn.Sdk.Tests;
 
-[Collection(BridgeCollection.Name)]
 public sealed class ServiceManagerTests
 {
     [Fact]

@@ -13,12 +13,12 @@ internal static class PrefsCommand
         var prefs = new Command("prefs", "Read and change the stored preferences of a data folder");
 
         var dump = new Command("dump", "Print every key as KEY<TAB>TYPE<TAB>VALUE (tabs, newlines and backslashes in values escaped)");
-        dump.SetAction(r => WithStore(r.GetValue(global.DataDir), Dump));
+        dump.SetAction(r => WithStore(r.GetValue(global.DataDir), Dump, repair: false));
         prefs.Subcommands.Add(dump);
 
         var key = new Argument<string>("KEY");
         var get = new Command("get", "Print the value of a key") { key };
-        get.SetAction(r => WithStore(r.GetValue(global.DataDir), s => Get(s, r.GetValue(key)!)));
+        get.SetAction(r => WithStore(r.GetValue(global.DataDir), s => Get(s, r.GetValue(key)!), repair: false));
         prefs.Subcommands.Add(get);
 
         var setKey = new Argument<string>("KEY");
@@ -63,15 +63,26 @@ internal static class PrefsCommand
         return sb.ToString();
     }
 
-    private static int WithStore(string? dataDir, Func<IKeyValueStore, int> action)
+    /// <summary>How long a command waits for a running game to let go of the data folder.</summary>
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(2);
+
+    /// <param name="repair">False for the commands that only read: a damaged store is reported, never moved.</param>
+    private static int WithStore(string? dataDir, Func<IKeyValueStore, int> action, bool repair = true)
     {
-        // Store warnings (a damaged database moved aside) go to standard error, apart from the answer.
+        // Store warnings (a damaged database repaired) go to standard error, apart from the answer.
         var sink = new ConsoleLogSink(Console.Error);
         Log.AddSink(sink);
         try
         {
             var folder = DataFolder.Resolve(dataDir);
-            using var store = SqliteKeyValueStore.TryOpen(folder, out var error);
+            using var folderLock = DataFolderLock.TryTake(folder, LockWait, out var held);
+            if (held)
+            {
+                Console.Error.WriteLine($"error: {DataFolderLock.HeldMessage}");
+                return ExitCodes.Failure;
+            }
+
+            using var store = SqliteKeyValueStore.TryOpen(folder, () => DateTime.UtcNow, repair, out var error);
             if (store is null)
             {
                 Console.Error.WriteLine($"error: {error}");

@@ -15,6 +15,9 @@ internal sealed class GameSession : IDisposable
     private ConsoleLogSink? consoleSink;
     private FileLogSink? fileSink;
     private IDisposable? autoplay;
+    private SqliteKeyValueStore? store;
+    private DataFolderLock? folderLock;
+    private IReadOnlyList<(LogLevel Level, string Line)> openingLines = [];
     private bool disposed;
 
     private GameSession(GameWorld world) => this.world = world;
@@ -34,11 +37,33 @@ internal sealed class GameSession : IDisposable
     public static GameSession? TryOpen(HostOptions options, out string error, out int exitCode, TextWriter? console = null)
     {
         var sceneName = options.Scene ?? HostScenes.DefaultScene;
+        var folder = Host.DataFolder.Resolve(options.DataDir);
+        var folderLock = DataFolderLock.TryTake(folder, TimeSpan.Zero, out var held);
+        if (held)
+        {
+            error = DataFolderLock.HeldMessage;
+            exitCode = ExitCodes.Failure;
+            return null;
+        }
+
+        // What opening the store says (a damaged store repaired) must reach the log file, opened later.
+        var opening = Log.Capture();
+        var store = SqliteKeyValueStore.TryOpen(folder, out var storeError);
+        opening.Dispose();
+        if (store is null)
+        {
+            folderLock?.Dispose();
+            error = storeError;
+            exitCode = ExitCodes.Failure;
+            return null;
+        }
+
         GameSession? session = null;
         var settings = new GameWorldSettings
         {
             Seed = options.Seed ?? System.Random.Shared.Next(),
-            DataFolder = Host.DataFolder.Resolve(options.DataDir),
+            DataFolder = folder,
+            Store = store,
             StreamingAssets = Path.Combine(ExecutableFolder, "assets", "streaming"),
             Reachability = OsReachability.Provider(options.Offline),
             UrlOpener = BrowserLauncher.Open,
@@ -52,11 +77,18 @@ internal sealed class GameSession : IDisposable
             },
             Sdk = Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless || options.Autoplay, sceneName),
             FirstScene = sceneName,
-            BeforeFirstScene = opened => (session = new GameSession(opened)).AttachLog(console),
+            BeforeFirstScene = opened =>
+            {
+                session = new GameSession(opened) { store = store, folderLock = folderLock, openingLines = opening.Sink.Entries };
+                session.AttachLog(console);
+                opened.Runtime.Services.Set(new StartNotices(store, store.Repair?.PlayerMessage));
+            },
         };
 
         if (GameWorld.Open(settings, out error, out var refusal) is null)
         {
+            store.Dispose();
+            folderLock?.Dispose();
             exitCode = refusal == GameWorldRefusal.UnknownScene ? ExitCodes.Usage : ExitCodes.Failure;
             return null;
         }
@@ -88,6 +120,14 @@ internal sealed class GameSession : IDisposable
         disposed = true;
         autoplay?.Dispose();
         world.Dispose();
+
+        // The store is the host's: closing it stores what waits for the disk and refreshes its backup.
+        if (store is not null)
+        {
+            store.Save();
+            store.Dispose();
+        }
+
         if (fileSink is not null)
         {
             Log.RemoveSink(fileSink);
@@ -98,6 +138,8 @@ internal sealed class GameSession : IDisposable
         {
             Log.RemoveSink(consoleSink);
         }
+
+        folderLock?.Dispose();
     }
 
     // Console lines reach standard output and the data folder's log before the first scene says anything.
@@ -110,6 +152,11 @@ internal sealed class GameSession : IDisposable
         if (logError.Length > 0)
         {
             Log.Warning(logError);
+        }
+
+        foreach (var entry in openingLines)
+        {
+            Log.Write(entry.Level, entry.Line);
         }
     }
 

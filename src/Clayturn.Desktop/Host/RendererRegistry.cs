@@ -9,6 +9,7 @@ internal static class RendererRegistry
     public static readonly IReadOnlyList<Func<EngineRuntime, IFrameRenderer>> Factories =
     [
         static _ => new Rendering.SceneRenderer(new Rendering.UiCanvasLayer()),
+        static _ => new NoticeRenderer(),
         static _ => new Overlay.OverlayRenderer(), // the SDK's overlays stay last: they sit above everything
     ];
 

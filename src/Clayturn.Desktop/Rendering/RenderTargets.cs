@@ -10,32 +10,57 @@ namespace Clayturn.Desktop.Rendering;
 /// </summary>
 internal sealed class RenderTargets
 {
-    private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RenderTexture, (RenderTexture2D Target, int Scene)> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RenderTexture> leftBehind = [];
 
     /// <summary>The targets of the scene renderer running in this process (none before it loads).</summary>
     public static RenderTargets? Shared { get; private set; }
 
     public void Load() => Shared = this;
 
-    /// <summary>The GPU target of an engine render texture, made when first asked for.</summary>
-    public RenderTexture2D GetOrCreate(RenderTexture texture)
+    /// <summary>How many GPU targets are alive.</summary>
+    public int Count => targets.Count;
+
+    /// <summary>The GPU target of an engine render texture, made when first asked for in the scene with handle <paramref name="scene"/>.</summary>
+    public RenderTexture2D GetOrCreate(RenderTexture texture, int scene)
     {
-        if (!targets.TryGetValue(texture, out var rt))
+        if (!targets.TryGetValue(texture, out var entry))
         {
-            rt = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            var rt = Raylib.LoadRenderTexture(texture.Width, texture.Height);
             Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-            targets[texture] = rt;
+            entry = (rt, scene);
+            targets[texture] = entry;
         }
 
-        return rt;
+        return entry.Target;
+    }
+
+    /// <summary>Releases the targets made in scenes other than the active one.</summary>
+    public void ReleaseOtherScenes(int activeScene)
+    {
+        foreach (var (texture, entry) in targets)
+        {
+            if (entry.Scene != activeScene)
+            {
+                leftBehind.Add(texture);
+            }
+        }
+
+        foreach (var texture in leftBehind)
+        {
+            Raylib.UnloadRenderTexture(targets[texture].Target);
+            targets.Remove(texture);
+        }
+
+        leftBehind.Clear();
     }
 
     /// <summary>The picture of an engine render texture, if a camera has drawn into it (upside down).</summary>
     public bool TryGet(RenderTexture texture, out Raylib_cs.Texture2D picture)
     {
-        if (texture.Version > 0 && targets.TryGetValue(texture, out var rt))
+        if (texture.Version > 0 && targets.TryGetValue(texture, out var entry))
         {
-            picture = rt.Texture;
+            picture = entry.Target.Texture;
             return true;
         }
 
@@ -45,9 +70,9 @@ internal sealed class RenderTargets
 
     public void Unload()
     {
-        foreach (var rt in targets.Values)
+        foreach (var entry in targets.Values)
         {
-            Raylib.UnloadRenderTexture(rt);
+            Raylib.UnloadRenderTexture(entry.Target);
         }
 
         targets.Clear();

@@ -12,6 +12,8 @@ internal sealed partial class SceneRenderer
 
     private void DrawOffscreen(EngineRuntime runtime)
     {
+        var scene = runtime.Scenes.ActiveScene.Handle;
+        targets.ReleaseOtherScenes(scene);
         captures.Clear();
         var queue = RenderCaptureQueue.For(runtime);
         if (queue.Count > 0)
@@ -43,7 +45,7 @@ internal sealed partial class SceneRenderer
 
         foreach (var capture in captures)
         {
-            var target = targets.GetOrCreate(capture.Target);
+            var target = targets.GetOrCreate(capture.Target, scene);
             Raylib.BeginTextureMode(target);
             Clear(capture.Camera, capture.Target.Width, capture.Target.Height);
             DrawView(capture.Camera, capture.Items);
@@ -55,7 +57,7 @@ internal sealed partial class SceneRenderer
         foreach (var cam in textureCameras)
         {
             var state = cam.State;
-            var target = targets.GetOrCreate(cam.TargetTexture!);
+            var target = targets.GetOrCreate(cam.TargetTexture!, scene);
             Raylib.BeginTextureMode(target);
             Clear(state, cam.TargetTexture!.Width, cam.TargetTexture.Height);
             list.Collect(state, runtime);

@@ -20,6 +20,16 @@ public interface IKeyValueStore : IDisposable
 
     bool HasKey(string key);
 
+    /// <summary>
+    /// Replaces the text under <paramref name="key"/> with <paramref name="change"/> of it (null when absent or
+    /// not text), as one step no other writer can come between.
+    /// </summary>
+    void Update(string key, Func<string?, string> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        SetString(key, change(HasKey(key) && GetString(key, "\0") is var text && text != "\0" ? text : null));
+    }
+
     void DeleteKey(string key);
 
     void DeleteAll();

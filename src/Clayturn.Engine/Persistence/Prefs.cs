@@ -25,6 +25,9 @@ public static class Prefs
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
+    /// <inheritdoc cref="IKeyValueStore.Update"/>
+    public static void Update(string key, Func<string?, string> change) => Store.Update(key, change);
+
     public static void DeleteAll() => Store.DeleteAll();
 
     /// <summary>Writes are committed as they happen; this only makes them safe against power loss too.</summary>

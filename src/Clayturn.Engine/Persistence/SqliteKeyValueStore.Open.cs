@@ -10,19 +10,26 @@ public sealed partial class SqliteKeyValueStore
     private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
     /// <summary>
-    /// Opens (creating when needed) the store of <paramref name="dataFolder"/>. A database that is not
-    /// a SQLite file, is damaged or fails its integrity check is moved aside as
-    /// <c>clayturn.db.corrupt-&lt;utc yyyyMMddHHmmss&gt;</c> with one warning line and replaced by a fresh
-    /// one, so the game starts either way. Answers null with a one-line <paramref name="error"/> when the
-    /// folder cannot be created or written, or the database cannot be used for another reason (in use,
-    /// read-only), which never moves the player's data.
+    /// Opens (creating when needed) the store of <paramref name="dataFolder"/> and proves it writable with a
+    /// write in a transaction. A database that is not a SQLite file, is damaged, fails its integrity check or
+    /// reads but cannot be written is healed: every row that still reads is kept, the backup
+    /// <c>clayturn.db.bak</c> fills in the rest, the damaged file is set aside as
+    /// <c>clayturn.db.corrupt-&lt;utc yyyyMMddHHmmss&gt;</c> with one warning line, and <see cref="Repair"/> says
+    /// what happened. Answers null with a one-line <paramref name="error"/> when the folder cannot be created or
+    /// written, or the database cannot be used for another reason (in use), which never moves the player's data.
     /// </summary>
     public static SqliteKeyValueStore? TryOpen(string dataFolder, out string error) =>
-        TryOpen(dataFolder, () => DateTime.UtcNow, out error);
+        TryOpen(dataFolder, () => DateTime.UtcNow, repair: true, out error);
 
     /// <inheritdoc cref="TryOpen(string, out string)"/>
     /// <param name="utcNow">Clock for the name of a moved-aside database.</param>
-    public static SqliteKeyValueStore? TryOpen(string dataFolder, Func<DateTime> utcNow, out string error)
+    public static SqliteKeyValueStore? TryOpen(string dataFolder, Func<DateTime> utcNow, out string error) =>
+        TryOpen(dataFolder, utcNow, repair: true, out error);
+
+    /// <inheritdoc cref="TryOpen(string, out string)"/>
+    /// <param name="utcNow">Clock for the name of a moved-aside database.</param>
+    /// <param name="repair">False: a damaged store is only reported (null and the reason), nothing is moved.</param>
+    public static SqliteKeyValueStore? TryOpen(string dataFolder, Func<DateTime> utcNow, bool repair, out string error)
     {
         utcNow ??= () => DateTime.UtcNow;
         if (string.IsNullOrWhiteSpace(dataFolder))
@@ -38,29 +45,110 @@ public sealed partial class SqliteKeyValueStore
         }
 
         var path = Path.Combine(dataFolder, FileName);
-        var store = TryOpenFile(path, out var failure, out var damaged);
+
+        // SQLite reads an empty file as an empty store, but it never leaves one behind once it has written.
+        var emptied = File.Exists(path) && new FileInfo(path).Length == 0 && File.Exists(StoreBackup.PathOf(path));
+        string failure = "the file is empty";
+        var damaged = true;
+        var store = emptied ? null : TryOpenFile(path, out failure, out damaged);
+
         if (store is not null)
         {
+            if (!File.Exists(StoreBackup.PathOf(path)))
+            {
+                store.AfterChange();
+            }
+
             error = string.Empty;
             return store;
         }
 
-        if (!damaged || !File.Exists(path))
+        if (!damaged || !Exists(path))
         {
             error = $"cannot open store {path}: {failure}";
             return null;
         }
 
+        if (!repair)
+        {
+            error = $"store {path} is damaged ({failure}); nothing was changed";
+            return null;
+        }
+
+        return Heal(path, failure, utcNow, out error);
+    }
+
+    /// <summary>What a start found and did when the store was damaged; null when it opened whole.</summary>
+    public StoreRepair? Repair { get; private set; }
+
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    /// <summary>Keeps what still reads of a damaged store and of its backup, sets the damaged file aside and opens a fresh store with those rows.</summary>
+    private static SqliteKeyValueStore? Heal(string path, string failure, Func<DateTime> utcNow, out string error)
+    {
+        var salvaged = StoreRows.Read(path, out _);
+        var backup = StoreRows.Read(StoreBackup.PathOf(path), out var backupWhole);
+        var backupRead = backupWhole && File.Exists(StoreBackup.PathOf(path));
         if (MoveAside(path, utcNow) is not { } aside)
         {
             error = $"store {path} is damaged ({failure}) and could not be moved aside";
             return null;
         }
 
-        Log.Warning($"Store {path} is damaged ({failure}); moved it aside to {Path.GetFileName(aside)} and started a fresh store");
-        store = TryOpenFile(path, out failure, out _);
-        error = store is null ? $"cannot create a fresh store {path}: {failure}" : string.Empty;
+        var store = TryOpenFile(path, out var freshFailure, out _);
+        if (store is null)
+        {
+            error = $"store {path} is damaged ({failure}), was set aside as {Path.GetFileName(aside)}, and a fresh store cannot be made: {freshFailure}";
+            return null;
+        }
+
+        var keys = salvaged.Select(r => r.Key).ToHashSet(StringComparer.Ordinal);
+        var fromBackup = backup.Where(r => !keys.Contains(r.Key)).ToList();
+        store.Restore([.. salvaged, .. fromBackup]);
+        store.Repair = new StoreRepair(failure, Path.GetFileName(aside), salvaged.Count, fromBackup.Count, backupRead);
+        Log.Warning(backupRead
+            ? $"Store {path} is damaged ({failure}); set aside as {Path.GetFileName(aside)} and repaired from its backup ({salvaged.Count} entries still read from it, {fromBackup.Count} from the backup)"
+            : $"Store {path} is damaged ({failure}); set aside as {Path.GetFileName(aside)}, no usable backup ({salvaged.Count} entries still read from it)");
+        error = string.Empty;
         return store;
+    }
+
+    /// <summary>Writes rows into a fresh store in one transaction, then backs it up.</summary>
+    private void Restore(IReadOnlyList<StoreRow> rows)
+    {
+        lock (gate)
+        {
+            try
+            {
+                using (var transaction = connection.BeginTransaction())
+                {
+                    WithTransaction(transaction, () =>
+                    {
+                        foreach (var row in rows)
+                        {
+                            Execute(StoreOp.Set(row.Key, row.Type, row.Value));
+                        }
+                    });
+                    transaction.Commit();
+                }
+            }
+            catch (Exception ex) when (DiskFailure(ex) is not null)
+            {
+                foreach (var row in rows)
+                {
+                    Apply("restore", StoreOp.Set(row.Key, row.Type, row.Value));
+                }
+
+                return;
+            }
+            catch (Exception ex) when (IsStoreFailure(ex))
+            {
+                Log.Warning($"Store: could not write the repaired entries into {DatabasePath}: {ex.Message}");
+                return;
+            }
+
+            AfterChange();
+        }
     }
 
     /// <summary>The first complaint of SQLite's integrity check, or null when it reports "ok".</summary>
@@ -111,6 +199,16 @@ public sealed partial class SqliteKeyValueStore
     /// corrupt, foreign layout) rather than out of reach (locked, read-only, no space).</param>
     private static SqliteKeyValueStore? TryOpenFile(string path, out string failure, out bool damaged)
     {
+        var store = TryOpenFile(path, exclusive: false, out failure, out damaged, out var diskFailure);
+
+        // A full disk leaves no room for the shared index file WAL readers need; a connection holding the
+        // store alone keeps that index in memory (the data folder's lock keeps other games out anyway).
+        return store is null && diskFailure ? TryOpenFile(path, exclusive: true, out failure, out damaged, out _) : store;
+    }
+
+    private static SqliteKeyValueStore? TryOpenFile(string path, bool exclusive, out string failure, out bool damaged, out bool diskFailure)
+    {
+        diskFailure = false;
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -121,11 +219,16 @@ public sealed partial class SqliteKeyValueStore
         try
         {
             connection.Open();
+            if (exclusive)
+            {
+                Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            }
+
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
                 connection.Dispose();
                 failure = "the database file is read-only";
-                damaged = false;
+                damaged = true;
                 return null;
             }
 
@@ -140,7 +243,17 @@ public sealed partial class SqliteKeyValueStore
             // The layout is checked before switching to WAL, so a foreign database is moved aside untouched.
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value NOT NULL)");
             Execute(connection, "SELECT key, type, value FROM prefs LIMIT 0");
-            Execute(connection, "PRAGMA journal_mode = WAL");
+
+            // A companion file that cannot be written (a directory, an immutable file) would refuse every
+            // commit in WAL mode; without WAL, SQLite leaves it alone.
+            Execute(connection, CompanionsWritable(path) ? "PRAGMA journal_mode = WAL" : "PRAGMA journal_mode = DELETE");
+            if (ProbeWrite(connection) is { } refusal)
+            {
+                connection.Dispose();
+                failure = $"it reads but cannot be written: {refusal}";
+                damaged = true;
+                return null;
+            }
 
             // With WAL, NORMAL commits reach the OS before the call returns: they survive the process
             // being killed. Only a power cut could lose the last commits, never tear them.
@@ -154,7 +267,9 @@ public sealed partial class SqliteKeyValueStore
         {
             connection.Dispose();
             failure = OneLine(ex.Message);
-            damaged = ex.SqliteErrorCode is SqliteCodes.Error or SqliteCodes.Corrupt or SqliteCodes.Format or SqliteCodes.NotADatabase;
+            // The folder is known to be writable here, so a file SQLite cannot open is unusable, not out of reach.
+            damaged = ex.SqliteErrorCode is SqliteCodes.Error or SqliteCodes.Corrupt or SqliteCodes.Format or SqliteCodes.NotADatabase or SqliteCodes.CantOpen or SqliteCodes.ReadOnly;
+            diskFailure = ex.SqliteErrorCode is SqliteCodes.Full or SqliteCodes.IoError;
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -164,6 +279,64 @@ public sealed partial class SqliteKeyValueStore
             damaged = false;
             return null;
         }
+    }
+
+    /// <summary>
+    /// A write in a transaction, committed and undone in the same commit. Null when the store took it or the
+    /// disk refused for space or I/O (writes then wait in memory); else SQLite's reason.
+    /// </summary>
+    private static string? ProbeWrite(SqliteConnection connection)
+    {
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            using var cmd = connection.CreateCommand();
+            cmd.Transaction = transaction;
+            cmd.CommandText = "INSERT OR REPLACE INTO prefs (key, type, value) VALUES ('.write-probe', 'int', 1); DELETE FROM prefs WHERE key = '.write-probe'";
+            cmd.ExecuteNonQuery();
+            transaction.Commit();
+            return null;
+        }
+        catch (SqliteException ex) when ((ex.SqliteErrorCode & 0xff) is SqliteCodes.Full or SqliteCodes.IoError)
+        {
+            Log.Warning($"Store: {OneLine(ex.Message)} at start; changes wait in memory until the disk takes them");
+            return null;
+        }
+        catch (SqliteException ex) when ((ex.SqliteErrorCode & 0xff) is not (SqliteCodes.Busy or SqliteCodes.Locked))
+        {
+            return OneLine(ex.Message);
+        }
+    }
+
+    /// <summary>False when a -wal or -shm file beside the database is there but cannot be written.</summary>
+    private static bool CompanionsWritable(string path)
+    {
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            var companion = path + suffix;
+            if (Directory.Exists(companion))
+            {
+                return false;
+            }
+
+            if (!File.Exists(companion))
+            {
+                continue;
+            }
+
+            try
+            {
+                using (new FileStream(companion, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
+                {
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static string OneLine(string text) =>
@@ -213,6 +386,10 @@ public sealed partial class SqliteKeyValueStore
             {
                 File.Move(from, to);
             }
+            else if (Directory.Exists(from))
+            {
+                Directory.Move(from, to);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -235,5 +412,11 @@ public sealed partial class SqliteKeyValueStore
         public const int Corrupt = 11;
         public const int Format = 24;
         public const int NotADatabase = 26;
+        public const int Busy = 5;
+        public const int Locked = 6;
+        public const int ReadOnly = 8;
+        public const int CantOpen = 14;
+        public const int Full = 13;
+        public const int IoError = 10;
     }
 }

@@ -27,6 +27,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteCommand deleteAll;
     private readonly SqliteCommand list;
     private bool disposed;
+    private bool backupFailed;
 
     private SqliteKeyValueStore(string path, SqliteConnection connection)
     {
@@ -74,42 +75,9 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => Read(key, null) is not null;
 
-    public void DeleteKey(string key)
-    {
-        lock (gate)
-        {
-            if (Usable("delete", key))
-            {
-                try
-                {
-                    delete.Parameters["$key"].Value = key;
-                    delete.ExecuteNonQuery();
-                }
-                catch (Exception ex) when (IsStoreFailure(ex))
-                {
-                    WarnWrite("delete", key, ex);
-                }
-            }
-        }
-    }
+    public void DeleteKey(string key) => Apply("delete", StoreOp.Delete(key));
 
-    public void DeleteAll()
-    {
-        lock (gate)
-        {
-            if (Usable("delete all", null))
-            {
-                try
-                {
-                    deleteAll.ExecuteNonQuery();
-                }
-                catch (Exception ex) when (IsStoreFailure(ex))
-                {
-                    WarnWrite("delete all", null, ex);
-                }
-            }
-        }
-    }
+    public void DeleteAll() => Apply("delete all", StoreOp.DeleteAll);
 
     /// <summary>
     /// Writes are already committed; this folds the write-ahead log into the database file
@@ -147,20 +115,27 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
                 return entries;
             }
 
+            var rows = new Dictionary<string, StoreRow>(StringComparer.Ordinal);
             try
             {
                 using var reader = list.ExecuteReader();
                 while (reader.Read())
                 {
-                    if (ToEntry(reader.GetString(0), reader.GetString(1), reader.GetValue(2)) is { } entry)
-                    {
-                        entries.Add(entry);
-                    }
+                    rows[reader.GetString(0)] = new StoreRow(reader.GetString(0), reader.GetString(1), reader.GetValue(2));
                 }
             }
             catch (Exception ex) when (IsStoreFailure(ex))
             {
                 Log.Warning($"Store: could not list {DatabasePath}: {ex.Message}");
+            }
+
+            ApplyPending(rows);
+            foreach (var row in rows.Values)
+            {
+                if (ToEntry(row.Key, row.Type, row.Value) is { } entry)
+                {
+                    entries.Add(entry);
+                }
             }
 
             entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
@@ -199,6 +174,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
                 return;
             }
 
+            FlushAtClose();
             disposed = true;
             foreach (var cmd in new[] { select, upsert, delete, deleteAll, list })
             {
@@ -232,47 +208,28 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
                 return null;
             }
 
-            try
-            {
-                select.Parameters["$key"].Value = key;
-                using var reader = select.ExecuteReader();
-                if (!reader.Read() || (type is not null && reader.GetString(0) != type))
-                {
-                    return null;
-                }
-
-                return reader.GetValue(1);
-            }
-            catch (Exception ex) when (IsStoreFailure(ex))
-            {
-                Log.Warning($"Store: could not read '{key}': {ex.Message}");
-                return null;
-            }
+            var row = PendingRow(key, out var decided) ?? (decided ? null : StoredRow(key));
+            return row is { } r && (type is null || r.Type == type) ? r.Value : null;
         }
     }
 
-    private void Write(string key, string type, object value)
+    /// <summary>The row of <paramref name="key"/> in the database file, ignoring writes still pending.</summary>
+    private StoreRow? StoredRow(string key)
     {
-        lock (gate)
+        try
         {
-            if (!Usable("write", key))
-            {
-                return;
-            }
-
-            try
-            {
-                upsert.Parameters["$key"].Value = key;
-                upsert.Parameters["$type"].Value = type;
-                upsert.Parameters["$value"].Value = value;
-                upsert.ExecuteNonQuery();
-            }
-            catch (Exception ex) when (IsStoreFailure(ex))
-            {
-                WarnWrite("write", key, ex);
-            }
+            select.Parameters["$key"].Value = key;
+            using var reader = select.ExecuteReader();
+            return reader.Read() ? new StoreRow(key, reader.GetString(0), reader.GetValue(1)) : null;
+        }
+        catch (Exception ex) when (IsStoreFailure(ex))
+        {
+            Log.Warning($"Store: could not read '{key}': {ex.Message}");
+            return null;
         }
     }
+
+    private void Write(string key, string type, object value) => Apply("write", StoreOp.Set(key, type, value));
 
     private bool Usable(string what, string? key)
     {

@@ -11,7 +11,7 @@ namespace Clayturn.Engine;
 public static class SceneSpace
 {
     [ThreadStatic]
-    private static (EngineRuntime? Runtime, int Frame, Camera? Camera) mainCache;
+    private static readonly WorldLocal<MainCameraCache> mainCache = new(() => new MainCameraCache());
 
     /// <summary>The local-to-world matrix of <paramref name="transform"/> (row-vector convention).</summary>
     public static Matrix4x4 LocalToWorld(Transform transform)
@@ -61,11 +61,20 @@ public static class SceneSpace
     {
         var rt = EngineRuntime.Current;
         var frame = rt.Time.FrameCount;
-        if (!ReferenceEquals(mainCache.Runtime, rt) || mainCache.Frame != frame || !mainCache.Camera.IsAlive())
+        var cache = mainCache.For(rt);
+        if (cache.Frame != frame || !cache.Camera.IsAlive())
         {
-            mainCache = (rt, frame, Camera.Main);
+            cache.Frame = frame;
+            cache.Camera = Camera.Main;
         }
 
-        return mainCache.Camera;
+        return cache.Camera;
+    }
+
+    private sealed class MainCameraCache
+    {
+        public int Frame { get; set; } = -1;
+
+        public Camera? Camera { get; set; }
     }
 }

@@ -8,12 +8,17 @@ public class Button : Selectable, IPointerClickHandler
         OnClick = new UiEvent(this, "OnClick");
     }
 
+    private static readonly WorldLocal<ClickListeners> clickListeners = new(() => new ClickListeners());
+
     /// <summary>
     /// Raised after any button's click handlers have run, for listeners of every click (interface sounds).
-    /// Class-wide: it fires on the thread of the runtime being stepped, so a listener that belongs to one
-    /// runtime compares <see cref="EngineRuntime.Current"/> with its own.
+    /// Kept per running world: a listener hears the clicks of the world it subscribed in.
     /// </summary>
-    public static event Action<Button>? Clicked;
+    public static event Action<Button>? Clicked
+    {
+        add => clickListeners.Value.Listeners += value;
+        remove => clickListeners.Value.Listeners -= value;
+    }
 
     public UiEvent OnClick { get; }
 
@@ -28,7 +33,7 @@ public class Button : Selectable, IPointerClickHandler
 
     private void RaiseClicked()
     {
-        if (Clicked is not { } listeners)
+        if (clickListeners.Value.Listeners is not { } listeners)
         {
             return;
         }
@@ -44,5 +49,10 @@ public class Button : Selectable, IPointerClickHandler
                 UiEventFaults.Report(null, "Button.Clicked", ex);
             }
         }
+    }
+
+    private sealed class ClickListeners
+    {
+        public Action<Button>? Listeners { get; set; }
     }
 }

@@ -16,7 +16,6 @@ public partial class LevelManager
             return;
         }
 
-        var record = LevelProgressionStore.MarkCleared(LevelProgressionStore.Read(), config, shelf, level);
         SendDeltaEvent.MissionCompleted();
         if (GameManager.instance is { } manager)
         {
@@ -24,7 +23,7 @@ public partial class LevelManager
             manager.SetMissionStartedButton(string.Empty);
         }
 
-        LevelProgressionStore.Write(record);
+        LevelProgressionStore.Update(stored => LevelProgressionStore.MarkCleared(stored, config, shelf, level));
     }
 
     /// <summary>Next-level control of the level-end view: the next level, or the shelf scene after the last one.</summary>

@@ -9,6 +9,9 @@ public static class LevelProgressionStore
 
     public static void Write(LevelProgression record) => RecordStore.Write(GameKeys.LevelsCleared, record);
 
+    /// <summary>Reads, changes and writes the progress record as one step of the store.</summary>
+    public static void Update(Func<LevelProgression?, LevelProgression> change) => RecordStore.Update(GameKeys.LevelsCleared, change);
+
     /// <summary>A record shaped like the configuration with no level cleared.</summary>
     public static LevelProgression Fresh(LevelsConfig config) => new() { shelves = ShelfGrid.Fresh(config, NotCleared) };
 

@@ -8,6 +8,9 @@ public static class PaintDataStore
 
     public static void Write(PaintData record) => RecordStore.Write(GameKeys.PaintData, record);
 
+    /// <summary>Reads, changes and writes the paint record as one step of the store.</summary>
+    public static void Update(Func<PaintData?, PaintData> change) => RecordStore.Update(GameKeys.PaintData, change);
+
     /// <summary>A record shaped like the configuration with nothing painted.</summary>
     public static PaintData Fresh(LevelsConfig config) => new() { shelves = ShelfGrid.Fresh(config, NotPainted) };
 

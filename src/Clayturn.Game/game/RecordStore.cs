@@ -21,4 +21,29 @@ internal static class RecordStore
     }
 
     public static void Write(string key, object record) => Prefs.SetString(key, JsonRecord.ToJson(record));
+
+    /// <summary>
+    /// Reads the record, changes it and writes it back as one step of the store, so a change another process
+    /// makes in between is not written over. The change gets none for an absent or unparsable record.
+    /// </summary>
+    public static void Update<T>(string key, Func<T?, T> change)
+        where T : class =>
+        Prefs.Update(key, text => JsonRecord.ToJson(change(Parse<T>(key, text))));
+
+    private static T? Parse<T>(string key, string? text)
+        where T : class
+    {
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (JsonRecord.TryFromJson<T>(text, out var record, out var error))
+        {
+            return record;
+        }
+
+        Log.Warning($"Stored \"{key}\" does not parse ({error}); it counts as no record");
+        return null;
+    }
 }

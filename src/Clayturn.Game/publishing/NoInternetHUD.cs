@@ -7,7 +7,7 @@ namespace HyperCasual.ZunoSupport;
 public sealed class NoInternetHUD : Component
 {
     /// <summary>Resource path of the panel's template.</summary>
-    public static string path = "NoInternetPrefab";
+    public static readonly string path = "NoInternetPrefab";
 
     /// <summary>Creates another panel in the current scene; a missing template is a console error.</summary>
     public static void Show()

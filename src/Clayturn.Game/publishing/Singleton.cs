@@ -1,7 +1,7 @@
 namespace HyperCasual.ZunoSupport;
 
 /// <summary>
-/// A scene component of which exactly one exists for the whole run: found among the loaded objects or
+/// A scene component of which exactly one exists for the whole run of a world: found among the loaded objects or
 /// created on first access of <see cref="Instance"/>, and kept across scene loads. A copy placed in a later
 /// scene removes itself when it is created. Once the instance is destroyed (the app is quitting)
 /// <see cref="Instance"/> answers none.
@@ -10,34 +10,49 @@ public abstract class Singleton<T> : Component
     where T : Singleton<T>, new()
 {
     private static readonly Lock _lock = new();
-    private static T? _instance;
-    private static bool applicationIsQuitting;
+    private static readonly WorldLocal<Holder> holders = new(() => new Holder());
 
     /// <summary>Resource path of a template to create the instance from; none creates an empty object.</summary>
-    protected static string? pathToResource;
+    protected static string? pathToResource
+    {
+        get => holders.Value.PathToResource;
+        set => holders.Value.PathToResource = value;
+    }
+
+    private static T? Live
+    {
+        get => holders.Value.Instance;
+        set => holders.Value.Instance = value;
+    }
+
+    private static bool IsQuitting
+    {
+        get => holders.Value.Quitting;
+        set => holders.Value.Quitting = value;
+    }
 
     /// <summary>The single instance, looked up or created; none once the app is quitting.</summary>
     public static T? Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            if (IsQuitting)
             {
                 return null;
             }
 
             lock (_lock)
             {
-                if (!_instance.IsAlive())
+                if (!Live.IsAlive())
                 {
-                    _instance = FindObjectOfType<T>();
+                    Live = FindObjectOfType<T>();
                     if (FindObjectsOfType<T>().Length > 1)
                     {
                         Log.Error("[ZunoSingleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
-                        return _instance;
+                        return Live;
                     }
 
-                    if (!_instance.IsAlive())
+                    if (!Live.IsAlive())
                     {
                         if (pathToResource is not null)
                         {
@@ -46,24 +61,24 @@ public abstract class Singleton<T> : Component
 
                         var fullName = typeof(T).FullName ?? typeof(T).Name;
                         var singleton = new GameObject(fullName[(fullName.LastIndexOf('.') + 1)..]);
-                        _instance = singleton.AddComponent<T>();
+                        Live = singleton.AddComponent<T>();
                         DontDestroyOnLoad(singleton);
                     }
                 }
 
-                return _instance;
+                return Live;
             }
         }
     }
 
     /// <summary>True while the recorded instance is alive; never creates one.</summary>
-    public static bool IsLoaded => _instance.IsAlive();
+    public static bool IsLoaded => Live.IsAlive();
 
     /// <summary>The recorded instance when it is alive, without looking up or creating one.</summary>
-    protected static T? LoadedInstance => _instance.IsAlive() ? _instance : null;
+    protected static T? LoadedInstance => Live.IsAlive() ? Live : null;
 
     /// <summary>True on the surviving instance (a duplicate has destroyed itself by the end of its creation).</summary>
-    protected bool IsSingletonInstance => ReferenceEquals(_instance, this) && !IsDestroyed;
+    protected bool IsSingletonInstance => ReferenceEquals(Live, this) && !IsDestroyed;
 
     /// <summary>Instantiates the template at <see cref="pathToResource"/>, kept across scene loads; none when it is missing.</summary>
     public static T? CreateFromResources()
@@ -77,35 +92,36 @@ public abstract class Singleton<T> : Component
         }
 
         DontDestroyOnLoad(go);
-        _instance = go.GetComponent<T>();
-        return _instance;
+        Live = go.GetComponent<T>();
+        return Live;
     }
 
     /// <summary>The duplicate check; derived types call it first and set themselves up only when <see cref="IsSingletonInstance"/>.</summary>
     protected override void Awake()
     {
-        if (_instance.IsAlive() && !ReferenceEquals(_instance, this))
+        if (Live.IsAlive() && !ReferenceEquals(Live, this))
         {
             DestroyImmediate(GameObject);
 
             // Destroying the copy ran its destruction step, which marked the app as quitting; it is not.
-            applicationIsQuitting = false;
+            IsQuitting = false;
             return;
         }
 
         DontDestroyOnLoad(GameObject);
-        _instance = GameObject.GetComponent<T>();
+        Live = GameObject.GetComponent<T>();
     }
 
     /// <summary>Marks the app as quitting; derived types that handle destruction call this last.</summary>
-    protected override void OnDestroy() => applicationIsQuitting = true;
+    protected override void OnDestroy() => IsQuitting = true;
 
-    internal static void ResetForTests()
+    // The one instance of this world, whether it was destroyed, and where its template lies.
+    private sealed class Holder
     {
-        lock (_lock)
-        {
-            _instance = null;
-            applicationIsQuitting = false;
-        }
+        public T? Instance { get; set; }
+
+        public bool Quitting { get; set; }
+
+        public string? PathToResource { get; set; }
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class ZUNOWrapper
             promise.Resolve(success);
         }
 
-        RVClosedEvent(success);
+        Shared.RVClosedEvent?.Invoke(success);
     }
 
     private IEnumerator PeriodiclyCheckRVReady()

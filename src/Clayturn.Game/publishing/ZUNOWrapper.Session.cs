@@ -99,7 +99,7 @@ public sealed partial class ZUNOWrapper
                 }
                 else
                 {
-                    ReturnFromBackgroundNewSession();
+                    Shared.ReturnFromBackgroundNewSession?.Invoke();
                 }
 
                 TellZunoAppIsReady(null);
@@ -116,7 +116,7 @@ public sealed partial class ZUNOWrapper
                 else
                 {
                     TellZunoAppIsReady(null);
-                    ReturnFromBackgroundRestartApp();
+                    Shared.ReturnFromBackgroundRestartApp?.Invoke();
                 }
 
                 break;

@@ -34,16 +34,32 @@ public sealed partial class ZUNOWrapper : Singleton<ZUNOWrapper>
     private ZunoEventSystem? listenedHub;
 
     /// <summary>The SDK has reported ready and the service references are fetched.</summary>
-    public static bool IsZunoReady { get; set; }
+    public static bool IsZunoReady
+    {
+        get => Shared.IsZunoReady;
+        set => Shared.IsZunoReady = value;
+    }
 
     /// <summary>The game has declared itself ready; from then on every resume reports it again.</summary>
-    public static bool AppIsReady { get; set; }
+    public static bool AppIsReady
+    {
+        get => Shared.AppIsReady;
+        set => Shared.AppIsReady = value;
+    }
 
     /// <summary>Remote game-level data, fetched lazily by <see cref="LoadObjFromZUNO{T}"/>.</summary>
-    public static IZunoGameLevelData? remoteGldService;
+    public static IZunoGameLevelData? remoteGldService
+    {
+        get => Shared.RemoteGldService;
+        set => Shared.RemoteGldService = value;
+    }
 
     /// <summary>Leaderboard of the store's game service (a build setting).</summary>
-    public static string leaderboardID = ZUNOSettings.Default.leaderboardID;
+    public static string leaderboardID
+    {
+        get => Shared.LeaderboardId;
+        set => Shared.LeaderboardId = value;
+    }
 
     /// <summary>Availability of the session-start interstitial; the loading scene waits for <see cref="SessionStateState.PendingView"/>.</summary>
     public SessionStateState SessionStartState { get; set; } = SessionStateState.Loading;
@@ -152,7 +168,7 @@ public sealed partial class ZUNOWrapper : Singleton<ZUNOWrapper>
             ShowBanner();
         }
 
-        ZUNOReadyEvent();
+        Shared.ZUNOReadyEvent?.Invoke();
         ShowSessionStartIfNeeded();
     }
 
@@ -172,36 +188,25 @@ public sealed partial class ZUNOWrapper : Singleton<ZUNOWrapper>
         hub.onClosedEvent += ZunoEvents_onLocationClosed;
         hub.onShownEvent += (location, _) => Log.Info("On Location Shown: " + location);
         hub.onShownFailedEvent += ZunoEvents_onLocationFailedEvent;
-        hub.pauseGameMusicEvent += pause => PauseGameMusicEvent(pause);
+        hub.pauseGameMusicEvent += pause => Shared.PauseGameMusicEvent?.Invoke(pause);
         hub.onRewardedAdDidClosedWithResultEvent += HandleRvResult;
         hub.onSocialAuthenticate += result =>
         {
             Log.Info("ZunoWrapper ZunoEvents_OnSocialAuthenticate result=" + (result ? "True" : "False"));
-            onSocialAuthenticate(result);
+            Shared.onSocialAuthenticate?.Invoke(result);
         };
         hub.onSocialSignOut += () =>
         {
             Log.Info("ZunoWrapper ZunoEvents_OnSocialSignOut");
-            onSocialSignOut();
+            Shared.onSocialSignOut?.Invoke();
         };
-        hub.onBannerWillDisplayEvent += () => ZUNOBannerDisplayEvent();
+        hub.onBannerWillDisplayEvent += () => Shared.ZUNOBannerDisplayEvent?.Invoke();
         hub.onSplashAdded += OnSplashAdded;
         hub.onSplashRemoved += OnSplashRemoved;
-        hub.onConfigurationLoadedEvent += () => OnConfigurationLoaded();
+        hub.onConfigurationLoadedEvent += () => Shared.OnConfigurationLoaded?.Invoke();
     }
 
     private void OnSplashAdded() => splashActive = true;
 
     private void OnSplashRemoved() => splashActive = false;
-
-    /// <summary>Clears the class-wide state, so that each test starts from a fresh app run.</summary>
-    internal static new void ResetForTests()
-    {
-        Singleton<ZUNOWrapper>.ResetForTests();
-        IsZunoReady = false;
-        AppIsReady = false;
-        remoteGldService = null;
-        leaderboardID = ZUNOSettings.Default.leaderboardID;
-        ResetEvents();
-    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velmora.Plugins.ZUNO;
 
 namespace HyperCasual.ZunoSupport;
@@ -12,8 +13,14 @@ namespace HyperCasual.ZunoSupport;
 /// </summary>
 public sealed partial class ZunoStartup : Component
 {
+    private static readonly WorldLocal<StrongBox<bool>> appIsReady = new(() => new(false));
+
     /// <summary>The app-ready report was made in this run; survives scene loads.</summary>
-    public static bool AppIsReady;
+    public static bool AppIsReady
+    {
+        get => appIsReady.Value.Value;
+        set => appIsReady.Value.Value = value;
+    }
 
     private ZUNOWrapper? _zuno;
     private bool _configurationLoaded;
@@ -81,6 +88,4 @@ public sealed partial class ZunoStartup : Component
         _configurationLoaded = true;
         ZunoUtils.NativeLog("Loading: OnConfigurationLoaded end");
     }
-
-    internal static void ResetForTests() => AppIsReady = false;
 }

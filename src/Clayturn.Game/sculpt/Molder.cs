@@ -22,7 +22,13 @@ public partial class Molder : Component
     /// Whether the match rings are shown while sculpting. The A/B test's variant without rings sets this to
     /// read its state (false hides them); the default variant shows them.
     /// </summary>
-    public static Func<bool> ShowMatchRings { get; set; } = static () => true;
+    public static Func<bool> ShowMatchRings
+    {
+        get => matchRings.Value.Show;
+        set => matchRings.Value.Show = value;
+    }
+
+    private static readonly WorldLocal<MatchRings> matchRings = new(() => new MatchRings());
 
     /// <summary>Paint materials; a paint's index in its list is its number in the paint record.</summary>
     public PaintsConfig? paintsConfig;
@@ -261,5 +267,11 @@ public partial class Molder : Component
                 }
             }
         }
+    }
+
+    // Whether this world's match rings show; a world starts with the default variant.
+    private sealed class MatchRings
+    {
+        public Func<bool> Show { get; set; } = static () => true;
     }
 }

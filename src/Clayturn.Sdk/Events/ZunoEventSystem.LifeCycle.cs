@@ -4,14 +4,19 @@ namespace Velmora.Plugins.ZUNO;
 
 public sealed partial class ZunoEventSystem
 {
-    private static float _pausedTime;
-    private static float _resumeTime;
-
     /// <summary>When the app last went to the background, in seconds since start.</summary>
-    public static float PausedTime => _pausedTime;
+    public static float PausedTime
+    {
+        get => Shared.PausedTime;
+        private set => Shared.PausedTime = value;
+    }
 
     /// <summary>When the app last came back after at least 5 seconds away.</summary>
-    public static float ResumeTime => _resumeTime;
+    public static float ResumeTime
+    {
+        get => Shared.ResumeTime;
+        private set => Shared.ResumeTime = value;
+    }
 
     /// <summary>A return to the foreground: asks the app-life-cycle manager what kind it is and reports it.</summary>
     public void onResumed()

@@ -2,15 +2,13 @@ namespace Velmora.Plugins.ZUNO;
 
 public sealed partial class ZunoEventSystem
 {
-    private static readonly Dictionary<string, List<Action<string?>>> _nativeEventsDict = new(StringComparer.Ordinal);
-
     /// <summary>Adds a text callback for a native message name (for a native side that calls back directly).</summary>
     public static void RegisterNativeCallback(string message, Action<string?> callback)
     {
-        if (!_nativeEventsDict.TryGetValue(message, out var list))
+        if (!Shared.NativeEvents.TryGetValue(message, out var list))
         {
             list = [];
-            _nativeEventsDict[message] = list;
+            Shared.NativeEvents[message] = list;
         }
 
         list.Add(callback);
@@ -18,7 +16,7 @@ public sealed partial class ZunoEventSystem
 
     public static void UnregisterNativeCallback(string message, Action<string?> callback)
     {
-        if (_nativeEventsDict.TryGetValue(message, out var list))
+        if (Shared.NativeEvents.TryGetValue(message, out var list))
         {
             list.Remove(callback);
         }
@@ -34,7 +32,7 @@ public sealed partial class ZunoEventSystem
         }
 
         Log.Info("ZunoEventCallbackFromNative:: " + message + ", " + param);
-        if (_nativeEventsDict.TryGetValue(message, out var list) && list.Count > 0)
+        if (Shared.NativeEvents.TryGetValue(message, out var list) && list.Count > 0)
         {
             foreach (var callback in list.ToArray())
             {
@@ -66,14 +64,5 @@ public sealed partial class ZunoEventSystem
         }
 
         return result;
-    }
-
-    internal static void ResetStaticsForTests()
-    {
-        _nativeEventsDict.Clear();
-        _pausedTime = 0;
-        _resumeTime = 0;
-        _appShelfAudioClipSourcePath = null;
-        _ac = null;
     }
 }

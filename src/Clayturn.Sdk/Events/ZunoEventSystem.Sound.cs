@@ -4,18 +4,16 @@ namespace Velmora.Plugins.ZUNO;
 
 public sealed partial class ZunoEventSystem
 {
-    private static string? _appShelfAudioClipSourcePath;
-    private static ZunoAudioClip? _ac;
-
     /// <summary>
     /// A sound of the publisher's app shelf. The path is outside input: only files inside the SDK's folders
     /// are loaded. The last loaded clip is kept and played again without loading.
     /// </summary>
     internal void onPlaySound(string? path)
     {
-        if (path is not null && path == _appShelfAudioClipSourcePath && _ac is not null)
+        var shared = Shared;
+        if (path is not null && path == shared.SoundPath && shared.Sound is not null)
         {
-            onPlaySoundEvent?.Invoke(_ac);
+            onPlaySoundEvent?.Invoke(shared.Sound);
             return;
         }
 
@@ -43,8 +41,9 @@ public sealed partial class ZunoEventSystem
             yield break;
         }
 
-        _ac = new ZunoAudioClip(file, data);
-        _appShelfAudioClipSourcePath = path;
-        onPlaySoundEvent?.Invoke(_ac);
+        var clip = new ZunoAudioClip(file, data);
+        Shared.Sound = clip;
+        Shared.SoundPath = path;
+        onPlaySoundEvent?.Invoke(clip);
     }
 }

@@ -156,11 +156,11 @@ public sealed partial class ZunoEventSystem : ZunoSingleton<ZunoEventSystem>
         var now = Time.RealtimeSinceStartup;
         if (paused)
         {
-            _pausedTime = now;
+            PausedTime = now;
         }
-        else if (now - _pausedTime >= 5f)
+        else if (now - PausedTime >= 5f)
         {
-            _resumeTime = now;
+            ResumeTime = now;
         }
     }
 

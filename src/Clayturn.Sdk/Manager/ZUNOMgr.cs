@@ -9,8 +9,7 @@ namespace Velmora.Plugins.ZUNO;
 /// </summary>
 public sealed partial class ZUNOMgr : IZunoServiceManager
 {
-    private static readonly Lock _lock = new();
-    private static ZUNOMgr? _instance;
+    private static readonly WorldLocal<ZUNOMgr> instances = new(() => new ZUNOMgr());
 
     private readonly Action onConsentDoneAction;
     private bool _debugMode;
@@ -31,16 +30,8 @@ public sealed partial class ZUNOMgr : IZunoServiceManager
     /// <summary>Declared by the interface; resume reaches the game through the hub instead.</summary>
     public event Action<AppLifeCycleResumeState> onResumeEvent = delegate { };
 
-    public static ZUNOMgr Instance
-    {
-        get
-        {
-            lock (_lock)
-            {
-                return _instance ??= new ZUNOMgr();
-            }
-        }
-    }
+    /// <summary>The running world's manager, created on first request.</summary>
+    public static ZUNOMgr Instance => instances.Value;
 
     /// <summary>When set, the hub writes a console line for every location message.</summary>
     public bool DebugMode
@@ -116,12 +107,4 @@ public sealed partial class ZUNOMgr : IZunoServiceManager
 
     /// <summary>The app-life-cycle manager: always the stub, created on first request.</summary>
     public IZunoAppLifeCycleManager GetAppLifecycleManager() => _appLifeCycleMgr ??= new ZunoAppLifeCycleMgrStub();
-
-    internal static void ResetForTests()
-    {
-        lock (_lock)
-        {
-            _instance = null;
-        }
-    }
 }

@@ -9,23 +9,34 @@ public abstract class ZunoSingleton<T> : Component
     where T : ZunoSingleton<T>, new()
 {
     private static readonly Lock _lock = new();
-    private static T? _instance;
-    private static bool applicationIsQuitting;
+    private static readonly WorldLocal<Holder> holders = new(() => new Holder());
+
+    private static T? Live
+    {
+        get => holders.Value.Instance;
+        set => holders.Value.Instance = value;
+    }
+
+    private static bool IsQuitting
+    {
+        get => holders.Value.Quitting;
+        set => holders.Value.Quitting = value;
+    }
 
     public static T? Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            if (IsQuitting)
             {
                 return null;
             }
 
             lock (_lock)
             {
-                if (_instance.IsAlive())
+                if (Live.IsAlive())
                 {
-                    return _instance;
+                    return Live;
                 }
 
                 var found = FindObjectsOfType<T>();
@@ -36,45 +47,44 @@ public abstract class ZunoSingleton<T> : Component
 
                 if (found.Length > 0)
                 {
-                    _instance = found[0];
-                    return _instance;
+                    Live = found[0];
+                    return Live;
                 }
 
                 var name = typeof(T).FullName ?? typeof(T).Name;
                 var singleton = new GameObject(name[(name.LastIndexOf('.') + 1)..]);
-                _instance = singleton.AddComponent<T>();
+                Live = singleton.AddComponent<T>();
                 DontDestroyOnLoad(singleton);
-                return _instance;
+                return Live;
             }
         }
     }
 
     /// <summary>True when this component is the one instance (a later copy destroys itself on creation).</summary>
-    protected bool IsSingletonInstance => ReferenceEquals(_instance, this);
+    protected bool IsSingletonInstance => ReferenceEquals(Live, this);
 
     protected override void Awake()
     {
-        if (_instance.IsAlive() && !ReferenceEquals(_instance, this))
+        if (Live.IsAlive() && !ReferenceEquals(Live, this))
         {
             DestroyImmediate(GameObject);
 
             // Destroying the copy marked the app as quitting; it is not.
-            applicationIsQuitting = false;
+            IsQuitting = false;
             return;
         }
 
         DontDestroyOnLoad(GameObject);
-        _instance = (T)this;
+        Live = (T)this;
     }
 
-    protected override void OnDestroy() => applicationIsQuitting = true;
+    protected override void OnDestroy() => IsQuitting = true;
 
-    internal static void ResetForTests()
+    // The one instance of this world, and whether it was destroyed.
+    private sealed class Holder
     {
-        lock (_lock)
-        {
-            _instance = null;
-            applicationIsQuitting = false;
-        }
+        public T? Instance { get; set; }
+
+        public bool Quitting { get; set; }
     }
 }

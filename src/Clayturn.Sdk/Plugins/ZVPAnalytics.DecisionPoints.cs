@@ -5,8 +5,6 @@ namespace Velmora.ZVPlugins;
 
 public static partial class ZVPAnalytics
 {
-    private static Action<string?, Dictionary<string, object?>?>? _onDecisionPointResponseAction;
-
     /// <summary>
     /// Asks the remote analytics for a decision. Only one request is pending at a time: a later request
     /// replaces the earlier callback. A refusal answers the callback with no parameters at the end of the frame.
@@ -17,7 +15,7 @@ public static partial class ZVPAnalytics
         Action<string?, Dictionary<string, object?>?> onDecisionPointResponseAction,
         double timeout)
     {
-        _onDecisionPointResponseAction = onDecisionPointResponseAction;
+        Current.DecisionPointResponse = onDecisionPointResponseAction;
         var accepted = Impl?.CallBool("requestEngagement", decisionPoint, ZunoJson.WriteParameters(parameters), timeout) ?? false;
         if (!accepted)
         {
@@ -39,7 +37,7 @@ public static partial class ZVPAnalytics
     {
         yield return WaitForEndOfFrame.Instance;
         Log.Warning("ZVPAnalytics::CallDecisionPointResponseAction: failed to reach DDNA for decision point, calling action for " + decisionPoint);
-        _onDecisionPointResponseAction?.Invoke(decisionPoint, null);
+        Current.DecisionPointResponse?.Invoke(decisionPoint, null);
     }
 
     private static void OnDecisionPointResponse(string message)
@@ -50,8 +48,8 @@ public static partial class ZVPAnalytics
         var obj = ZVPMessages.Parse(message, "ZVPAnalytics::OnDecisionPointResponse");
         var decisionPoint = obj is null ? null : ZunoJson.GetText(obj, "decisionPoint");
         var parameters = obj?.GetValueOrDefault("parameters") as Dictionary<string, object?> ?? [];
-        var action = _onDecisionPointResponseAction;
-        _onDecisionPointResponseAction = null;
+        var action = Current.DecisionPointResponse;
+        Current.DecisionPointResponse = null;
         action?.Invoke(decisionPoint, parameters);
     }
 }

@@ -9,10 +9,13 @@ namespace Velmora.ZVPlugins;
 /// </summary>
 public static partial class ZVPAnalytics
 {
-    private static readonly ZVPNativeService _native =
-        new("getAnalytics", "ZVPAnalytics::AndroidImpl: failed to get Analytics native instance.");
+    private static readonly WorldLocal<State> world = new(() => new State());
 
-    public static event Action<bool> OnDeltaDnaReadyEvent = delegate { };
+    public static event Action<bool> OnDeltaDnaReadyEvent
+    {
+        add => Current.DeltaDnaReady += value;
+        remove => Current.DeltaDnaReady -= value;
+    }
 
     internal static IReadOnlyDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
     {
@@ -20,7 +23,9 @@ public static partial class ZVPAnalytics
         ["OnDecisionPointResponse"] = OnDecisionPointResponse,
     };
 
-    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? _native : null;
+    private static State Current => world.Value;
+
+    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? Current.Native : null;
 
     public static void LogEvent(long targets, string eventName, Dictionary<string, object>? eventParams, bool timed, bool zvpInternal) =>
         Impl?.Call("logEvent", targets, eventName, ZunoJson.WriteParameters(eventParams), timed, zvpInternal);
@@ -43,23 +48,17 @@ public static partial class ZVPAnalytics
         Impl?.Call("removeExtras", text.ToString());
     }
 
-    internal static void ResetForTests()
-    {
-        _native.Reset();
-        _onDecisionPointResponseAction = null;
-        OnDeltaDnaReadyEvent = delegate { };
-    }
-
     private static bool HasNativeObject => Impl?.Object is not null;
 
     private static void OnDeltaDNAReady(string message)
     {
         Log.Info("ZVPAnalytics::OnDeltaDNAReady: " + message);
         var obj = ZVPMessages.Parse(message, "ZVPAnalytics::OnDeltaDNAReady");
-        if (obj is not null && ZVPMessages.HasListeners(OnDeltaDnaReadyEvent))
+        var listeners = Current.DeltaDnaReady;
+        if (obj is not null && ZVPMessages.HasListeners(listeners))
         {
             ZunoJson.TryGetBool(obj, "ready", out var ready);
-            OnDeltaDnaReadyEvent(ready);
+            listeners(ready);
         }
     }
 
@@ -78,5 +77,15 @@ public static partial class ZVPAnalytics
                 Log.Warning(who + ": parameter " + key + " is already set; the extra value is dropped");
             }
         }
+    }
+
+    private sealed class State
+    {
+        public ZVPNativeService Native { get; } =
+            new("getAnalytics", "ZVPAnalytics::AndroidImpl: failed to get Analytics native instance.");
+
+        public Action<bool>? DeltaDnaReady { get; set; } = delegate { };
+
+        public Action<string?, Dictionary<string, object?>?>? DecisionPointResponse { get; set; }
     }
 }

@@ -5,13 +5,11 @@ namespace Velmora.ZVPlugins;
 /// <summary>The native install-attribution tool.</summary>
 public static class ZVPAppsFlyer
 {
-    private static readonly ZVPNativeService _native =
-        new("getAppsFlyer", "ZVPAppsFlyer::AndroidImpl: failed to get AppsFlyer Tool native instance.");
+    private static readonly WorldLocal<ZVPNativeService> native =
+        new(() => new("getAppsFlyer", "ZVPAppsFlyer::AndroidImpl: failed to get AppsFlyer Tool native instance."));
 
-    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? _native : null;
+    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? native.Value : null;
 
     public static void LogEvent(string eventName, Dictionary<string, object>? eventParams) =>
         Impl?.Call("logEvent", eventName, ZunoJson.WriteParameters(eventParams));
-
-    internal static void ResetForTests() => _native.Reset();
 }

@@ -5,16 +5,31 @@ namespace Velmora.ZVPlugins;
 /// <summary>The native banner: show, hide, height, and its status callbacks.</summary>
 public static class ZVPBanners
 {
-    private static readonly ZVPNativeService _native =
-        new("getBanners", "ZVPBanners::AndroidImpl: failed to get Banners native instance.");
+    private static readonly WorldLocal<State> world = new(() => new State());
 
-    public static event Action<int> OnStatusChangeEvent = delegate { };
+    public static event Action<int> OnStatusChangeEvent
+    {
+        add => Current.StatusChange += value;
+        remove => Current.StatusChange -= value;
+    }
 
-    public static event Action OnBannersReadyEvent = delegate { };
+    public static event Action OnBannersReadyEvent
+    {
+        add => Current.Ready += value;
+        remove => Current.Ready -= value;
+    }
 
-    public static event Action OnBannersModalViewShownEvent = delegate { };
+    public static event Action OnBannersModalViewShownEvent
+    {
+        add => Current.ModalViewShown += value;
+        remove => Current.ModalViewShown -= value;
+    }
 
-    public static event Action OnBannersModalViewClosedEvent = delegate { };
+    public static event Action OnBannersModalViewClosedEvent
+    {
+        add => Current.ModalViewClosed += value;
+        remove => Current.ModalViewClosed -= value;
+    }
 
     internal static IReadOnlyDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
     {
@@ -24,22 +39,15 @@ public static class ZVPBanners
         ["BannersOnModalViewClosed"] = BannersOnModalViewClosed,
     };
 
-    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? _native : null;
+    private static State Current => world.Value;
+
+    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? Current.Native : null;
 
     public static bool Show() => Impl?.CallBool("show") ?? false;
 
     public static void Hide() => Impl?.Call("hide");
 
     public static int GetAdHeight() => Impl?.CallOr("getAdHeight", 0) ?? 0;
-
-    internal static void ResetForTests()
-    {
-        _native.Reset();
-        OnStatusChangeEvent = delegate { };
-        OnBannersReadyEvent = delegate { };
-        OnBannersModalViewShownEvent = delegate { };
-        OnBannersModalViewClosedEvent = delegate { };
-    }
 
     private static void OnBannersStatusChange(string message)
     {
@@ -52,24 +60,38 @@ public static class ZVPBanners
 
         // A height that is missing or not a number counts as no banner.
         ZunoJson.TryGetLong(obj, "adHeight", out var height);
-        OnStatusChangeEvent((int)Math.Clamp(height, int.MinValue, int.MaxValue));
+        Current.StatusChange?.Invoke((int)Math.Clamp(height, int.MinValue, int.MaxValue));
     }
 
     private static void OnBannersReady(string message)
     {
         Log.Info("ZVPBanners::OnBannersReady: " + message);
-        OnBannersReadyEvent();
+        Current.Ready?.Invoke();
     }
 
     private static void BannersOnModalViewShown(string message)
     {
         ZVPSoundMgr.PauseGameMusic(true, ZVPSoundMgr.PauseCaller.BANNERS);
-        OnBannersModalViewShownEvent();
+        Current.ModalViewShown?.Invoke();
     }
 
     private static void BannersOnModalViewClosed(string message)
     {
         ZVPSoundMgr.PauseGameMusic(false, ZVPSoundMgr.PauseCaller.BANNERS);
-        OnBannersModalViewClosedEvent();
+        Current.ModalViewClosed?.Invoke();
+    }
+
+    private sealed class State
+    {
+        public ZVPNativeService Native { get; } =
+            new("getBanners", "ZVPBanners::AndroidImpl: failed to get Banners native instance.");
+
+        public Action<int>? StatusChange { get; set; } = delegate { };
+
+        public Action? Ready { get; set; } = delegate { };
+
+        public Action? ModalViewShown { get; set; } = delegate { };
+
+        public Action? ModalViewClosed { get; set; } = delegate { };
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Velmora.ZVPlugins;
 
 /// <summary>
@@ -9,39 +11,54 @@ public static class ZVPCore
     /// <summary>The plugin prefix; the receiver object is named after it.</summary>
     public const string PLUGIN_PREFIX = "ZVP";
 
-    private static IZVPCoreImpl? _impl;
-    private static GameObject? _receiverObject;
-    private static bool _setupDone;
+    private static readonly WorldLocal<State> world = new(() => new State());
 
-    public static event Action OnNewZVPSessionEvent = delegate { };
+    public static event Action OnNewZVPSessionEvent
+    {
+        add => Current.NewSession += value;
+        remove => Current.NewSession -= value;
+    }
 
     /// <summary>The plugin-side music negotiation (see <see cref="ZVPSoundMgr"/>); nothing listens in this game.</summary>
-    public static event Action<bool> PauseGameMusicEvent = delegate { };
+    public static event Action<bool> PauseGameMusicEvent
+    {
+        add => Current.PauseGameMusic += value;
+        remove => Current.PauseGameMusic -= value;
+    }
 
-    public static event Action<bool> OnApplicationFocusEvent = delegate { };
+    public static event Action<bool> OnApplicationFocusEvent
+    {
+        add => Current.ApplicationFocus += value;
+        remove => Current.ApplicationFocus -= value;
+    }
 
-    public static event Action<bool> OnApplicationPauseEvent = delegate { };
+    public static event Action<bool> OnApplicationPauseEvent
+    {
+        add => Current.ApplicationPause += value;
+        remove => Current.ApplicationPause -= value;
+    }
 
     /// <summary>The native implementation on Android, a local one elsewhere; created on first use.</summary>
     public static IZVPCoreImpl? Impl
     {
         get
         {
-            if (_impl is not null)
+            var state = Current;
+            if (state.Impl is not null)
             {
-                return _impl;
+                return state.Impl;
             }
 
             try
             {
-                _impl = Application.Platform == RuntimePlatform.Android ? new ZVPCoreAndroidImpl() : new ZVPCoreLocalImpl();
+                state.Impl = Application.Platform == RuntimePlatform.Android ? new ZVPCoreAndroidImpl() : new ZVPCoreLocalImpl();
             }
             catch (Exception ex)
             {
                 Log.Warning("ZVPCore::Impl: failed to create native impl (" + ex.Message + ")");
             }
 
-            return _impl;
+            return state.Impl;
         }
     }
 
@@ -50,13 +67,14 @@ public static class ZVPCore
     {
         get
         {
-            if (!_receiverObject.IsAlive())
+            var state = Current;
+            if (!state.ReceiverObject.IsAlive())
             {
-                _receiverObject = new GameObject(PLUGIN_PREFIX);
-                _receiverObject.AddComponent<ZVPCoreLifecycle>();
+                state.ReceiverObject = new GameObject(PLUGIN_PREFIX);
+                state.ReceiverObject.AddComponent<ZVPCoreLifecycle>();
             }
 
-            return _receiverObject;
+            return state.ReceiverObject;
         }
     }
 
@@ -68,13 +86,13 @@ public static class ZVPCore
     /// <summary>Adds every plugin's callback receiver (in a fixed order), then the core's, then sets up the native activity.</summary>
     public static void Setup()
     {
-        if (_setupDone)
+        if (Current.SetupDone)
         {
             Log.Warning("ZVPCore::Setup:: was called already in this lifecycle.");
             return;
         }
 
-        _setupDone = true;
+        Current.SetupDone = true;
         var receiver = ReceiverObject;
         foreach (var (name, callbacks) in ReceiverTable())
         {
@@ -98,22 +116,13 @@ public static class ZVPCore
 
     public static bool IsConnectedToTheInternet() => Impl?.IsConnectedToTheInternet() ?? false;
 
-    internal static void RaisePauseGameMusic(bool pause) => PauseGameMusicEvent(pause);
+    internal static void RaisePauseGameMusic(bool pause) => Current.PauseGameMusic?.Invoke(pause);
 
-    internal static void RaiseApplicationFocus(bool focus) => OnApplicationFocusEvent(focus);
+    internal static void RaiseApplicationFocus(bool focus) => Current.ApplicationFocus?.Invoke(focus);
 
-    internal static void RaiseApplicationPause(bool paused) => OnApplicationPauseEvent(paused);
+    internal static void RaiseApplicationPause(bool paused) => Current.ApplicationPause?.Invoke(paused);
 
-    internal static void ResetForTests()
-    {
-        _impl = null;
-        _receiverObject = null;
-        _setupDone = false;
-        OnNewZVPSessionEvent = delegate { };
-        PauseGameMusicEvent = delegate { };
-        OnApplicationFocusEvent = delegate { };
-        OnApplicationPauseEvent = delegate { };
-    }
+    private static State Current => world.Value;
 
     // The receivers in the order the native side expects them; plugins this game lacks have no table.
     private static (string Name, IReadOnlyDictionary<string, Action<string>>? Callbacks)[] ReceiverTable() =>
@@ -129,12 +138,29 @@ public static class ZVPCore
         ("ZVPOnDemandResources", null),
     ];
 
-    private static readonly Dictionary<string, Action<string>> CoreCallbacks = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Action<string>> CoreCallbacks = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
     {
         ["OnNewZVPSession"] = message =>
         {
             Log.Info("ZVPCore::OnNewZVPSession: " + message);
-            OnNewZVPSessionEvent();
+            Current.NewSession?.Invoke();
         },
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    private sealed class State
+    {
+        public IZVPCoreImpl? Impl { get; set; }
+
+        public GameObject? ReceiverObject { get; set; }
+
+        public bool SetupDone { get; set; }
+
+        public Action? NewSession { get; set; } = delegate { };
+
+        public Action<bool>? PauseGameMusic { get; set; } = delegate { };
+
+        public Action<bool>? ApplicationFocus { get; set; } = delegate { };
+
+        public Action<bool>? ApplicationPause { get; set; } = delegate { };
+    }
 }

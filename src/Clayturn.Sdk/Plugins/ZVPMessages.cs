@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Plugins.ZUNO;
 
 namespace Velmora.ZVPlugins;
@@ -34,5 +35,5 @@ internal static class ZVPMessages
     }
 
     /// <summary>Class-wide events start with one empty handler; listeners are the handlers beyond it.</summary>
-    public static bool HasListeners(Delegate? d) => d is not null && d.GetInvocationList().Length > 1;
+    public static bool HasListeners([NotNullWhen(true)] Delegate? d) => d is not null && d.GetInvocationList().Length > 1;
 }

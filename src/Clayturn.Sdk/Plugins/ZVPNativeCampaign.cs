@@ -8,17 +8,25 @@ namespace Velmora.ZVPlugins;
 /// </summary>
 public static class ZVPNativeCampaign
 {
-    private static readonly ZVPNativeService _native =
-        new("getNativeCampaign", "ZVPNativeCampaign::AndroidImpl: failed to get NativeCampaign native instance.");
+    private static readonly WorldLocal<State> world = new(() => new State());
 
-    private static string _location = string.Empty;
-    private static ZVPNativeCampaignVideoPlayer? _videoPlayer;
+    public static bool isShowingAllowed
+    {
+        get => Current.ShowingAllowed;
+        set => Current.ShowingAllowed = value;
+    }
 
-    public static bool isShowingAllowed;
+    public static event Action OnWillShow
+    {
+        add => Current.WillShow += value;
+        remove => Current.WillShow -= value;
+    }
 
-    public static event Action OnWillShow = delegate { };
-
-    public static event Action OnWillHide = delegate { };
+    public static event Action OnWillHide
+    {
+        add => Current.WillHide += value;
+        remove => Current.WillHide -= value;
+    }
 
     internal static IReadOnlyDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
     {
@@ -33,12 +41,14 @@ public static class ZVPNativeCampaign
         ["OnNativeCampaignIsReady"] = message => Log.Info("ZVPNativeCampaign::OnNativeCampaignIsReady: " + message),
     };
 
-    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? _native : null;
+    private static State Current => world.Value;
+
+    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? Current.Native : null;
 
     public static bool Show(string location)
     {
         isShowingAllowed = true;
-        _location = location;
+        Current.Location = location;
         return AttemptShow();
     }
 
@@ -48,23 +58,23 @@ public static class ZVPNativeCampaign
         return AttemptHide();
     }
 
-    public static bool IsReady() => Impl?.CallBool("isReady", _location) ?? false;
+    public static bool IsReady() => Impl?.CallBool("isReady", Current.Location) ?? false;
 
     /// <summary>The campaign's properties at the current location, parsed; none when there are none.</summary>
     public static Dictionary<string, object?>? GetVideoProperties()
     {
-        var text = Impl?.CallOr<string>("getProperties", null, _location);
-        Log.Info("ZVPNativeCampaign::GetVideoProperties: location - " + _location + " properties - " + text);
+        var text = Impl?.CallOr<string>("getProperties", null, Current.Location);
+        Log.Info("ZVPNativeCampaign::GetVideoProperties: location - " + Current.Location + " properties - " + text);
         return ZunoJson.ParseObject(text);
     }
 
-    public static void RegisterVideoPlayer(ZVPNativeCampaignVideoPlayer player) => _videoPlayer = player;
+    public static void RegisterVideoPlayer(ZVPNativeCampaignVideoPlayer player) => Current.VideoPlayer = player;
 
     public static void UnregisterVideoPlayer(ZVPNativeCampaignVideoPlayer player)
     {
-        if (ReferenceEquals(_videoPlayer, player))
+        if (ReferenceEquals(Current.VideoPlayer, player))
         {
-            _videoPlayer = null;
+            Current.VideoPlayer = null;
         }
     }
 
@@ -72,29 +82,20 @@ public static class ZVPNativeCampaign
 
     internal static void ReportClicked(string videoId) => Impl?.Call("onClicked", videoId);
 
-    internal static void ResetForTests()
-    {
-        _native.Reset();
-        _location = string.Empty;
-        _videoPlayer = null;
-        isShowingAllowed = false;
-        OnWillShow = delegate { };
-        OnWillHide = delegate { };
-    }
-
     private static bool AttemptShow()
     {
-        var player = _videoPlayer;
+        var player = Current.VideoPlayer;
         if (!player.IsAlive())
         {
-            Log.Warning("ZVPNativeCampaign::Show: " + _location + " there is no video player for this location in the scene.");
+            Log.Warning("ZVPNativeCampaign::Show: " + Current.Location + " there is no video player for this location in the scene.");
             return false;
         }
 
-        Log.Info("ZVPNativeCampaign::Show: " + _location);
-        if (ZVPMessages.HasListeners(OnWillShow) && IsReady())
+        Log.Info("ZVPNativeCampaign::Show: " + Current.Location);
+        var willShow = Current.WillShow;
+        if (ZVPMessages.HasListeners(willShow) && IsReady())
         {
-            OnWillShow();
+            willShow();
         }
 
         if (!player.Play(GetVideoProperties()))
@@ -103,26 +104,43 @@ public static class ZVPNativeCampaign
             return false;
         }
 
-        Impl?.Call("onShown", player.VideoId, _location);
+        Impl?.Call("onShown", player.VideoId, Current.Location);
         return true;
     }
 
     private static bool AttemptHide()
     {
-        var player = _videoPlayer;
+        var player = Current.VideoPlayer;
         if (!player.IsAlive())
         {
-            Log.Warning("ZVPNativeCampaign::Hide: " + _location + " there is no video player for this location in the scene.");
+            Log.Warning("ZVPNativeCampaign::Hide: " + Current.Location + " there is no video player for this location in the scene.");
             return false;
         }
 
-        Log.Info("ZVPNativeCampaign::Hide: " + _location);
-        if (ZVPMessages.HasListeners(OnWillHide) && player.IsPlaying)
+        Log.Info("ZVPNativeCampaign::Hide: " + Current.Location);
+        var willHide = Current.WillHide;
+        if (ZVPMessages.HasListeners(willHide) && player.IsPlaying)
         {
-            OnWillHide();
+            willHide();
         }
 
         player.Stop();
         return true;
+    }
+
+    private sealed class State
+    {
+        public ZVPNativeService Native { get; } =
+            new("getNativeCampaign", "ZVPNativeCampaign::AndroidImpl: failed to get NativeCampaign native instance.");
+
+        public string Location { get; set; } = string.Empty;
+
+        public ZVPNativeCampaignVideoPlayer? VideoPlayer { get; set; }
+
+        public bool ShowingAllowed { get; set; }
+
+        public Action? WillShow { get; set; } = delegate { };
+
+        public Action? WillHide { get; set; } = delegate { };
     }
 }

@@ -5,12 +5,13 @@ namespace Velmora.ZVPlugins;
 /// <summary>The native privacy settings: consent, the age gate, and the consent-process callbacks.</summary>
 public static class ZVPPrivacySettings
 {
-    private static readonly ZVPNativeService _native =
-        new("getPrivacySettings", "ZVPPrivacySettings::AndroidImpl: failed to get PrivacySettings native instance.");
+    private static readonly WorldLocal<State> world = new(() => new State());
 
-    private static readonly List<Action> _consentDoneListeners = [];
-
-    public static event Action<ConsentFormType> OnRemoteConsentModeReadyEvent = delegate { };
+    public static event Action<ConsentFormType> OnRemoteConsentModeReadyEvent
+    {
+        add => Current.RemoteConsentModeReady += value;
+        remove => Current.RemoteConsentModeReady -= value;
+    }
 
     internal static IReadOnlyDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
     {
@@ -18,18 +19,20 @@ public static class ZVPPrivacySettings
         ["OnRemoteConsentModeReady"] = OnRemoteConsentModeReady,
     };
 
-    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? _native : null;
+    private static State Current => world.Value;
+
+    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? Current.Native : null;
 
     /// <summary>Adds a listener of the native "consent process done" callback.</summary>
     public static void Register(Action onConsentDone)
     {
-        if (!_consentDoneListeners.Contains(onConsentDone))
+        if (!Current.ConsentDoneListeners.Contains(onConsentDone))
         {
-            _consentDoneListeners.Add(onConsentDone);
+            Current.ConsentDoneListeners.Add(onConsentDone);
         }
     }
 
-    public static void Unregister(Action onConsentDone) => _consentDoneListeners.Remove(onConsentDone);
+    public static void Unregister(Action onConsentDone) => Current.ConsentDoneListeners.Remove(onConsentDone);
 
     /// <summary>The native consent; NE without a native object, UNKNOWN without an implementation.</summary>
     public static ZVPConsentType GetConsent()
@@ -65,17 +68,10 @@ public static class ZVPPrivacySettings
 
     public static bool ShouldShowAgeGate() => Impl?.CallBool("shouldShowAgeGate") ?? false;
 
-    internal static void ResetForTests()
-    {
-        _native.Reset();
-        _consentDoneListeners.Clear();
-        OnRemoteConsentModeReadyEvent = delegate { };
-    }
-
     private static void OnConsentProcessDone(string message)
     {
         Log.Info("ZVPPrivacySettings::OnConsentProcessDone: " + message);
-        foreach (var listener in _consentDoneListeners.ToArray())
+        foreach (var listener in Current.ConsentDoneListeners.ToArray())
         {
             listener();
         }
@@ -98,12 +94,23 @@ public static class ZVPPrivacySettings
             return;
         }
 
-        if (!ZVPMessages.HasListeners(OnRemoteConsentModeReadyEvent))
+        var listeners = Current.RemoteConsentModeReady;
+        if (!ZVPMessages.HasListeners(listeners))
         {
             Log.Info("ZVPPrivacySettings::OnRemoteConsentModeReadyEvent fired but no one is registered to it.");
             return;
         }
 
-        OnRemoteConsentModeReadyEvent(formType.Value);
+        listeners(formType.Value);
+    }
+
+    private sealed class State
+    {
+        public ZVPNativeService Native { get; } =
+            new("getPrivacySettings", "ZVPPrivacySettings::AndroidImpl: failed to get PrivacySettings native instance.");
+
+        public List<Action> ConsentDoneListeners { get; } = [];
+
+        public Action<ConsentFormType>? RemoteConsentModeReady { get; set; } = delegate { };
     }
 }

@@ -5,12 +5,13 @@ namespace Velmora.ZVPlugins;
 /// <summary>The native rewarded video: show with a result callback, readiness, and its callbacks.</summary>
 public static class ZVPRewardedAds
 {
-    private static readonly ZVPNativeService _native =
-        new("getRewardedAds", "ZVPRewardedAds::AndroidImpl: failed to get RewardedAds native instance.");
+    private static readonly WorldLocal<State> world = new(() => new State());
 
-    private static Action<bool>? _onResultAction;
-
-    public static event Action<bool> ReadyEvent = delegate { };
+    public static event Action<bool> ReadyEvent
+    {
+        add => Current.Ready += value;
+        remove => Current.Ready -= value;
+    }
 
     internal static IReadOnlyDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
     {
@@ -19,12 +20,14 @@ public static class ZVPRewardedAds
         ["OnRewardedAdsClosed"] = OnRewardedAdsClosed,
     };
 
-    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? _native : null;
+    private static State Current => world.Value;
+
+    private static ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? Current.Native : null;
 
     /// <summary>Shows a video; a native refusal runs the result callback with false before this returns false.</summary>
     public static bool Show(string location, Action<bool>? onResultAction)
     {
-        _onResultAction = onResultAction;
+        Current.OnResult = onResultAction;
         var impl = Impl;
         if (impl is null)
         {
@@ -42,20 +45,14 @@ public static class ZVPRewardedAds
 
     public static bool IsReady() => Impl?.CallBool("isReady") ?? false;
 
-    internal static void ResetForTests()
-    {
-        _native.Reset();
-        _onResultAction = null;
-        ReadyEvent = delegate { };
-    }
-
     private static void OnRewardedAdsReady(string message)
     {
         Log.Info("ZVPRewardedAds::OnRewardedAdsReady: " + message);
+        var ready = Current.Ready;
         if (ZVPMessages.TryReadLoaded(message, "ZVPRewardedAds::OnRewardedAdsReady", out var loaded, out _) &&
-            ZVPMessages.HasListeners(ReadyEvent))
+            ZVPMessages.HasListeners(ready))
         {
-            ReadyEvent(loaded);
+            ready(loaded);
         }
     }
 
@@ -82,8 +79,19 @@ public static class ZVPRewardedAds
     // One result per show: a repeated native close must not report a second result.
     private static void RunResult(bool shouldReward)
     {
-        var action = _onResultAction;
-        _onResultAction = null;
+        var state = Current;
+        var action = state.OnResult;
+        state.OnResult = null;
         action?.Invoke(shouldReward);
+    }
+
+    private sealed class State
+    {
+        public ZVPNativeService Native { get; } =
+            new("getRewardedAds", "ZVPRewardedAds::AndroidImpl: failed to get RewardedAds native instance.");
+
+        public Action<bool>? OnResult { get; set; }
+
+        public Action<bool>? Ready { get; set; } = delegate { };
     }
 }

@@ -13,13 +13,14 @@ public static class ZVPSoundMgr
         BANNERS = 2,
     }
 
-    private static readonly Dictionary<PauseCaller, bool> _pauseTable = [];
+    private static readonly WorldLocal<Dictionary<PauseCaller, bool>> pauseTables = new(() => []);
 
     public static void PauseGameMusic(bool pause, PauseCaller caller)
     {
-        _pauseTable[caller] = pause;
+        var table = pauseTables.Value;
+        table[caller] = pause;
         var released = true;
-        foreach (var (entryCaller, entryPause) in _pauseTable)
+        foreach (var (entryCaller, entryPause) in table)
         {
             Log.Info("ZVPSoundMgr::PauseGameMusic: " + entryCaller + " = " + entryPause);
             released &= !entryPause;
@@ -30,6 +31,4 @@ public static class ZVPSoundMgr
             ZVPCore.RaisePauseGameMusic(pause);
         }
     }
-
-    internal static void ResetForTests() => _pauseTable.Clear();
 }

@@ -1,10 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Plugins.ZUNO;
 
 /// <summary>The build-information record packaged with the app; none when the app carries none.</summary>
 public sealed class ZunoSerializedData
 {
-    private static ZunoSerializedData? _instance;
-    private static bool _loaded;
+    // Loaded once per running world; a box, because an app without the record keeps its none.
+    private static readonly WorldLocal<StrongBox<ZunoSerializedData?>> instances =
+        new(() => new StrongBox<ZunoSerializedData?>(ZunoPackagedResource.Load<ZunoSerializedData>("ZunoSerializedData")));
 
     public string engineVersion = string.Empty;
     public string productName = string.Empty;
@@ -15,19 +18,7 @@ public sealed class ZunoSerializedData
     public string buildTime = string.Empty;
     public string scriptingBackend = string.Empty;
 
-    public static ZunoSerializedData? Instance
-    {
-        get
-        {
-            if (!_loaded)
-            {
-                _loaded = true;
-                _instance = ZunoPackagedResource.Load<ZunoSerializedData>("ZunoSerializedData");
-            }
-
-            return _instance;
-        }
-    }
+    public static ZunoSerializedData? Instance => instances.Value.Value;
 
     public static string ASSET_PATH => ZunoInternalSettingsData.AssetPath("/services/PublishingSDKCore/Data/Resources/ZunoSerializedData.asset");
 
@@ -42,10 +33,4 @@ public sealed class ZunoSerializedData
         buildTime,
         scriptingBackend,
         zunoVersion);
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        _loaded = false;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Plugins.ZUNO;
 
@@ -7,8 +8,8 @@ public static partial class ZunoUtils
 {
     private const string ActivityClassName = "com.velmora.zvp.ZVPActivity";
 
-    private static NativeObject? _currentActivity;
-    private static string? _zunoRootPath;
+    // The native activity, fetched once per running world.
+    private static readonly WorldLocal<StrongBox<NativeObject?>> activities = new(() => new(null));
 
     /// <summary>The app's package identifier.</summary>
     public static string BundleIdentifier => Application.Identifier;
@@ -23,28 +24,29 @@ public static partial class ZunoUtils
     public static int CurrentYear => Application.LocalDate.Year;
 
     /// <summary>"Velmora" and "ZUNO" joined with the platform's separator.</summary>
-    public static string ZunoRootPath => _zunoRootPath ??= Path.Combine("Velmora", "ZUNO");
+    public static string ZunoRootPath { get; } = Path.Combine("Velmora", "ZUNO");
 
     /// <summary>The native activity, fetched once and kept; none when the native side has none.</summary>
     public static NativeObject? CurrentActivity
     {
         get
         {
-            if (_currentActivity is not null)
+            var activity = activities.Value;
+            if (activity.Value is not null)
             {
-                return _currentActivity;
+                return activity.Value;
             }
 
             try
             {
-                _currentActivity = new NativeClass(ActivityClassName).CallStatic<NativeObject>("getActivityInstance");
+                activity.Value = new NativeClass(ActivityClassName).CallStatic<NativeObject>("getActivityInstance");
             }
             catch (NativeCallException ex)
             {
                 Log.Warning("ZunoUtils::CurrentActivity: " + ex.Message);
             }
 
-            return _currentActivity;
+            return activity.Value;
         }
     }
 
@@ -81,11 +83,5 @@ public static partial class ZunoUtils
 
         Log.Warning("Didn't match enum " + typeof(T).Name + " value of " + text);
         return null;
-    }
-
-    internal static void ResetForTests()
-    {
-        _currentActivity = null;
-        _zunoRootPath = null;
     }
 }

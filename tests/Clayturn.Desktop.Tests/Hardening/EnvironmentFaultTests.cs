@@ -155,7 +155,7 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output) : IDisposabl
             var line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains("not writable", line, StringComparison.Ordinal);
             Assert.Equal(before, File.ReadAllBytes(db));
-            Assert.Equal([SqliteKeyValueStore.FileName], Directory.GetFiles(data).Select(Path.GetFileName));
+            Assert.Equal([SqliteKeyValueStore.FileName, SqliteKeyValueStore.FileName + ".bak"], Directory.GetFiles(data).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         }
         finally
         {

@@ -25,9 +25,10 @@ public sealed class SqliteStoreOpeningTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void ADamagedDatabaseIsMovedAsideAndReplaced(string damage)
+    public void ADamagedDatabaseWithoutABackupIsMovedAsideAndReplaced(string damage)
     {
         MakeDamaged(damage);
+        File.Delete(DbPath + ".bak");
         var original = File.ReadAllBytes(DbPath);
 
         using var capture = Log.Capture();
@@ -44,7 +45,7 @@ public sealed class SqliteStoreOpeningTests : IDisposable
         var warning = Assert.Single(capture.Sink.Entries, e => e.Level == LogLevel.Warning);
         Assert.Contains(DbPath, warning.Line, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', warning.Line);
-        Assert.Contains("moved it aside to " + AsideName, warning.Line, StringComparison.Ordinal);
+        Assert.Contains("set aside as " + AsideName + ", no usable backup", warning.Line, StringComparison.Ordinal);
         Assert.Equal(original, File.ReadAllBytes(folder.File(AsideName)));
 
         // The fresh store is a real one: it keeps what was written and opens quietly next time.
@@ -97,7 +98,7 @@ public sealed class SqliteStoreOpeningTests : IDisposable
         using var reopened = SqliteKeyValueStore.TryOpen(folder.Path, () => Clock, out _);
         Assert.Equal(3, reopened!.GetInt("CurrentLevel"));
         Assert.Empty(capture.Lines);
-        Assert.Equal([SqliteKeyValueStore.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Where(n => n!.Contains(".db", StringComparison.Ordinal) && !n.EndsWith("-wal", StringComparison.Ordinal) && !n.EndsWith("-shm", StringComparison.Ordinal)));
+        Assert.Equal([SqliteKeyValueStore.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Where(n => n!.Contains(".db", StringComparison.Ordinal) && !n.EndsWith("-wal", StringComparison.Ordinal) && !n.EndsWith("-shm", StringComparison.Ordinal) && !n.EndsWith(".bak", StringComparison.Ordinal)));
     }
 
     [Fact]

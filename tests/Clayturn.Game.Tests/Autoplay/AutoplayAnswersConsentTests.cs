@@ -1,18 +1,13 @@
 using Clayturn.Game.Autoplay;
-using Clayturn.Game.Tests.Sdk;
 using Clayturn.NativeSdk;
 
 /// <summary>A first start whose consent question waits for a click (as in a window): the bot answers it, then plays.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class AutoplayAnswersConsentTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public AutoplayAnswersConsentTests() => ClassWideState.Reset();
-
     public void Dispose()
     {
-        ClassWideState.Reset();
         folder.Dispose();
     }
 

@@ -1,9 +1,7 @@
 using HyperCasual.ZunoSupport;
 using Clayturn.Game.Autoplay;
-using Clayturn.Game.Tests.Sdk;
 
 /// <summary>The bot through the whole game, headless, with the stand-in SDK: what it leaves behind in the store, the analytics and the scenes.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class AutoplayPlaysTheGameTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -1,8 +1,6 @@
 using Clayturn.Game.Autoplay;
-using Clayturn.Game.Tests.Sdk;
 
 /// <summary>Where the bot presses on the pot: on the real play scene, each joint's wall takes hold of that joint.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class PotScreenTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -1,5 +1,4 @@
 using Clayturn.Game.Autoplay;
-using Clayturn.Game.Tests.Sdk;
 using Xunit.Abstractions;
 
 /// <summary>
@@ -7,7 +6,6 @@ using Xunit.Abstractions;
 /// within a bounded number of frames: one run of the whole game from the loading scene through the hundred
 /// levels, the bot tapping next level after each win.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class AutoplayWinsEveryLevelTests(ITestOutputHelper output) : IDisposable
 {
     /// <summary>

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 using Xunit.Abstractions;
 
@@ -14,7 +13,6 @@ namespace Clayturn.Game.Tests.Hardening;
 /// JSON. The loaders answer without throwing, the start-up names every file it could not use, and the game
 /// still reaches the play scene and takes a random player.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ContentFuzzTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly string[] Files =

@@ -1,4 +1,3 @@
-using Clayturn.Game.Tests.Sdk;
 using Velmora.Plugins.ZUNO;
 using Xunit.Abstractions;
 
@@ -10,7 +9,6 @@ namespace Clayturn.Game.Tests.Hardening;
 /// non-public handlers), and through the native side's synchronous entry points. Nothing may escape into
 /// the frame or to the caller, and the location handlers keep their documented defaults.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class EventHubFuzzTests(ITestOutputHelper output) : IDisposable
 {
     private const string HubObject = "ZunoEventSystem";

@@ -25,8 +25,6 @@ internal sealed class HardenedGame : IDisposable
 
     public HardenedGame(string streamingFolder, IKeyValueStore store, int seed, string? dataFolder = null, string? sdkSettings = FastSdk, bool online = true)
     {
-        // A new process starts with none of the class-wide state an earlier run left behind.
-        ClassWideState.Reset();
         log = Log.Capture();
         Online = online;
         world = Worlds.Open(new GameWorldSettings
@@ -156,7 +154,6 @@ internal sealed class HardenedGame : IDisposable
         world.Quit();
         world.Dispose();
         log.Dispose();
-        ClassWideState.Reset();
     }
 
     private static string FirstLine(string line)

@@ -1,4 +1,3 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 using Velmora.ZVPlugins;
 using Xunit.Abstractions;
@@ -11,7 +10,6 @@ namespace Clayturn.Game.Tests.Hardening;
 /// mutated are the messages the stand-in SDK really sent during start-up. Ads and videos are requested
 /// now and then, so that the callbacks also meet a facade that waits for them.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class PluginCallbackFuzzTests(ITestOutputHelper output) : IDisposable
 {
     private readonly AssetCopy assets = new();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Clayturn.Game.Tests.Sdk;
 using Xunit.Abstractions;
 
 namespace Clayturn.Game.Tests.Hardening;
@@ -10,7 +9,6 @@ namespace Clayturn.Game.Tests.Hardening;
 /// view, the paint, the next level and the shelf scene are reached too. After every burst of input the
 /// progress and paint records still parse in the configuration's shape and no cleared level is uncleared.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class RandomPlayerTests(ITestOutputHelper output) : IDisposable
 {
     private readonly AssetCopy assets = new();

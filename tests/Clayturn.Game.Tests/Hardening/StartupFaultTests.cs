@@ -1,4 +1,3 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 using Velmora.Plugins.ZUNO;
 
@@ -9,7 +8,6 @@ namespace Clayturn.Game.Tests.Hardening;
 /// reports ready, content missing or unreadable. Each ends with the play scene running its level manager,
 /// a random player that breaks nothing, and the console line that says what happened.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class StartupFaultTests : IDisposable
 {
     /// <summary>Consent that never finishes: the SDK starts but never reports ready.</summary>

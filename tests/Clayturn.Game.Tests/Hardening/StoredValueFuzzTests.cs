@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual;
 using HyperCasual.ZunoSupport;
 using Velmora.Plugins.ZUNO;
@@ -16,7 +15,6 @@ namespace Clayturn.Game.Tests.Hardening;
 /// records come out of start-up in the configuration's shape, keeping every level that was cleared; the
 /// level set up is the first uncleared one.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class StoredValueFuzzTests(ITestOutputHelper output) : IDisposable
 {
     /// <summary>The keys the game is documented to read; a discovery run adds any others it reads.</summary>

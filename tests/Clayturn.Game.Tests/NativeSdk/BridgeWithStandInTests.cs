@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Clayturn.Game.Tests.Sdk;
 using Clayturn.Sdk.Tests;
 using Clayturn.NativeSdk;
 using Velmora.Plugins.ZUNO;
@@ -7,7 +6,6 @@ using Velmora.Plugins.ZUNO;
 namespace Clayturn.Game.Tests.NativeSdk;
 
 /// <summary>The real bridge started on the stand-in: every path the facade relies on, end to end.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class BridgeWithStandInTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -16,7 +14,6 @@ public sealed class BridgeWithStandInTests : IDisposable
 
     public BridgeWithStandInTests()
     {
-        ZunoBridgeState.ResetForTests();
         var assets = Path.Combine(folder.Path, "streaming");
         Directory.CreateDirectory(assets);
         File.WriteAllText(Path.Combine(assets, "zuno_google.json"), StandInFixture.FastConfiguration());
@@ -36,7 +33,6 @@ public sealed class BridgeWithStandInTests : IDisposable
 
     public void Dispose()
     {
-        ZunoBridgeState.ResetForTests();
         runtime.Dispose();
         folder.Dispose();
     }

@@ -1,11 +1,9 @@
-using Clayturn.Game.Tests.Sdk;
 using Clayturn.NativeSdk;
 
 /// <summary>
 /// The back key and the pointer through the real scenes and the stand-in SDK, headless: each case is what is
 /// on screen and the key pressed, then what happens, what is stored and which analytics events were sent.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class BackKeyScenarioTests : IDisposable
 {
     private readonly TempFolder folder = new();

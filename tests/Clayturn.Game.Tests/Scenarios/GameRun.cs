@@ -19,9 +19,6 @@ internal sealed class GameRun : IDisposable
 
     public GameRun(string dataFolder, int seed, bool answerConsent = true)
     {
-        // A new process starts with none of the class-wide state an earlier run left behind.
-        ClassWideState.Reset();
-
         DataFolder = dataFolder;
         log = Log.Capture();
         world = Worlds.Open(new GameWorldSettings
@@ -134,6 +131,5 @@ internal sealed class GameRun : IDisposable
         world.Quit();
         world.Dispose();
         log.Dispose();
-        ClassWideState.Reset();
     }
 }

@@ -1,7 +1,4 @@
-using Clayturn.Game.Tests.Sdk;
-
 /// <summary>The play scene and the shelf scene through their real builders, without the SDK.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class PlaySceneFlowTests : IDisposable
 {
     private readonly EngineRuntime rt;

@@ -6,7 +6,6 @@ internal static class PlaySceneRuntime
 {
     public static EngineRuntime Start(int seed)
     {
-        ClassWideState.Reset();
         var rt = Worlds.Open(new GameWorldSettings
         {
             Seed = seed,
@@ -23,6 +22,5 @@ internal static class PlaySceneRuntime
     public static void Stop(EngineRuntime rt)
     {
         rt.Dispose();
-        ClassWideState.Reset();
     }
 }

@@ -1,17 +1,11 @@
-using Clayturn.Game.Tests.Sdk;
-
 /// <summary>A play scene whose level configuration is refused: an error naming the file, and a scene that still runs.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class RefusedContentTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public RefusedContentTests() => ClassWideState.Reset();
-
     public void Dispose()
     {
         folder.Dispose();
-        ClassWideState.Reset();
     }
 
     [Fact]

@@ -1,12 +1,5 @@
-using Clayturn.Game.Tests.Sdk;
-
-[Collection(BridgeCollection.Name)]
-public sealed class SculptToWinTests : IDisposable
+public sealed class SculptToWinTests
 {
-    public SculptToWinTests() => ClassWideState.Reset();
-
-    public void Dispose() => ClassWideState.Reset();
-
     [Fact]
     public void Dragging_the_first_level_into_shape_wins_it_and_records_it()
     {

@@ -1,11 +1,9 @@
-using Clayturn.Game.Tests.Sdk;
 using Clayturn.NativeSdk;
 
 /// <summary>
 /// The whole game through its real scenes, headless, with the stand-in SDK and the pointer only: what a
 /// player does from a fresh start, across restarts of the process on the same data folder.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class WholeGameTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -1,13 +1,11 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Clayturn.Game.Autoplay;
-using Clayturn.Game.Tests.Sdk;
 
 /// <summary>
 /// The bot's pass report, which the soak reads: a line every N wins with the counts so far, and an error
 /// line or a component exception written during the run shows in the next report.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed partial class AutoplayPassReportTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -1,8 +1,6 @@
-using Clayturn.Game.Tests.Sdk;
 using Clayturn.NativeSdk;
 
 /// <summary>The whole game with the stand-in SDK, headless, as heard by a recording audio player.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class GameRunSoundTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -1,7 +1,5 @@
 using Clayturn.Game.Tests.Publishing;
-using Clayturn.Game.Tests.Sdk;
 
-[Collection(BridgeCollection.Name)]
 public sealed class MusicPauseSoundTests
 {
     /// <summary>The facade's world with the sound director made at a scene load and a recording player.</summary>

@@ -8,7 +8,6 @@ internal sealed class PlayAudioWorld : IDisposable
 
     public PlayAudioWorld(int? soundToggle = null, int? musicToggle = null)
     {
-        ClassWideState.Reset();
         Runtime = Worlds.Open(new GameWorldSettings
         {
             Seed = 3,
@@ -96,6 +95,5 @@ internal sealed class PlayAudioWorld : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        ClassWideState.Reset();
     }
 }

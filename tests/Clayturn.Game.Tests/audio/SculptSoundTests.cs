@@ -1,6 +1,3 @@
-using Clayturn.Game.Tests.Sdk;
-
-[Collection(BridgeCollection.Name)]
 public sealed class SculptSoundTests
 {
     /// <summary>Presses on the pot, drags sideways frame by frame, and records whether the hum loops at each step; then releases.</summary>

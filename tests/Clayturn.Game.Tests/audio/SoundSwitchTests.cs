@@ -1,6 +1,3 @@
-using Clayturn.Game.Tests.Sdk;
-
-[Collection(BridgeCollection.Name)]
 public sealed class SoundSwitchTests
 {
     // Only a stored 1 (or nothing stored) is on, as the switches' off marks show.

@@ -1,7 +1,4 @@
-using Clayturn.Game.Tests.Sdk;
-
 /// <summary>The rating decision at a win; it reaches the publishing facade, so it runs with the bridge's tests.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class RateUsTests : IDisposable
 {
     private readonly PaintRig rig;
@@ -11,7 +8,6 @@ public sealed class RateUsTests : IDisposable
 
     public RateUsTests()
     {
-        ClassWideState.Reset();
         rig = new PaintRig(["A", "B"], [4, 4, 4, 4, 4, 4, 4]);
         rig.Runtime.Services.Set<IHapticsPlayer>(haptics);
         service = new GameObject("RateUs").AddComponent<RateUsService>();
@@ -22,7 +18,6 @@ public sealed class RateUsTests : IDisposable
     public void Dispose()
     {
         rig.Dispose();
-        ClassWideState.Reset();
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 /// <summary>The play scene's background: the skies its randomizer picks from.</summary>
-[Collection(SculptorCollection.Name)]
 public sealed class PlaySceneSkyTests
 {
     [Fact]

@@ -1,5 +1,4 @@
 /// <summary>The pot camera's start zoom, its end framing, and the target snapshot before the random start.</summary>
-[Collection(SculptorCollection.Name)]
 public sealed class PotRendererTests
 {
     private const float Frame = PotScene.Frame;

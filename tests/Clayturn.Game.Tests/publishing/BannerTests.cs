@@ -1,10 +1,8 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 
 namespace Clayturn.Game.Tests.Publishing;
 
 /// <summary>Banner requests: refused during a native campaign, under the debug switch of a development build, and without a service.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class BannerTests
 {
     [Theory]

@@ -1,5 +1,4 @@
 using Clayturn.Game.Tests.NativeSdk;
-using Clayturn.Game.Tests.Sdk;
 using Clayturn.NativeSdk;
 using HyperCasual.ZunoSupport;
 using Velmora.Plugins.ZUNO;
@@ -10,7 +9,6 @@ namespace Clayturn.Game.Tests.Publishing;
 /// The facade over the desktop stand-in SDK, headless: the loading scene through the session-start
 /// overlay to the play scene, and an interstitial, a rewarded video and the banner as the game asks for them.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class FacadeWithStandInTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -20,7 +18,6 @@ public sealed class FacadeWithStandInTests : IDisposable
 
     public FacadeWithStandInTests()
     {
-        ResetClassWideState();
         var assets = Path.Combine(folder.Path, "streaming");
         Directory.CreateDirectory(assets);
         File.WriteAllText(Path.Combine(assets, "zuno_google.json"), StandInFixture.FastConfiguration());
@@ -40,7 +37,6 @@ public sealed class FacadeWithStandInTests : IDisposable
     public void Dispose()
     {
         runtime.Dispose();
-        ResetClassWideState();
         logs.Dispose();
         folder.Dispose();
     }
@@ -119,12 +115,5 @@ public sealed class FacadeWithStandInTests : IDisposable
         runtime.Step(1f / 60f);
         runtime.Input.PointerUp(at);
         runtime.Step(1f / 60f);
-    }
-
-    private static void ResetClassWideState()
-    {
-        ZunoBridgeState.ResetForTests();
-        ZUNOWrapper.ResetForTests();
-        ZunoStartup.ResetForTests();
     }
 }

@@ -1,4 +1,3 @@
-using Clayturn.Game.Tests.Sdk;
 using Clayturn.Sdk.Tests;
 using Clayturn.Sdk.Tests.Fakes;
 using HyperCasual.ZunoSupport;
@@ -20,7 +19,6 @@ public sealed class FacadeWorld : IDisposable
 
     public FacadeWorld(bool developmentBuild = false, string? config = BridgeWorld.DefaultConfig)
     {
-        ResetClassWideState();
         bridge = new BridgeWorld(config);
         Runtime.Application.IsDevelopmentBuild = developmentBuild;
         Runtime.Application.ReachabilityProvider = () => Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
@@ -92,12 +90,5 @@ public sealed class FacadeWorld : IDisposable
     public void Dispose()
     {
         bridge.Dispose();
-        ResetClassWideState();
-    }
-
-    private static void ResetClassWideState()
-    {
-        ZUNOWrapper.ResetForTests();
-        ZunoStartup.ResetForTests();
     }
 }

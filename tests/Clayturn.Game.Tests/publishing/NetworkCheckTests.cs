@@ -1,10 +1,8 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 
 namespace Clayturn.Game.Tests.Publishing;
 
 /// <summary>The reachability check's transitions and the stacked no-internet panels.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class NetworkCheckTests
 {
     private const string ConnectedLine = "----------------------------- Internet Manager::Connected";

@@ -1,11 +1,9 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 using Velmora.Plugins.ZUNO;
 
 namespace Clayturn.Game.Tests.Publishing;
 
 /// <summary>The facade's small pass-throughs: remote game-level data, breadcrumbs, the network check it owns.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class PassThroughTests
 {
     [Fact]

@@ -1,11 +1,9 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 using Velmora.Plugins.ZUNO;
 
 namespace Clayturn.Game.Tests.Publishing;
 
 /// <summary>The SDK's ready report and returns from the background, as the facade hears them from the hub.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ReadyAndResumeTests
 {
     private const string Report = "ZUNO Wrapper::Reporting App Is Ready";

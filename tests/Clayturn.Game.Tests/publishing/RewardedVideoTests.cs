@@ -1,10 +1,8 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 
 namespace Clayturn.Game.Tests.Publishing;
 
 /// <summary>Rewarded videos: the show's promise, the closed reports and the readiness watchers.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class RewardedVideoTests
 {
     private const string NativeShow = "RewardedAds.show(\"zuno\")";

@@ -1,11 +1,9 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 using Velmora.Plugins.ZUNO;
 
 namespace Clayturn.Game.Tests.Publishing;
 
 /// <summary>The session-start interstitial the facade owes after a fresh session or restart.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class SessionStartTests
 {
     private const string ShowSessionStart = "CrossPromotion.show(\"sessionStart\")";

@@ -1,10 +1,8 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 
 namespace Clayturn.Game.Tests.Publishing;
 
 /// <summary>Interstitials at named locations: refusals, the show and its promise, the closed and failed reports.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ShowLocationTests
 {
     [Theory]

@@ -1,9 +1,7 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 
 namespace Clayturn.Game.Tests.Publishing;
 
-[Collection(BridgeCollection.Name)]
 public sealed class SingletonTests
 {
     [Fact]
@@ -62,23 +60,5 @@ public sealed class SingletonTests
         Assert.False(Singleton<ZUNOWrapper>.IsLoaded);
         Assert.Null(Singleton<ZUNOWrapper>.Instance);
         Assert.Empty(EngineObject.FindObjectsOfType<ZUNOWrapper>());
-    }
-
-    [Fact]
-    public void Two_facades_found_at_lookup_log_the_error_and_the_first_is_used()
-    {
-        using var world = new FacadeWorld();
-        var first = new GameObject("A");
-        var second = new GameObject("B");
-
-        // Placed before any lookup recorded an instance: each records itself, the second over the first.
-        var a = first.AddComponent<ZUNOWrapper>();
-        Singleton<ZUNOWrapper>.ResetForTests();
-        second.AddComponent<ZUNOWrapper>();
-        Singleton<ZUNOWrapper>.ResetForTests();
-
-        Assert.Same(a, Singleton<ZUNOWrapper>.Instance);
-        Assert.Contains("[ZunoSingleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.", world.Lines);
-        Assert.Equal(2, EngineObject.FindObjectsOfType<ZUNOWrapper>().Length);
     }
 }

@@ -1,4 +1,3 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 
 namespace Clayturn.Game.Tests.Publishing;
@@ -8,7 +7,6 @@ namespace Clayturn.Game.Tests.Publishing;
 /// once, then the race between the session-start interstitial and the 3-second limit, offline, and the
 /// ready timeout.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class StartupTests
 {
     private const string ShowSessionStart = "CrossPromotion.show(\"sessionStart\")";

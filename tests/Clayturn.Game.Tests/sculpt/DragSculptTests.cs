@@ -1,5 +1,4 @@
 /// <summary>The drag step: selection, the running width, the neighbours' fall-off, bounds and the release.</summary>
-[Collection(SculptorCollection.Name)]
 public sealed class DragSculptTests
 {
     private const float Height = 1.1f; // cylinder 2: 13 joints

@@ -1,5 +1,4 @@
 /// <summary>Judging joints against the target, the rings, the completion, and the end of the level.</summary>
-[Collection(SculptorCollection.Name)]
 public sealed class MatchTests
 {
     [Theory]
@@ -240,22 +239,15 @@ public sealed class MatchTests
     [InlineData(false)]
     public void The_variant_without_rings_keeps_them_hidden_while_sculpting_and_the_win_shows_them(bool shown)
     {
+        using var scene = new PotScene();
         Molder.ShowMatchRings = () => shown;
-        try
-        {
-            using var scene = new PotScene();
-            scene.SetUp(PotScene.Level(1.1f, PotScene.Flat(13, 0.9f)));
-            Assert.All(scene.Molder.winLoops[2].loops, r => Assert.Equal(shown, r.ActiveSelf));
-            scene.Drag(4, 60f);
-            Assert.All(scene.Molder.winLoops[2].loops, r => Assert.Equal(shown, r.ActiveSelf));
+        scene.SetUp(PotScene.Level(1.1f, PotScene.Flat(13, 0.9f)));
+        Assert.All(scene.Molder.winLoops[2].loops, r => Assert.Equal(shown, r.ActiveSelf));
+        scene.Drag(4, 60f);
+        Assert.All(scene.Molder.winLoops[2].loops, r => Assert.Equal(shown, r.ActiveSelf));
 
-            scene.Molder.GameEnd();
-            Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));
-        }
-        finally
-        {
-            Molder.ShowMatchRings = static () => true;
-        }
+        scene.Molder.GameEnd();
+        Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));
     }
 
     [Fact]

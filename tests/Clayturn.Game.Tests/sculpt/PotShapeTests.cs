@@ -1,5 +1,4 @@
 /// <summary>The pot model before the player touches it: cylinder and vertical scale from the height, shapes, handles.</summary>
-[Collection(SculptorCollection.Name)]
 public sealed class PotShapeTests
 {
     [Theory]

@@ -1,5 +1,4 @@
 /// <summary>A player shapes the turning pot with the pointer until it matches and the level is won.</summary>
-[Collection(SculptorCollection.Name)]
 public sealed class SculptSceneTests
 {
     [Fact]

@@ -1,4 +1,3 @@
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
 public sealed class ShelfBuildTests
 {
     private static readonly int[] ThreeShelves = [4, 4, 4];

@@ -1,4 +1,3 @@
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
 public sealed class ShelfEffectTests
 {
     private static readonly string Cleared = ShelfWorld.Record([1, 1, 1, 1], [1, 1, 0, 0]);

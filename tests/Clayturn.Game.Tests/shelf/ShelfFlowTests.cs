@@ -1,7 +1,4 @@
-using Clayturn.Game.Tests.Sdk;
-
 /// <summary>From the play scene to the shelves and back, through the game's real scenes and game manager.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ShelfFlowTests : IDisposable
 {
     private readonly EngineRuntime rt;

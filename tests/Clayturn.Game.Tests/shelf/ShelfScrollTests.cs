@@ -1,4 +1,3 @@
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
 public sealed class ShelfScrollTests
 {
     /// <summary>The shipped shape: 25 shelves of four levels and an empty 26th.</summary>

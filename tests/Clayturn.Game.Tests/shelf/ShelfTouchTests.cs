@@ -1,4 +1,3 @@
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
 public sealed class ShelfTouchTests
 {
     private static readonly int[] Shelves = [4, 4, 4];

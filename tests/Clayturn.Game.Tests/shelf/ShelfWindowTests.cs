@@ -1,6 +1,5 @@
 using HyperCasual.ZunoSupport;
 
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
 public sealed class ShelfWindowTests
 {
     private static readonly int[] Shelves = [4, 4, 4];

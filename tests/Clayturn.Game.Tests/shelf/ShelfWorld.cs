@@ -19,7 +19,6 @@ internal sealed class ShelfWorld : IDisposable
     public ShelfWorld(int[] levelCounts, string? progress = null, string? paints = null, int currShelf = 0, (int Shelf, int Level)? completed = null, int paintCount = 4, int currLevel = 0)
     {
         log = Log.Capture();
-        ClassWideState.Reset();
         Runtime = EngineRuntime.CreateCurrent(7);
         Runtime.RethrowComponentExceptions = true;
         if (progress is not null)
@@ -137,7 +136,6 @@ internal sealed class ShelfWorld : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        ClassWideState.Reset();
         log.Dispose();
     }
 

@@ -1,4 +1,3 @@
-[Collection(Clayturn.Game.Tests.Sdk.BridgeCollection.Name)]
 public sealed class StackRedrawTests
 {
     private static Camera StackCamera() => GameObject.Find("StackCamera")!.GetComponent<Camera>()!;

@@ -1,5 +1,4 @@
 using Clayturn.Game.Tests.Publishing;
-using Clayturn.Game.Tests.Sdk;
 
 namespace Clayturn.Game.Tests.Ui;
 
@@ -7,7 +6,6 @@ namespace Clayturn.Game.Tests.Ui;
 /// The back key and the primary key in the play scene's interface: the open window takes them first (the
 /// pause window resumes), then the scene; where a phone would quit, the game asks first.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class BackKeyTests
 {
     public enum Screen

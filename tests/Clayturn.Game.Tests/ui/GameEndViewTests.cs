@@ -1,10 +1,8 @@
 using Clayturn.Game.Tests.Publishing;
-using Clayturn.Game.Tests.Sdk;
 
 namespace Clayturn.Game.Tests.Ui;
 
 /// <summary>The level end: paint, the rewarded-video paint in its place, next level after 0.6 s, and continue.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class GameEndViewTests
 {
     private const string NativeShow = "RewardedAds.show(\"zuno\")";

@@ -1,9 +1,6 @@
-using Clayturn.Game.Tests.Sdk;
-
 namespace Clayturn.Game.Tests.Ui;
 
 /// <summary>The start panel's tap and the hint: the first hint of a scene after a rewarded video, later ones free.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class HintViewTests
 {
     private const string NativeShow = "RewardedAds.show(\"zuno\")";

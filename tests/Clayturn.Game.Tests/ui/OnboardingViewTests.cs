@@ -1,9 +1,6 @@
-using Clayturn.Game.Tests.Sdk;
-
 namespace Clayturn.Game.Tests.Ui;
 
 /// <summary>The tutorial of the first levels: when it shows, when a tap fades it, and when it is off.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class OnboardingViewTests
 {
     [Theory]

@@ -1,9 +1,6 @@
-using Clayturn.Game.Tests.Sdk;
-
 namespace Clayturn.Game.Tests.Ui;
 
 /// <summary>The top bar's layouts, the completion display and the development panel's actions.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class PauseMenuLayoutTests
 {
     [Theory]

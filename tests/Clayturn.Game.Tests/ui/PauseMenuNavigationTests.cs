@@ -1,10 +1,8 @@
 using Clayturn.Game.Tests.Publishing;
-using Clayturn.Game.Tests.Sdk;
 
 namespace Clayturn.Game.Tests.Ui;
 
 /// <summary>Leaving the level: the shelf's return point, the continue control's interstitial, and home.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class PauseMenuNavigationTests
 {
     // n → (n / 4, n − 4·(n / 4) − 1) and, completed, ((n − 1) / 4, (n − 1) mod 4); numbers divisible by 4 give level −1.

@@ -1,9 +1,6 @@
-using Clayturn.Game.Tests.Sdk;
-
 namespace Clayturn.Game.Tests.Ui;
 
 /// <summary>The three switches: the marks at the first run, the stored flips, the haptics icons and impulse.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class PauseMenuSwitchesTests
 {
     private static readonly string[] Keys = [GameKeys.MusicToggle, GameKeys.SoundToggle, GameKeys.HapticsToggle];

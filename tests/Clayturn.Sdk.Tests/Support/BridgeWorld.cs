@@ -5,8 +5,9 @@ namespace Clayturn.Sdk.Tests;
 
 /// <summary>
 /// One app run for a bridge test: a fresh runtime with the scripted native side registered, asset and
-/// cache folders of its own, the SDK configuration file, captured console lines, and the bridge's
-/// class-wide state cleared. <see cref="Restart"/> starts a new run that keeps the persistent store.
+/// cache folders of its own, the SDK configuration file and captured console lines; the bridge's class-wide
+/// state belongs to the runtime, so each run starts afresh. <see cref="Restart"/> starts a new run that
+/// keeps the persistent store.
 /// </summary>
 public sealed class BridgeWorld : IDisposable
 {
@@ -65,7 +66,6 @@ public sealed class BridgeWorld : IDisposable
     public void Restart()
     {
         var store = Runtime.Store;
-        ZunoBridgeState.ResetForTests();
         Runtime.Dispose();
         Runtime = NewRuntime(store);
         Sdk = new FakeNativeSdk(Runtime).Register();
@@ -73,7 +73,6 @@ public sealed class BridgeWorld : IDisposable
 
     public void Dispose()
     {
-        ZunoBridgeState.ResetForTests();
         Runtime.Dispose();
         logs.Dispose();
         try
@@ -87,7 +86,6 @@ public sealed class BridgeWorld : IDisposable
 
     private EngineRuntime NewRuntime(IKeyValueStore? store)
     {
-        ZunoBridgeState.ResetForTests();
         var rt = EngineRuntime.CreateCurrent();
         rt.RethrowComponentExceptions = false;
         rt.Application.StreamingAssetsPath = AssetsDir;

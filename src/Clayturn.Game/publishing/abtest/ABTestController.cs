@@ -82,6 +82,4 @@ public sealed class ABTestController : Component
             test1_potteryBehavior.HandleResponse(result);
         }
     }
-
-    internal static void ResetForTests() => AbTestRunState.Reset();
 }

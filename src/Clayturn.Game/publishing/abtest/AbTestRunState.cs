@@ -21,6 +21,4 @@ internal sealed class AbTestRunState
     public test1_potteryBehavior? subject;
 
     public static AbTestRunState Current => states.GetValue(EngineRuntime.Current, static _ => new AbTestRunState());
-
-    public static void Reset() => states.AddOrUpdate(EngineRuntime.Current, new AbTestRunState());
 }

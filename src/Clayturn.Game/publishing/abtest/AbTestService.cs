@@ -118,6 +118,4 @@ public static partial class AbTestService
     private static bool IsZunoReady => ZUNOWrapper.IsZunoReady;
 
     private static void RaiseConfiguration(ABTestData? data, string group) => AbTestRunState.Current.onRecievedConfiguration(data, group);
-
-    internal static void ResetForTests() => AbTestRunState.Reset();
 }

@@ -72,8 +72,6 @@ public sealed class test1_potteryBehavior : Component
         Instance!.ABState = Instance.AbDefault;
     }
 
-    internal static void ResetForTests() => AbTestRunState.Reset();
-
     /// <summary>The test's key and group names.</summary>
     public static class AbTest
     {

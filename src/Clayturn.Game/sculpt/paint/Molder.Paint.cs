@@ -89,6 +89,7 @@ public partial class Molder
             return;
         }
 
-        PaintDataStore.Write(PaintDataStore.WithPaint(paintData, levelsConfig, shelf, level, paintIndex));
+        var config = levelsConfig;
+        PaintDataStore.Update(stored => PaintDataStore.WithPaint(stored ?? paintData, config, shelf, level, paintIndex));
     }
 }

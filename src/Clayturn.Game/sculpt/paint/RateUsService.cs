@@ -8,14 +8,28 @@ public class RateUsService : Component
 {
     public RateUsData? rateUsData;
 
+    private static readonly WorldLocal<SharedValues> shared = new(() => new SharedValues());
+
     /// <summary>The service; each new one takes the place of the last.</summary>
-    public static RateUsService? Instance { get; private set; }
+    public static RateUsService? Instance
+    {
+        get => shared.Value.Instance;
+        private set => shared.Value.Instance = value;
+    }
 
     /// <summary>The decision of the last win.</summary>
-    public static bool ShouldShowRateusPopup { get; set; }
+    public static bool ShouldShowRateusPopup
+    {
+        get => shared.Value.ShouldShowRateusPopup;
+        set => shared.Value.ShouldShowRateusPopup = value;
+    }
 
     /// <summary>Blocks the rating off Apple phones; nothing sets it.</summary>
-    public static bool DidSeePopup { get; set; }
+    public static bool DidSeePopup
+    {
+        get => shared.Value.DidSeePopup;
+        set => shared.Value.DidSeePopup = value;
+    }
 
     private static bool IsIphone => Application.Platform == RuntimePlatform.IPhonePlayer;
 
@@ -71,4 +85,14 @@ public class RateUsService : Component
     }
 
     protected override void Awake() => Instance = this;
+
+    // The class-wide values of one running world.
+    private sealed class SharedValues
+    {
+        public RateUsService? Instance { get; set; }
+
+        public bool ShouldShowRateusPopup { get; set; }
+
+        public bool DidSeePopup { get; set; }
+    }
 }

@@ -1,10 +1,8 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual;
 
 namespace Clayturn.Game.Tests.Publishing.AbTest;
 
 /// <summary>The A/B test across app runs, on the scripted native side: what is asked, kept, applied and reported.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class AbTestFlowTests : IDisposable
 {
     private const string Key = "test1_potteryBehaviour";

@@ -1,4 +1,3 @@
-using Clayturn.Game.Tests.Sdk;
 using Clayturn.NativeSdk;
 using HyperCasual;
 using HyperCasual.ZunoSupport;
@@ -6,7 +5,6 @@ using HyperCasual.ZunoSupport;
 namespace Clayturn.Game.Tests.Publishing.AbTest;
 
 /// <summary>The loading scene runs the A/B test once, and its variant outlives the loading scene.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class AbTestLoadingSceneTests
 {
     [Fact]

@@ -1,10 +1,8 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual;
 
 namespace Clayturn.Game.Tests.Publishing.AbTest;
 
 /// <summary>The engagement request's attempts with a scripted analytics service, on stepped real time.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class AbTestRequestTests : IDisposable
 {
     private const string Key = "test1_potteryBehaviour";

@@ -1,10 +1,8 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual;
 
 namespace Clayturn.Game.Tests.Publishing.AbTest;
 
 /// <summary>The A/B test against the desktop stand-in SDK, across runs that keep the data folder.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class AbTestStandInTests
 {
     private const string Key = "test1_potteryBehaviour";

@@ -1,4 +1,3 @@
-using Clayturn.Game.Tests.Sdk;
 using Clayturn.Sdk.Tests;
 using Clayturn.Sdk.Tests.Fakes;
 using HyperCasual;
@@ -17,7 +16,6 @@ public sealed class PublishingRun : IDisposable
 
     public PublishingRun()
     {
-        ResetPublishing();
         bridge = new BridgeWorld();
     }
 
@@ -37,14 +35,6 @@ public sealed class PublishingRun : IDisposable
     }
 
     public ZUNOWrapper Zuno => ZUNOWrapper.Instance ?? throw new InvalidOperationException("no facade");
-
-    public static void ResetPublishing()
-    {
-        ZUNOWrapper.ResetForTests();
-        AbTestService.ResetForTests();
-        ABTestController.ResetForTests();
-        test1_potteryBehavior.ResetForTests();
-    }
 
     /// <summary>Creates the facade, starts the SDK and runs until the facade is ready.</summary>
     public ZUNOWrapper StartReady()
@@ -71,15 +61,7 @@ public sealed class PublishingRun : IDisposable
     public IReadOnlyList<string> AnalyticsCalls(string method) =>
         Sdk.Calls.Where(c => c.Target == Sdk.Analytics.ClassName && c.Method == method).Select(c => c.ToString()).ToArray();
 
-    public void Restart()
-    {
-        ResetPublishing();
-        bridge.Restart();
-    }
+    public void Restart() => bridge.Restart();
 
-    public void Dispose()
-    {
-        ResetPublishing();
-        bridge.Dispose();
-    }
+    public void Dispose() => bridge.Dispose();
 }

@@ -1,12 +1,10 @@
 using System.Text.Json.Nodes;
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.Analytics;
 using Velmora.ZVPlugins;
 
 namespace Clayturn.Game.Tests.Publishing.Analytics;
 
 /// <summary>A level's mission events as the stand-in's analytics file records them, with the game's callers' order.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class MissionEventsTests : IDisposable
 {
     private readonly StandInRun run = new();

@@ -74,8 +74,6 @@ public sealed class StandInRun : IDisposable
 
     private EngineRuntime NewRun(string assets)
     {
-        PublishingRun.ResetPublishing();
-        ZunoBridgeState.ResetForTests();
         return Worlds.Open(new GameWorldSettings
         {
             Store = store,
@@ -91,8 +89,6 @@ public sealed class StandInRun : IDisposable
     private void EndRun()
     {
         store = Runtime.Store;
-        PublishingRun.ResetPublishing();
-        ZunoBridgeState.ResetForTests();
         Runtime.Dispose();
     }
 }

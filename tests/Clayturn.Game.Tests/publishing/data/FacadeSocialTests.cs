@@ -1,10 +1,8 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 
 namespace Clayturn.Game.Tests.Publishing.Data;
 
 /// <summary>The facade's social, sharing and rating operations: no-service branches and, with fake services, the rest.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class FacadeSocialTests : IDisposable
 {
     private readonly PublishingRun world = new();

@@ -1,11 +1,9 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 using Velmora.ZVPlugins;
 
 namespace Clayturn.Game.Tests.Publishing.Data;
 
 /// <summary>The native campaign's panel over the real bridge and the scripted native side.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class NativeCampaignDisplayTests : IDisposable
 {
     private readonly PublishingRun world = new();

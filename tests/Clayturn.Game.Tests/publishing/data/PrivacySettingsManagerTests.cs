@@ -1,10 +1,8 @@
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual.ZunoSupport;
 
 namespace Clayturn.Game.Tests.Publishing.Data;
 
 /// <summary>The privacy buttons: the consent service's own settings, or the two pages from the settings.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class PrivacySettingsManagerTests : IDisposable
 {
     private readonly PublishingRun world = new();

@@ -1,12 +1,10 @@
 using System.Globalization;
-using Clayturn.Game.Tests.Sdk;
 using HyperCasual;
 using HyperCasual.ZunoSupport;
 
 namespace Clayturn.Game.Tests.Publishing.Data;
 
 /// <summary>The rate-us panel, tapped through the interface the way a player taps it.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class RateUsHudTests : IDisposable
 {
     private static readonly DateTimeOffset Offered = new(2026, 5, 17, 18, 42, 7, TimeSpan.Zero);

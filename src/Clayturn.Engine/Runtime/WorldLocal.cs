@@ -1,0 +1,27 @@
+using System.Runtime.CompilerServices;
+
+namespace Clayturn.Engine;
+
+/// <summary>
+/// A class-wide value kept per running world: each runtime gets its own, made on first use, so a world
+/// started afresh (a restart, or a test beside another) begins as a new process would. Static facades
+/// reach it through the runtime current on this thread; the value goes with its runtime.
+/// </summary>
+public sealed class WorldLocal<T>
+    where T : class
+{
+    private readonly ConditionalWeakTable<EngineRuntime, T> values = new();
+    private readonly ConditionalWeakTable<EngineRuntime, T>.CreateValueCallback create;
+
+    public WorldLocal(Func<T> create)
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        this.create = _ => create();
+    }
+
+    /// <summary>The value of the current runtime.</summary>
+    public T Value => values.GetValue(EngineRuntime.Current, create);
+
+    /// <summary>The value of the given runtime.</summary>
+    public T For(EngineRuntime runtime) => values.GetValue(runtime, create);
+}
