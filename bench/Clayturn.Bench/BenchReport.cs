@@ -1,11 +1,12 @@
 using System.Globalization;
+using System.Collections.Immutable;
 
 namespace Clayturn.Bench;
 
 /// <summary>Prints the bench's rows as one markdown table (it pastes as it stands into docs/performance.md), then how many are within budget.</summary>
 internal static class BenchReport
 {
-    private static readonly string[] Headers = ["scenario", "measure", "budget", "measured", "ratio", "met"];
+    private static readonly ImmutableArray<string> Headers = ["scenario", "measure", "budget", "measured", "ratio", "met"];
 
     public static void Print(IReadOnlyList<BenchRow> rows, TextWriter output)
     {
@@ -19,7 +20,7 @@ internal static class BenchReport
             r.Ok switch { true => "yes", false => "**no**", null => "-" },
         }).ToList();
         var widths = Headers.Select((h, i) => Math.Max(h.Length, cells.Count == 0 ? 0 : cells.Max(c => Escape(c[i]).Length))).ToArray();
-        output.WriteLine(Line(Headers, widths));
+        output.WriteLine(Line([.. Headers], widths));
         output.WriteLine("| " + string.Join(" | ", widths.Select(w => new string('-', w))) + " |");
         foreach (var c in cells)
         {

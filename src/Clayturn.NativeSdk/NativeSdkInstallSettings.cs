@@ -9,8 +9,11 @@ public sealed record NativeSdkInstallSettings
     /// </summary>
     public bool AnswerConsentAutomatically { get; init; }
 
-    /// <summary>A JSON object merged over the configuration's "desktopStandIn" section (the command line, tests).</summary>
+    /// <summary>A JSON object merged over the configuration's "desktopStandIn" section (the environment, tests).</summary>
     public string? SettingsOverrides { get; init; }
+
+    /// <summary>A second JSON object merged after <see cref="SettingsOverrides"/> (the command line's settings file).</summary>
+    public string? SettingsFileOverrides { get; init; }
 
     /// <summary>A last change to the settings read at start (tests shorten delays or force failures).</summary>
     public Func<StandInSettings, StandInSettings>? Adjust { get; init; }
@@ -21,17 +24,41 @@ public sealed record NativeSdkInstallSettings
     /// <summary>Registers the development scene <see cref="OverlayTestScene.Name"/>, which shows an interstitial without the game.</summary>
     public bool RegisterOverlayTestScene { get; init; }
 
-    /// <summary>The environment variable whose JSON object is merged over the "desktopStandIn" settings.</summary>
+    /// <summary>
+    /// The environment variable merged over the "desktopStandIn" settings: a JSON object, or the path of a
+    /// file holding one.
+    /// </summary>
     public const string OverridesVariable = "CLAYTURN_SDK_SETTINGS";
 
     /// <summary>
-    /// What the desktop host passes: headless and autoplay runs answer consent themselves; overrides come
-    /// from <see cref="OverridesVariable"/>; the overlay test scene exists only when it is the scene asked for.
+    /// What the desktop host passes: consent is answered without asking only when nobody can answer (the
+    /// bot plays, or a headless run has no script); overrides come from <see cref="OverridesVariable"/>
+    /// and then the command line's settings file; the overlay test scene exists only when it is the scene asked for.
     /// </summary>
-    public static NativeSdkInstallSettings ForHost(bool unattended, string? startScene) => new()
+    public static NativeSdkInstallSettings ForHost(bool headless, bool scripted, bool autoplay, string? startScene, string? settingsFileText) => new()
     {
-        AnswerConsentAutomatically = unattended,
-        SettingsOverrides = Environment.GetEnvironmentVariable(OverridesVariable),
+        AnswerConsentAutomatically = autoplay || (headless && !scripted),
+        SettingsOverrides = FromVariable(Environment.GetEnvironmentVariable(OverridesVariable)),
+        SettingsFileOverrides = settingsFileText,
         RegisterOverlayTestScene = startScene == OverlayTestScene.Name,
     };
+
+    /// <summary>The variable's JSON text, or the text of the file it names (none, with a line, when it cannot be read).</summary>
+    public static string? FromVariable(string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value) || value.TrimStart().StartsWith('{'))
+        {
+            return value;
+        }
+
+        try
+        {
+            return File.ReadAllText(value);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"Stand-in SDK: cannot read the settings file named by {OverridesVariable}: {ex.Message}; ignored");
+            return null;
+        }
+    }
 }

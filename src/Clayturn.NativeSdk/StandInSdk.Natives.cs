@@ -78,7 +78,7 @@ public sealed partial class StandInSdk
         });
         var analyticsObject = Obj("analytics.Analytics", new()
         {
-            ["logEvent"] = a => Void(() => analytics.LogEvent(Long(a, 0, "logEvent"), Text(a, 1, "logEvent"), Text(a, 2, "logEvent"), Bool(a, 3, "logEvent"), Bool(a, 4, "logEvent"))),
+            ["logEvent"] = a => Void(() => LogEvent(Long(a, 0, "logEvent"), Text(a, 1, "logEvent"), Text(a, 2, "logEvent"), Bool(a, 3, "logEvent"), Bool(a, 4, "logEvent"))),
             ["endLogEvent"] = a => Void(() => analytics.EndEvent(Text(a, 0, "endLogEvent"), Text(a, 1, "endLogEvent"))),
             ["addExtras"] = a => Void(() => analytics.AddExtras(Text(a, 0, "addExtras"))),
             ["removeExtras"] = a => Void(() => analytics.RemoveExtras(Text(a, 0, "removeExtras"))),
@@ -137,6 +137,12 @@ public sealed partial class StandInSdk
             ["getAppsFlyer"] = _ => appsFlyerObject,
             ["onBackPressed"] = _ => OnBackPressed(),
         });
+    }
+
+    private void LogEvent(long targets, string? name, string? parameters, bool timed, bool isInternal)
+    {
+        publisher.Observe(name);
+        analytics.LogEvent(targets, name, parameters, timed, isInternal);
     }
 
     private static StandInObject FullScreenObject(string name, FullScreenSource source) => Obj(name, new()

@@ -21,6 +21,10 @@ public sealed partial class StandInSdk
     private readonly EngagementService engagement;
     private readonly AnalyticsLog analytics;
     private readonly Breadcrumbs breadcrumbs;
+    private readonly ConnectivityWatch connectivity;
+    private readonly PublisherRules publisher;
+    private readonly CrashReport crashReport;
+    private readonly Func<DateTimeOffset> clock;
     private StandInState state = new();
     private StandInStateFile? stateFile;
     private ConsentFlow? consent;
@@ -33,15 +37,21 @@ public sealed partial class StandInSdk
         this.install = install;
         var scheduler = new FrameScheduler(() => runtime.Time.RealtimeSinceStartupDouble);
         context = new SdkContext(runtime, scheduler, new Messenger(runtime.Native), OverlayHost.Attach(runtime));
-        interstitials = new FullScreenSource(context, FullScreenKind.Interstitial);
-        crossPromotion = new FullScreenSource(context, FullScreenKind.CrossPromotion);
+        publisher = new PublisherRules(context, () => state, Save);
+        interstitials = new FullScreenSource(context, FullScreenKind.Interstitial, publisher.InterstitialHold);
+        crossPromotion = new FullScreenSource(context, FullScreenKind.CrossPromotion, publisher.SessionStartHold);
         promotion = new FullScreenSource(context, FullScreenKind.Promotion);
         rewarded = new RewardedSource(context);
         banner = new BannerSource(context);
         nativeCampaign = new NativeCampaignService(context);
         engagement = new EngagementService(context, () => state.installId);
-        analytics = new AnalyticsLog(() => runtime.Application.PersistentDataPath, install.Clock ?? (() => DateTimeOffset.UtcNow), () => state.sessionNumber);
+        analytics = new AnalyticsLog(() => runtime.Application.PersistentDataPath, install.Clock ?? (() => DateTimeOffset.UtcNow), () => state.sessionNumber, Consented);
         breadcrumbs = new Breadcrumbs(() => context.Settings.BreadcrumbCapacity);
+        clock = install.Clock ?? (() => DateTimeOffset.UtcNow);
+        crashReport = new CrashReport(() => runtime.Application.PersistentDataPath, () => breadcrumbs.Items);
+        context.ConsentGiven = Consented;
+        connectivity = new ConnectivityWatch(context);
+        connectivity.Changed += ConnectionChanged;
         Activity = BuildActivity();
     }
 
@@ -79,7 +89,14 @@ public sealed partial class StandInSdk
 
     internal INativeObject Activity { get; }
 
-    internal void Tick() => context.Scheduler.Tick();
+    /// <summary>An unhandled exception: written with the last breadcrumbs to <c>crash.log</c> in the data folder.</summary>
+    public void ReportCrash(Exception exception) => crashReport.Write(exception, clock());
+
+    internal void Tick()
+    {
+        connectivity.Check();
+        context.Scheduler.Tick();
+    }
 
     internal void FocusChanged(bool focused) => sessions?.FocusChanged(focused);
 
@@ -99,11 +116,13 @@ public sealed partial class StandInSdk
 
         configuration = SettingsReader.ParseRoot(configJson) ?? [];
         SettingsReader.MergeOverrides(configuration, install.SettingsOverrides);
+        SettingsReader.MergeOverrides(configuration, install.SettingsFileOverrides);
         var settings = SettingsReader.Read(configuration);
         context.Settings = install.Adjust?.Invoke(settings) ?? settings;
 
         stateFile = new StandInStateFile(context.Runtime.Application.PersistentDataPath);
         state = stateFile.Load();
+        crashReport.TellEarlierCrash();
         context.Started = true;
         sessions = new SessionTracker(context, state, Save);
         sessions.NewSession += _ => crossPromotion.ReportAgain();
@@ -126,9 +145,18 @@ public sealed partial class StandInSdk
             context.Messenger.ToPlugin(ProtocolNames.OnDeltaDnaReady, new() { ["ready"] = true }));
     }
 
+    private void ConnectionChanged(bool online)
+    {
+        crossPromotion.ConnectionChanged(online);
+        interstitials.ConnectionChanged(online);
+        promotion.ConnectionChanged(online);
+        rewarded.ConnectionChanged(online);
+        banner.ConnectionChanged(online);
+    }
+
     /// <summary>The back key: an open overlay takes it (and closes when it may); otherwise it is the game's.</summary>
     private bool OnBackPressed() =>
-        (consent?.HandleBack() ?? false) || rewarded.HandleBack() || interstitials.HandleBack() ||
+        (consent?.HandleBack() ?? false) || rewarded.HandleBack() || banner.HandleBack() || interstitials.HandleBack() ||
         crossPromotion.HandleBack() || promotion.HandleBack();
 
     /// <summary>The configuration section named after a service, as JSON text ("{}" when absent).</summary>
@@ -136,4 +164,8 @@ public sealed partial class StandInSdk
         service is not null && configuration[service] is JsonNode node ? JsonText.Write(node) : "{}";
 
     private void Save() => stateFile?.Save(state);
+
+    /// <summary>Accepted, or no form is needed and the player never declined.</summary>
+    private bool Consented() =>
+        state.consent == StandInState.Accepted || (state.consent.Length == 0 && context.Settings.ConsentFormType == "NONE");
 }

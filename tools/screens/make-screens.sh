@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Regenerates docs/screens: plays every input script there (docs/screens/*.txt) in the real game window
 # and saves its screenshots beside it. Each run starts from a fresh data folder; a script names its own
-# command-line options ("# run: …"), the stand-in SDK's install id ("# install-id: …") and stored values
+# command-line options ("# run: …"), the stand-in SDK's install id ("# install-id: …"), its SDK settings
+# ("# sdk-settings: JSON", passed with --sdk-settings) and stored values
 # to set first ("# prefs: KEY TYPE VALUE", as for `Clayturn prefs set`).
 #
 #   tools/screens/make-screens.sh [OUTPUT_FOLDER]    (default: docs/screens)
@@ -25,7 +26,12 @@ status=0
 for script in "$scripts"/*.txt; do
   args="$(sed -n 's/^# run: *//p' "$script" | head -n 1)"
   install="$(sed -n 's/^# install-id: *//p' "$script" | head -n 1)"
+  settings="$(sed -n 's/^# sdk-settings: *//p' "$script" | head -n 1)"
   data="$(mktemp -d)"
+  if [ -n "$settings" ]; then
+    printf '%s' "$settings" >"$data/sdk-settings.json"
+    args="$args --sdk-settings $data/sdk-settings.json"
+  fi
   if [ -n "$install" ]; then
     printf '{"installId":"%s","sessionNumber":0,"consent":""}' "$install" >"$data/zuno-standin.json"
   fi

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Clayturn.Bench.Gallery;
 
 /// <summary>The gallery's colours: pastel backdrop, warm clay, honey wood and glaze paints.</summary>
@@ -13,7 +15,7 @@ internal static class GalleryPalette
     public static readonly Color Ring = Color.FromHex("FFE27A");
     public static readonly Color Glow = Color.FromHex("FFF1D6");
 
-    public static readonly Color[] Paints =
+    public static readonly ImmutableArray<Color> Paints =
     [
         Color.FromHex("6FC3DF"), Color.FromHex("F28DB2"), Color.FromHex("9FD67A"),
         Color.FromHex("B59CF2"), Color.FromHex("FFC857"), Color.FromHex("F08A5D"),

@@ -1,8 +1,10 @@
+using System.Collections.Immutable;
+
 namespace Clayturn.Bench.Gallery;
 
 internal static partial class UiGallery
 {
-    private static readonly string[] Icons =
+    private static readonly ImmutableArray<string> Icons =
     [
         Sprites.Pause, Sprites.Settings, Sprites.Home, Sprites.Shelf, Sprites.Play, Sprites.Replay, Sprites.Brush, Sprites.Video,
         Sprites.Lock, Sprites.Close, Sprites.Check, Sprites.Star, Sprites.Music, Sprites.MusicOff, Sprites.Sound, Sprites.SoundOff,

@@ -1,3 +1,6 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
+
 namespace Clayturn.Desktop.Audio;
 
 /// <summary>
@@ -11,7 +14,7 @@ internal static class HapticWaveforms
 
     private readonly record struct Blip(float Start, float Length, float Frequency, float Amplitude);
 
-    private static readonly Dictionary<HapticImpulse, Blip[]> Patterns = new()
+    private static readonly FrozenDictionary<HapticImpulse, ImmutableArray<Blip>> Patterns = new Dictionary<HapticImpulse, ImmutableArray<Blip>>()
     {
         [HapticImpulse.LightImpact] = [new(0f, 0.018f, 190f, 0.32f)],
         [HapticImpulse.MediumImpact] = [new(0f, 0.03f, 140f, 0.48f)],
@@ -20,7 +23,7 @@ internal static class HapticWaveforms
         [HapticImpulse.Success] = [new(0f, 0.045f, 660f, 0.3f), new(0.06f, 0.06f, 990f, 0.3f)],
         [HapticImpulse.Warning] = [new(0f, 0.05f, 440f, 0.32f), new(0.08f, 0.05f, 440f, 0.32f)],
         [HapticImpulse.Failure] = [new(0f, 0.05f, 330f, 0.34f), new(0.07f, 0.05f, 262f, 0.34f), new(0.14f, 0.08f, 196f, 0.34f)],
-    };
+    }.ToFrozenDictionary();
 
     public static IEnumerable<HapticImpulse> Kinds => Patterns.Keys;
 

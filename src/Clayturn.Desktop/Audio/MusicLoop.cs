@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Clayturn.Desktop.Audio;
 
 /// <summary>
@@ -17,7 +19,7 @@ internal static class MusicLoop
     public static float Seconds => Bars * BeatsPerBar * BeatSeconds;
 
     // One chord per bar, as MIDI notes: Cmaj7, Am7, Fmaj7, Gsus, Cmaj7, Em7, Fmaj7, G6.
-    private static readonly int[][] Chords =
+    private static readonly ImmutableArray<ImmutableArray<int>> Chords =
     [
         [48, 55, 59, 64],
         [45, 52, 55, 60],
@@ -31,7 +33,7 @@ internal static class MusicLoop
 
     // The melody: (bar, eighth within the bar, MIDI note, length in eighths), pentatonic notes only
     // (C D E G A) from G4 to C6.
-    private static readonly (int Bar, int Eighth, int Midi, int Length)[] Melody =
+    private static readonly ImmutableArray<(int Bar, int Eighth, int Midi, int Length)> Melody =
     [
         (0, 0, 76, 2), (0, 2, 79, 2), (0, 4, 84, 3), (0, 7, 81, 1),
         (1, 0, 79, 3), (1, 3, 76, 1), (1, 4, 74, 2), (1, 6, 72, 2),

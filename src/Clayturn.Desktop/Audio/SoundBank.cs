@@ -1,9 +1,11 @@
+using System.Collections.Immutable;
+
 namespace Clayturn.Desktop.Audio;
 
 /// <summary>Every sound of the game as float samples: the one-shot cues, the hum's loop and the music loop.</summary>
 internal sealed record SoundBank(IReadOnlyDictionary<SoundCue, float[]> OneShots, float[] HumLoop, float[] Music)
 {
-    public static readonly SoundCue[] OneShotCues = [SoundCue.Click, SoundCue.Whoosh, SoundCue.Chime];
+    public static readonly ImmutableArray<SoundCue> OneShotCues = [SoundCue.Click, SoundCue.Whoosh, SoundCue.Chime];
 
     /// <summary>Synthesises everything (a fraction of a second; run off the main thread).</summary>
     public static SoundBank Synthesize()

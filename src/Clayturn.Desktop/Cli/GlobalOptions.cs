@@ -10,5 +10,19 @@ internal sealed class GlobalOptions
         Description = "Folder of the store and the log (default: $CLAYTURN_DATA_DIR, else $XDG_DATA_HOME/clayturn, else ~/.local/share/clayturn)",
         HelpName = "DIR",
         Recursive = true,
+        CustomParser = NonEmptyFolder,
     };
+
+    // An empty folder name would quietly fall back to the home data folder.
+    private static string? NonEmptyFolder(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            result.AddError("--data-dir needs a folder, not an empty name");
+            return null;
+        }
+
+        return text;
+    }
 }

@@ -24,11 +24,15 @@ internal sealed class HostOptionSet
 
     public Option<bool> Fullscreen { get; } = new("--fullscreen") { Description = "Fill the screen" };
 
+    public Option<bool> FixedStep { get; } = new("--fixed-step") { Description = "Windowed: fixed 1/60 s frames, uncapped, as fast as they draw" };
+
+    public Option<string?> SdkSettings { get; } = new("--sdk-settings") { Description = "A JSON file of stand-in SDK settings (see README)", HelpName = "FILE" };
+
     public Option<string?> Scene { get; } = new("--scene") { Description = "Start in the named scene (development)", HelpName = "NAME" };
 
     public void AddTo(Command command)
     {
-        foreach (var option in new Option[] { Seed, Offline, Headless, Frames, Screenshot, Input, Autoplay, Window, Fullscreen, Scene })
+        foreach (var option in new Option[] { Seed, Offline, Headless, Frames, Screenshot, Input, Autoplay, Window, Fullscreen, FixedStep, Scene, SdkSettings })
         {
             command.Options.Add(option);
         }
@@ -46,7 +50,9 @@ internal sealed class HostOptionSet
         Autoplay = r.GetValue(Autoplay),
         Window = r.GetValue(Window) ?? WindowSize.Default,
         Fullscreen = r.GetValue(Fullscreen),
+        FixedStep = r.GetValue(FixedStep),
         Scene = r.GetValue(Scene),
+        SdkSettings = r.GetValue(SdkSettings),
     };
 
     private static int? PositiveCount(ArgumentResult result)

@@ -25,9 +25,15 @@ internal sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Windowed: fixed 1/60 s frames, uncapped, as fast as they draw (soak runs).</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Start in this registered scene instead of the default one.</summary>
     public string? Scene { get; init; }
 
     /// <summary>Scenes a development tool adds to the game's (the bench's gallery).</summary>
     public Action<SceneDirector>? MoreScenes { get; init; }
+
+    /// <summary>A JSON file merged over the stand-in SDK's settings.</summary>
+    public string? SdkSettings { get; init; }
 }

@@ -7,5 +7,5 @@ namespace Clayturn.Desktop.Host;
 /// </summary>
 internal static class AutoplayRegistry
 {
-    public static Func<EngineRuntime, IDisposable>? Starter { get; set; } = static runtime => Clayturn.Game.Autoplay.AutoplayBot.Start(runtime, Clayturn.Game.Autoplay.AutoplayOptions.Parse(Environment.GetEnvironmentVariable("CLAYTURN_AUTOPLAY")));
+    public static Func<EngineRuntime, IDisposable>? Starter { get; } = static runtime => Clayturn.Game.Autoplay.AutoplayBot.Start(runtime, Clayturn.Game.Autoplay.AutoplayOptions.Parse(Environment.GetEnvironmentVariable("CLAYTURN_AUTOPLAY")));
 }

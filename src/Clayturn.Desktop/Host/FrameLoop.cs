@@ -41,6 +41,12 @@ internal static class FrameLoop
             {
                 break;
             }
+
+            if (QuitSignals.Received is { } signal)
+            {
+                Log.Info($"Quit: {signal} received; leaving through the game's quit path");
+                break;
+            }
         }
 
         if (finalScreenshot is not null)

@@ -27,6 +27,7 @@ internal static class GameLauncher
             StartupProfile.Start(options.DataDir);
         }
 
+        using var signals = QuitSignals.Listen();
         using var session = GameSession.TryOpen(options, out var error, out var exitCode);
         if (session is null)
         {
@@ -34,6 +35,18 @@ internal static class GameLauncher
             return exitCode;
         }
 
+        try
+        {
+            return Play(options, session, commands);
+        }
+        catch (Exception ex) when (session.ReportCrash(ex))
+        {
+            throw;
+        }
+    }
+
+    private static int Play(HostOptions options, GameSession session, IReadOnlyList<ScriptCommand>? commands)
+    {
         var script = commands is null ? null : new ScriptRunner(commands, session.Runtime);
         if (options.Headless)
         {
@@ -41,7 +54,10 @@ internal static class GameLauncher
             return ExitCodes.Ok;
         }
 
-        using var window = new WindowSurface(session.Runtime, options.Window, options.Fullscreen, RendererRegistry.Create(session.Runtime));
+        using var window = new WindowSurface(session.Runtime, options.Window, options.Fullscreen, RendererRegistry.Create(session.Runtime), options.FixedStep ? 0 : null)
+        {
+            FixedStep = options.FixedStep,
+        };
         if (!window.TryOpen(out var windowError))
         {
             Console.Error.WriteLine($"error: {windowError}");
@@ -50,6 +66,12 @@ internal static class GameLauncher
 
         using var sound = InstallSound(session.Runtime);
         FrameLoop.Run(session, window, script, options.Frames, options.Screenshot);
+        if (window.ScreenshotsFailed > 0)
+        {
+            Console.Error.WriteLine($"error: {window.ScreenshotsFailed} screenshot(s) could not be written");
+            return ExitCodes.Failure;
+        }
+
         return ExitCodes.Ok;
     }
 

@@ -37,6 +37,13 @@ internal sealed class GameSession : IDisposable
     public static GameSession? TryOpen(HostOptions options, out string error, out int exitCode, TextWriter? console = null)
     {
         var sceneName = options.Scene ?? HostScenes.DefaultScene;
+        string? sdkSettings = null;
+        if (options.SdkSettings is { } settingsPath && !TryReadSettings(settingsPath, out sdkSettings, out error))
+        {
+            exitCode = ExitCodes.Usage;
+            return null;
+        }
+
         var folder = Host.DataFolder.Resolve(options.DataDir);
         var folderLock = DataFolderLock.TryTake(folder, TimeSpan.Zero, out var held);
         if (held)
@@ -75,7 +82,7 @@ internal sealed class GameSession : IDisposable
                 HostScenes.RegisterAll(scenes);
                 options.MoreScenes?.Invoke(scenes);
             },
-            Sdk = Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless || options.Autoplay, sceneName),
+            Sdk = Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless, options.InputScript is not null, options.Autoplay, sceneName, sdkSettings),
             FirstScene = sceneName,
             BeforeFirstScene = opened =>
             {
@@ -98,8 +105,52 @@ internal sealed class GameSession : IDisposable
             session!.StartAutoplay();
         }
 
+        // Exceptions of other threads that nothing caught; the frame loop's own go through ReportCrash.
+        var crashed = session;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex)
+            {
+                crashed?.ReportCrash(ex);
+            }
+        };
+
         exitCode = ExitCodes.Ok;
         return session;
+    }
+
+    /// <summary>
+    /// Hands an exception nothing caught to the SDK's crash tool (crash.log with the last breadcrumbs). Answers
+    /// false, so it serves as an exception filter: the exception goes on unchanged.
+    /// </summary>
+    public bool ReportCrash(Exception exception)
+    {
+        try
+        {
+            world.Sdk?.ReportCrash(exception);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine("error: the crash report failed: " + ex.Message);
+        }
+
+        return false;
+    }
+
+    private static bool TryReadSettings(string path, out string? text, out string error)
+    {
+        try
+        {
+            text = File.ReadAllText(path);
+            error = string.Empty;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            text = null;
+            error = $"--sdk-settings: cannot read {path}: {ex.Message}";
+            return false;
+        }
     }
 
     /// <summary>Tells the game it is quitting; stops the bot.</summary>

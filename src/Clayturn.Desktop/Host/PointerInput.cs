@@ -1,4 +1,5 @@
 using Raylib_cs;
+using System.Collections.Immutable;
 
 namespace Clayturn.Desktop.Host;
 
@@ -9,7 +10,7 @@ namespace Clayturn.Desktop.Host;
 internal sealed class PointerInput
 {
     // Keys the game hears, each with its down and up (the arrows are held for keyboard sculpting).
-    private static readonly (KeyboardKey Window, KeyCode Game)[] Keys =
+    private static readonly ImmutableArray<(KeyboardKey Window, KeyCode Game)> Keys =
     [
         (KeyboardKey.Escape, KeyCode.Escape),
         (KeyboardKey.Enter, KeyCode.Return),

@@ -85,9 +85,12 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         return true;
     }
 
+    /// <summary>Every frame passes 1/60 s of game and real time, however long it took to draw.</summary>
+    public bool FixedStep { get; init; }
+
     public bool BeginFrame(out float deltaSeconds, out float realDeltaSeconds)
     {
-        var real = clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : 1f / DefaultFrameRate;
+        var real = clock.IsRunning && !FixedStep ? (float)clock.Elapsed.TotalSeconds : 1f / DefaultFrameRate;
         clock.Restart();
         realDeltaSeconds = real;
         deltaSeconds = MathF.Min(real, MaxGameDeltaSeconds);
@@ -136,6 +139,9 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
     /// Draws the current frame again into the virtual screen texture and writes that: 540 × 960 whatever
     /// the window's size, and never a read of a swapped back buffer.
     /// </summary>
+    /// <summary>How many screenshots of this run could not be written.</summary>
+    public int ScreenshotsFailed { get; private set; }
+
     public void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
@@ -146,6 +152,7 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"screenshot: cannot create the folder of {path}: {ex.Message}");
+            ScreenshotsFailed++;
             return;
         }
 
@@ -161,6 +168,7 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         else
         {
             Log.Warning($"screenshot: could not write {path}");
+            ScreenshotsFailed++;
         }
     }
 

@@ -36,7 +36,8 @@ internal sealed class OverlayPanelPainter
         DrawCountdown(panel);
         foreach (var button in panel.Buttons)
         {
-            if (button.Visible)
+            // A button without a label only makes its area a tap target (the banner strip).
+            if (button.Visible && button.Label.Length > 0)
             {
                 DrawButton(panel, button);
             }

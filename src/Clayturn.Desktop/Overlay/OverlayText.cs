@@ -1,6 +1,7 @@
 using System.Text;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
+using System.Collections.Immutable;
 
 namespace Clayturn.Desktop.Overlay;
 
@@ -11,7 +12,7 @@ namespace Clayturn.Desktop.Overlay;
 internal sealed class OverlayText
 {
     private const int LoadSize = 48;
-    private static readonly int[] ExtraCodepoints = ['—', '…', '’', '✕'];
+    private static readonly ImmutableArray<int> ExtraCodepoints = ['—', '…', '’', '✕'];
 
     private Font font;
     private bool ownsFont;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Clayturn.Desktop.Cli;
 using Clayturn.Desktop.Host;
+using System.Collections.Frozen;
 
 namespace Clayturn.Desktop.Scripting;
 
@@ -13,7 +14,7 @@ internal static class ScriptParser
 {
     private delegate ScriptCommand LineParser(int line, string[] words, string rest);
 
-    private static readonly Dictionary<string, LineParser> Parsers = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, LineParser> Parsers = new Dictionary<string, LineParser>(StringComparer.Ordinal)
     {
         ["wait"] = (line, w, _) => new WaitSecondsCommand(line, Seconds(w, 1, "wait needs a number of seconds")),
         ["frames"] = (line, w, _) => new WaitFramesCommand(line, Count(w, 1, "frames needs a whole number of frames")),
@@ -36,7 +37,7 @@ internal static class ScriptParser
             Arity(w, 0, "quit takes nothing after it");
             return new QuitCommand(line);
         },
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>Parses the script at <paramref name="path"/>; on failure <paramref name="error"/> is <c>path:LINE: reason</c>.</summary>
     public static IReadOnlyList<ScriptCommand>? TryParseFile(string path, out string error)
@@ -97,7 +98,7 @@ internal static class ScriptParser
         return new DragCommand(line, Point(words, 1, usage, checkArity: false), Point(words, 3, usage, checkArity: false), Seconds(words, 5, usage, checkArity: false));
     }
 
-    private static readonly Dictionary<string, KeyCode> KeyNames = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, KeyCode> KeyNames = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase)
     {
         ["escape"] = KeyCode.Escape,
         ["enter"] = KeyCode.Return,
@@ -108,7 +109,7 @@ internal static class ScriptParser
         ["right"] = KeyCode.RightArrow,
         ["pageup"] = KeyCode.PageUp,
         ["pagedown"] = KeyCode.PageDown,
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     private static ScriptCommand Key(int line, string[] words, string rest)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using System.Collections.Immutable;
 
 namespace Clayturn.Engine;
 
@@ -7,7 +8,7 @@ public sealed partial class SqliteKeyValueStore
 {
     // Files SQLite keeps beside the database; they belong to it and move aside with it,
     // since a stale log next to a fresh database would be replayed into it.
-    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+    private static readonly ImmutableArray<string> CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
     /// <summary>
     /// Opens (creating when needed) the store of <paramref name="dataFolder"/> and proves it writable with a

@@ -11,5 +11,5 @@ internal readonly record struct StoreOp(string? Key, string? Type, object? Value
 
     public static StoreOp Delete(string key) => new(key, null, null);
 
-    public static readonly StoreOp DeleteAll = new(null, null, null);
+    public static StoreOp DeleteAll => new(null, null, null);
 }

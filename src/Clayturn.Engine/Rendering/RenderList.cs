@@ -26,7 +26,7 @@ public sealed class RenderList
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     });
 
-    private static readonly Material DefaultMaterial = Material.CreateClay(new Color(0.85f, 0.85f, 0.85f), "Default");
+    private static readonly WorldLocal<Material> defaultMaterials = new(static () => Material.CreateClay(new Color(0.85f, 0.85f, 0.85f), "Default"));
 
     public List<RenderItem> Opaque { get; } = [];
 
@@ -127,7 +127,7 @@ public sealed class RenderList
         var materials = r.SharedMaterials;
         for (var m = 0; m < materials.Length; m++)
         {
-            var material = materials[m] ?? (sprite is null ? DefaultMaterial : null);
+            var material = materials[m] ?? (sprite is null ? defaultMaterials.Value : null);
             var tint = sprite?.Color ?? Color.White;
             if ((material?.Color.A ?? 1f) * tint.A <= 0.003f && (material?.IsTransparent ?? true))
             {

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Clayturn.Engine;
 
 /// <summary>
@@ -27,7 +29,7 @@ public sealed record Shader(string Name)
     /// <summary>Lit wood with grain (the wheel, shelves).</summary>
     public static readonly Shader Wood = new("wood");
 
-    private static readonly Shader[] Known = [Clay, Unlit, Ring, Gradient, Particle, Shadow, Wood];
+    private static readonly ImmutableArray<Shader> Known = [Clay, Unlit, Ring, Gradient, Particle, Shadow, Wood];
 
     /// <summary>The shader with this id, or none.</summary>
     public static Shader? Find(string name)

@@ -26,7 +26,10 @@ public readonly record struct LayerMask(int Value)
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
 
     private static readonly Lock Gate = new();
-    private static readonly string[] Names = CreateNames();
+    // Names registered by the game belong to its world; a world starts with the engine's layers only.
+    private static readonly WorldLocal<string[]> names = new(CreateNames);
+
+    private static string[] Names => names.Value;
 
     public static implicit operator int(LayerMask mask) => mask.Value;
 

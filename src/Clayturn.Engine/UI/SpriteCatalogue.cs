@@ -15,7 +15,7 @@ public sealed class SpriteCatalogue
     public SpriteCatalogue(IEnumerable<Sprite> entries)
     {
         var list = entries.ToList();
-        Names = list.ConvertAll(s => s.Name).AsReadOnly();
+        Names = [.. list.Select(s => s.Name)];
         sprites = list.ToFrozenDictionary(s => s.Name, StringComparer.Ordinal);
     }
 

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The handle designs a level's <c>design</c> index can name, in the order of the handle configuration's list.
 /// Each design has a mirrored variant (<c>flip</c>).
@@ -8,7 +10,7 @@
 /// </summary>
 public static class HandleDesigns
 {
-    public static readonly string[] Names = ["loop", "ear", "scroll"];
+    public static readonly ImmutableArray<string> Names = ["loop", "ear", "scroll"];
 
     public static int Count => Names.Length;
 }

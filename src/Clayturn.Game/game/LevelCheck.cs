@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Collections.Immutable;
 
 /// <summary>
 /// Validates the level configuration and every level text against the pot model's limits. Pure: it reads
@@ -17,13 +18,13 @@ public static class LevelCheck
 
     public const float MaxHandleScale = 3f;
 
-    private static readonly string[] KnownLevelFields =
+    private static readonly ImmutableArray<string> KnownLevelFields =
     [
         "height", "minInfluence", "maxInfluence", "errorMargin", "smoothingFactor", "values",
         "hasHandles", "design", "side", "flip", "handleLeftTransform", "handleRightTransform",
     ];
 
-    private static readonly string[] KnownTransformFields = ["position", "rotation", "scale"];
+    private static readonly ImmutableArray<string> KnownTransformFields = ["position", "rotation", "scale"];
 
     /// <summary>Every problem of the configuration and of each level text it lists.</summary>
     public static IReadOnlyList<LevelProblem> Check(LevelContentFiles files)

@@ -9,7 +9,10 @@ public static class LevelContent
     public const string FolderName = "levels";
 
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<string, LevelsConfig?> Loaded = new(StringComparer.Ordinal);
+    // Read once per running world: a world started afresh reads the files again, as a new process would.
+    private static readonly WorldLocal<Dictionary<string, LevelsConfig?>> loaded = new(static () => new(StringComparer.Ordinal));
+
+    private static Dictionary<string, LevelsConfig?> Loaded => loaded.Value;
 
     /// <summary>The levels folder of the running application.</summary>
     public static string LevelsFolder => FolderBeside(Application.StreamingAssetsPath);
@@ -30,7 +33,7 @@ public static class LevelContent
         return Path.Combine(assets, FolderName);
     }
 
-    /// <summary>The shipped configuration, read once per process from <see cref="LevelsFolder"/>; none when refused.</summary>
+    /// <summary>The shipped configuration, read once per running world from <see cref="LevelsFolder"/>; none when refused.</summary>
     public static LevelsConfig? Shipped()
     {
         var folder = Path.GetFullPath(LevelsFolder);

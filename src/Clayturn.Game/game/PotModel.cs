@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The pot model's limits that content must respect, shared by the scene's sculptor set-up, the level
 /// generator and the level check. Cylinder models are chosen by height: cylinder i serves heights from
@@ -18,10 +20,10 @@ public static class PotModel
     public const float RadiusAtFullWidth = 0.8f;
 
     /// <summary>Smallest pot height each cylinder serves; decreasing.</summary>
-    public static readonly float[] SizeMarkers = [1.6f, 1.3f, 1f, 0.7f];
+    public static readonly ImmutableArray<float> SizeMarkers = [1.6f, 1.3f, 1f, 0.7f];
 
     /// <summary>Active joint count of each cylinder; the first is the largest.</summary>
-    public static readonly int[] TopJoints = [20, 16, 13, 10];
+    public static readonly ImmutableArray<int> TopJoints = [20, 16, 13, 10];
 
     /// <summary>Joints in the joint group: the first cylinder's count, which no other exceeds.</summary>
     public static int JointCount => TopJoints[0];

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The patterns a glaze may carry, as the clay shader draws them: a second colour laid over the base colour
 /// by a pattern kind, repeated a number of times around and up the pot. The names are the ones the paint
@@ -15,7 +17,7 @@ public static class GlazePattern
     public const string ScaleProperty = Material.PatternScaleProperty;
 
     /// <summary>Pattern names in order of their numbers.</summary>
-    public static readonly string[] Kinds = ["solid", "bands", "dots", "waves", "checks", "speckles", "drips", "spiral"];
+    public static readonly ImmutableArray<string> Kinds = ["solid", "bands", "dots", "waves", "checks", "speckles", "drips", "spiral"];
 
     /// <summary>The number of a pattern name (case-insensitive); −1 for a name that is not a pattern.</summary>
     public static int KindOf(string? name)

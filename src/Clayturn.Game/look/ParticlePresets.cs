@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The game's effects, ready to use. Each method adds a configured <see cref="ParticleSystem"/> to
 /// an object (sizes in the object's local units: a pot is about one unit across) and returns it.
@@ -5,12 +7,12 @@
 public static class ParticlePresets
 {
     /// <summary>Bright party colours of the confetti.</summary>
-    public static readonly IReadOnlyList<Color> ConfettiColors = Hex("FF6F9C", "FFD23F", "4FD8A8", "52B8FF", "A77BFF", "FF9250");
+    public static readonly ImmutableArray<Color> ConfettiColors = [.. Hex("FF6F9C", "FFD23F", "4FD8A8", "52B8FF", "A77BFF", "FF9250")];
 
-    private static readonly Color[] SparkleColors = Hex("FFFFFF", "FFF3C4", "FFE08A");
+    private static readonly ImmutableArray<Color> SparkleColors = [.. Hex("FFFFFF", "FFF3C4", "FFE08A")];
 
     /// <summary>A shower of tumbling paper shot upwards from the object: a burst, then a steady stream while it loops.</summary>
-    public static readonly ParticlePreset ConfettiPreset = new()
+    public static ParticlePreset ConfettiPreset => new()
     {
         Duration = 2.5f, MaxParticles = 400, Bursts = [new(0f, 90)], RateOverTime = 28f,
         Shape = ParticleShapeType.Cone, ShapeRadius = 0.35f, ShapeAngle = 38f,
@@ -20,17 +22,17 @@ public static class ParticlePresets
     };
 
     /// <summary>Twinkling stars around the object (a finished pot).</summary>
-    public static readonly ParticlePreset SparklesPreset = new()
+    public static ParticlePreset SparklesPreset => new()
     {
         Duration = 2f, MaxParticles = 80, RateOverTime = 12f, Bursts = [new(0f, 8)],
         Shape = ParticleShapeType.Sphere, ShapeRadius = 0.75f,
         StartSpeed = new(0.05f, 0.25f), StartLifetime = new(0.6f, 1.2f), StartSize = new(0.12f, 0.26f),
-        StartRotation = new(0f, 45f), AngularVelocity = new(20f, 90f), StartColors = SparkleColors,
+        StartRotation = new(0f, 45f), AngularVelocity = new(20f, 90f), StartColors = [.. SparkleColors],
         SizeOverLifetime = Bump(), Look = ParticleLook.Sparkle,
     };
 
     /// <summary>Hot specks rising round the base of a pot in the kiln.</summary>
-    public static readonly ParticlePreset KilnEmbersPreset = new()
+    public static ParticlePreset KilnEmbersPreset => new()
     {
         Duration = 2.5f, Looping = false, MaxParticles = 200, RateOverTime = 45f,
         Shape = ParticleShapeType.Circle, ShapeRadius = 0.55f,
@@ -41,7 +43,7 @@ public static class ParticlePresets
     };
 
     /// <summary>One bright pop of stars (a pot completed on the shelf); does not loop.</summary>
-    public static readonly ParticlePreset CompletionBurstPreset = new()
+    public static ParticlePreset CompletionBurstPreset => new()
     {
         Duration = 1f, Looping = false, MaxParticles = 120, RateOverTime = 0f, Bursts = [new(0f, 50), new(0.12f, 20)],
         Shape = ParticleShapeType.Sphere, ShapeRadius = 0.15f,
@@ -52,16 +54,16 @@ public static class ParticlePresets
     };
 
     /// <summary>A slow, lasting glint that stays on a completed pot.</summary>
-    public static readonly ParticlePreset LastingShinePreset = new()
+    public static ParticlePreset LastingShinePreset => new()
     {
         Duration = 3f, MaxParticles = 24, RateOverTime = 3.5f,
         Shape = ParticleShapeType.Sphere, ShapeRadius = 0.45f, FromSurface = true,
         StartSpeed = 0f, StartLifetime = new(1f, 1.6f), StartSize = new(0.18f, 0.32f), AngularVelocity = new(30f, 60f),
-        StartColors = SparkleColors, SizeOverLifetime = Bump(), Look = ParticleLook.Sparkle,
+        StartColors = [.. SparkleColors], SizeOverLifetime = Bump(), Look = ParticleLook.Sparkle,
     };
 
     /// <summary>Every preset by name, for tools that show them side by side.</summary>
-    public static readonly IReadOnlyList<(string Name, ParticlePreset Preset)> All =
+    public static IReadOnlyList<(string Name, ParticlePreset Preset)> All =>
     [
         ("confetti", ConfettiPreset), ("sparkles", SparklesPreset), ("kiln embers", KilnEmbersPreset),
         ("completion burst", CompletionBurstPreset), ("lasting shine", LastingShinePreset),

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// The game's catalogue of procedurally drawn sprites, by name. The names are the contract between the
 /// scenes and the renderer, which reads the catalogue the game registers on its runtime at start.
@@ -61,7 +63,7 @@ public static class Sprites
     public const string WifiOff = "icon/wifi_off";
 
     // Name, square size and nine-slice border in canvas units (0: drawn whole). Shapes first, then icons.
-    private static readonly (string Name, float Size, float Border)[] Table =
+    private static readonly ImmutableArray<(string Name, float Size, float Border)> Table =
     [
         (Rounded, 128f, 40f),
         (Panel, 160f, 56f),

@@ -6,7 +6,8 @@ namespace HyperCasual.ZunoSupport;
 /// </summary>
 public sealed class ZUNOSettings
 {
-    public static readonly ZUNOSettings Default = new();
+    /// <summary>The built-in settings; a fresh copy each time, so that no world can change another's.</summary>
+    public static ZUNOSettings Default => new();
 
     /// <summary>Leaderboard of the store's game service (18 characters).</summary>
     public string leaderboardID = "CLAYTURN_LB_000001";

@@ -19,6 +19,12 @@ public sealed partial class ZUNOWrapper
 
     public bool IsRVReady() => IsZunoReady && rewardedAdsService is not null && rewardedAdsService.IsAdReady();
 
+    /// <summary>
+    /// Whether a rewarded-video button should take a tap: a video is ready, or there is no connection (no
+    /// video can fill then, and the tap tells the player why instead of leaving the button dimmed).
+    /// </summary>
+    public bool OffersRV() => IsRVReady() || !HasInternetConnection();
+
     /// <summary>Shows a rewarded video; without one ready the promise resolves false before this returns.</summary>
     public IPromise<bool> ShowRV()
     {

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 // The pot templates: a finished-pot model per size class, the block of an unplayed level and of a locked
 // shelf, and the completion burst and the lasting shine.
 public static partial class LevelSelectScene
@@ -9,7 +11,7 @@ public static partial class LevelSelectScene
     public const float HeightPerLevelHeight = 205f / PotScale;
 
     /// <summary>Height the model of each size class is drawn for, in the middle of its band (the scene's content).</summary>
-    private static readonly float[] ClassHeights = [1.8f, 1.45f, 1.15f, 0.85f];
+    private static readonly ImmutableArray<float> ClassHeights = [1.8f, 1.45f, 1.15f, 0.85f];
 
     private static List<Prefab> CylinderTemplates()
     {

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 // The shelf template: a wooden plank on two brackets against the wall, four places with their shadows and
 // numbers, the lock of a locked shelf and the words of a shelf still empty.
 public static partial class LevelSelectScene
@@ -16,7 +18,7 @@ public static partial class LevelSelectScene
     public const float ShelfTilt = -14f;
 
     /// <summary>Where the four places stand along the plank.</summary>
-    public static readonly float[] PlaceX = [-720f, -240f, 240f, 720f];
+    public static readonly ImmutableArray<float> PlaceX = [-720f, -240f, 240f, 720f];
 
     private static Prefab ShelfTemplate()
     {

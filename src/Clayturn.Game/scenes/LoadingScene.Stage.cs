@@ -1,11 +1,13 @@
+using System.Collections.Immutable;
+
 /// <summary>The loading scene's 3D stage: camera, light, wheel and the turning pot emblem.</summary>
 public static partial class LoadingScene
 {
     public const string PotName = "LoadingPot";
 
     // A bellied pot with a narrow neck and a flared lip, bottom ring first (height, width).
-    private static readonly float[] PotHeights = [0f, 0.1f, 0.32f, 0.56f, 0.8f, 1.0f, 1.14f, 1.26f];
-    private static readonly float[] PotWidths = [0.58f, 0.78f, 0.97f, 1.0f, 0.86f, 0.6f, 0.54f, 0.66f];
+    private static readonly ImmutableArray<float> PotHeights = [0f, 0.1f, 0.32f, 0.56f, 0.8f, 1.0f, 1.14f, 1.26f];
+    private static readonly ImmutableArray<float> PotWidths = [0.58f, 0.78f, 0.97f, 1.0f, 0.86f, 0.6f, 0.54f, 0.66f];
 
     private static readonly Color Glaze = Color.FromHex("#8CCFD9");
     private static readonly Color WheelWood = Color.FromHex("#B07A52");
@@ -44,12 +46,12 @@ public static partial class LoadingScene
         lathe.BaseRadius = 0.56f;
         lathe.Segments = 64;
         lathe.Subdivisions = 5;
-        lathe.SetProfile(PotHeights, PotWidths);
+        lathe.SetProfile([.. PotHeights], [.. PotWidths]);
         var clay = Material.CreateClay(Material.ClayColor, "LoadingClay");
         clay.SetColor(Material.CutColorProperty, Glaze);
         lathe.SharedMaterial = clay;
         var emblem = pot.AddComponent<LoadingScenePot>();
-        emblem.SetProfile(PotHeights, PotWidths);
+        emblem.SetProfile([.. PotHeights], [.. PotWidths]);
         return camera;
     }
 }

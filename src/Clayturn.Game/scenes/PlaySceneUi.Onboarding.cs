@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using static UiKit;
 
 // The tutorial drawing of the first levels: a finger that presses on the side of the pot and drags along it,
@@ -6,7 +7,7 @@ using static UiKit;
 public static partial class PlaySceneUi
 {
     /// <summary>Where the drawn drag runs, in canvas units: down the pot's right wall as the play camera frames it.</summary>
-    public static readonly Vector2[] FingerPath =
+    public static readonly ImmutableArray<Vector2> FingerPath =
     [
         new(790f, 1010f),
         new(825f, 890f),

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>The play scene's look around the pot: warm clay, honey wood, pastel skies, glowing rings.</summary>
 public static class PotLook
 {
@@ -23,7 +25,7 @@ public static class PotLook
     /// the upper middle of the screen (glow; its alpha is the strength). All stay light, so white captions with
     /// their brown edge and the cream cards read on every one, and each keeps a warm foot for the wooden wheel.
     /// </summary>
-    public static readonly (string Name, Color Top, Color Bottom, Color Glow)[] Skies =
+    public static readonly ImmutableArray<(string Name, Color Top, Color Bottom, Color Glow)> Skies =
     [
         ("Peach blush", Color.FromHex("F7D6EA"), Color.FromHex("FFE4CC"), Color.FromHex("FFF6EE").WithAlpha(0.55f)),
         ("Mint morning", Color.FromHex("CFF1E4"), Color.FromHex("FFF2D9"), Color.FromHex("FFFFF6").WithAlpha(0.5f)),

@@ -87,7 +87,7 @@ public sealed class GameEndView : Component
 
         paintButton?.GameObject.SetActive(false);
         rvPaintButton?.GameObject.SetActive(true);
-        if (Zuno is not { } zuno || !zuno.IsRVReady())
+        if (Zuno is not { } zuno || !zuno.OffersRV())
         {
             rvPaintButton?.Interactable(false);
             CheckForRV();
@@ -98,7 +98,7 @@ public sealed class GameEndView : Component
     public void CheckForRV()
     {
         var zuno = Zuno;
-        var ready = zuno is not null && zuno.IsRVReady();
+        var ready = zuno is not null && zuno.OffersRV();
         var rv = Rv is { } manager && manager.ShouldShowRv();
         if (!ready)
         {

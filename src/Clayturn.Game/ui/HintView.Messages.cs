@@ -1,7 +1,9 @@
+using System.Collections.Frozen;
+
 // The operations the panels' animation clips call by name.
 public sealed partial class HintView
 {
-    private static readonly Dictionary<string, Action<HintView>> Messages = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Action<HintView>> Messages = new Dictionary<string, Action<HintView>>(StringComparer.Ordinal)
     {
         [nameof(LerpStartCam)] = static v => v.LerpStartCam(),
         [nameof(TurnOnCloseXButton)] = static v => v.TurnOnCloseXButton(),
@@ -15,7 +17,7 @@ public sealed partial class HintView
         [nameof(ShowSmallHint)] = static v => v.ShowSmallHint(),
         [nameof(HideSmallHint)] = static v => v.HideSmallHint(),
         [nameof(ShowHintButton)] = static v => v.ShowHintButton(),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     protected override bool ReceiveMessage(string method, string? argument)
     {

@@ -1,12 +1,13 @@
 using System.Globalization;
 using HyperCasual.Analytics;
+using System.Collections.Immutable;
 
 // The top bar's layouts: start (level number, settings), game (pause only), level end (settings, no number)
 // and everything off; and the completion display the sculptor keeps current.
 public sealed partial class PauseMenuView
 {
     // Set on every drag frame: the texts of 0 … 100 are made once rather than a new one each time.
-    private static readonly string[] PercentTexts = [.. Enumerable.Range(0, 101).Select(static p => string.Format(CultureInfo.InvariantCulture, "{0}%", p))];
+    private static readonly ImmutableArray<string> PercentTexts = [.. Enumerable.Range(0, 101).Select(static p => string.Format(CultureInfo.InvariantCulture, "{0}%", p))];
 
     public void SetLevelNumber(int num)
     {

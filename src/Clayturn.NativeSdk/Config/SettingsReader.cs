@@ -59,14 +59,17 @@ internal static class SettingsReader
             Promotion = ReadSource(ObjectAt(section, "promotion"), "promotion", defaults.Promotion),
             Rewarded = ReadSource(ObjectAt(section, "rewarded"), "rewarded", defaults.Rewarded),
             Banner = ReadSource(ObjectAt(section, "banner"), "banner", defaults.Banner),
+            FillSeed = Integer(section, "seed", defaults.FillSeed, int.MinValue, int.MaxValue),
             Locations = ReadLocations(ObjectAt(ObjectAt(root, "locationMgr"), "locations")),
             ConsentFormType = ReadFormType(consent, defaults.ConsentFormType),
             ConsentDelay = Seconds(consent, "delay", defaults.ConsentDelay),
+            ConsentAnswer = ReadConsentAnswer(consent, defaults.ConsentAnswer),
             AutomaticConsentAccepts = ReadAutomaticAnswer(consent, defaults.AutomaticConsentAccepts),
             AnalyticsReadyDelay = Seconds(analytics, "readyDelay", defaults.AnalyticsReadyDelay),
             EngagementDelay = Seconds(engagement, "responseDelay", defaults.EngagementDelay),
             AbTests = ReadAbTests(engagement),
             SessionBackgroundSeconds = Seconds(session, "backgroundSeconds", defaults.SessionBackgroundSeconds),
+            Publisher = ReadPublisher(ObjectAt(section, "publisher"), defaults.Publisher),
             NativeCampaign = ReadNativeCampaign(ObjectAt(section, "nativeCampaign"), defaults.NativeCampaign),
             BreadcrumbCapacity = Integer(crashTool, "breadcrumbs", defaults.BreadcrumbCapacity, 1, 10_000),
         };
@@ -131,10 +134,15 @@ internal static class SettingsReader
         {
             LoadDelay = Seconds(node, "loadDelay", d.LoadDelay, name),
             FailLoads = Integer(node, "failLoads", d.FailLoads, -1, int.MaxValue, name),
+            FillRate = Fraction(node, "fillRate", d.FillRate, name),
             RetryDelay = Seconds(node, "retryDelay", d.RetryDelay, name),
             FailError = Text(node, "failError", d.FailError, name),
             CountdownSeconds = Seconds(node, countdownKey, d.CountdownSeconds, name),
             Height = Integer(node, "height", d.Height, 1, 400, name),
+            FailShows = Integer(node, "failShows", d.FailShows, -1, int.MaxValue, name),
+            CloseEarly = Flag(node, "closeEarly", d.CloseEarly, name),
+            ClickAfter = node.ContainsKey("clickAfter") ? Seconds(node, "clickAfter", 0, name) : d.ClickAfter,
+            CallToAction = Text(node, "callToAction", d.CallToAction, name),
         };
     }
 
@@ -218,6 +226,15 @@ internal static class SettingsReader
             LocalFile = Flag(node, "localFile", d.LocalFile, "nativeCampaign"),
         };
 
+    private static PublisherSettings ReadPublisher(JsonObject? node, PublisherSettings d) => node is null
+        ? d
+        : new PublisherSettings
+        {
+            HoldBack = Flag(node, "holdBack", d.HoldBack, "publisher"),
+            SessionStartFromSession = Integer(node, "sessionStartFromSession", d.SessionStartFromSession, 0, int.MaxValue, "publisher"),
+            InterstitialsAfterWins = Integer(node, "interstitialsAfterWins", d.InterstitialsAfterWins, 0, int.MaxValue, "publisher"),
+        };
+
     private static string ReadFormType(JsonObject? consent, string d)
     {
         var value = Text(consent, "formType", d, "consent").ToUpperInvariant();
@@ -227,6 +244,18 @@ internal static class SettingsReader
         }
 
         Log.Warning("Stand-in SDK: consent formType must be NONE, ANY or NO_PURCHASE; using " + d);
+        return d;
+    }
+
+    private static string ReadConsentAnswer(JsonObject? consent, string d)
+    {
+        var value = Text(consent, "answer", d, "consent").ToLowerInvariant();
+        if (value is ConsentAnswers.Ask or ConsentAnswers.Accept or ConsentAnswers.Decline)
+        {
+            return value;
+        }
+
+        Log.Warning("Stand-in SDK: consent answer must be ask, accept or decline; using " + d);
         return d;
     }
 
@@ -274,6 +303,22 @@ internal static class SettingsReader
         }
 
         Wrong(section, key, "a number of seconds, 0 or more");
+        return d;
+    }
+
+    private static double Fraction(JsonObject? node, string key, double d, string section)
+    {
+        if (!TryValue(node, key, out var value))
+        {
+            return d;
+        }
+
+        if (value.TryGetValue<double>(out var number) && number is >= 0 and <= 1)
+        {
+            return number;
+        }
+
+        Wrong(section, key, "a number from 0 to 1");
         return d;
     }
 

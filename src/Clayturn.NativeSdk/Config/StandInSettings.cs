@@ -17,6 +17,9 @@ public sealed record StandInSettings
 
     public SourceSettings Banner { get; init; } = new() { LoadDelay = 0.5, Height = 80 };
 
+    /// <summary>Seeds the fill-rate draws of every source.</summary>
+    public int FillSeed { get; init; }
+
     public IReadOnlyList<LocationSettings> Locations { get; init; } = [];
 
     /// <summary>The form type reported by "OnRemoteConsentModeReady": "NONE", "ANY" or "NO_PURCHASE".</summary>
@@ -25,7 +28,10 @@ public sealed record StandInSettings
     /// <summary>Seconds from start to the consent-mode report and to the consent panel (or the kept answer).</summary>
     public double ConsentDelay { get; init; } = 0.2;
 
-    /// <summary>The answer given without asking in headless and autoplay runs: true accepts.</summary>
+    /// <summary>"ask" shows the question; "accept" or "decline" answers it without asking (tests).</summary>
+    public string ConsentAnswer { get; init; } = ConsentAnswers.Ask;
+
+    /// <summary>The answer given when nobody can be asked (autoplay, headless without a script): true accepts.</summary>
     public bool AutomaticConsentAccepts { get; init; } = true;
 
     /// <summary>Seconds from the consent answer to the analytics-ready report.</summary>
@@ -38,6 +44,8 @@ public sealed record StandInSettings
 
     /// <summary>Seconds unfocused after which a return to the window starts a new session.</summary>
     public double SessionBackgroundSeconds { get; init; } = 300;
+
+    public PublisherSettings Publisher { get; init; } = new();
 
     public NativeCampaignSettings NativeCampaign { get; init; } = new();
 

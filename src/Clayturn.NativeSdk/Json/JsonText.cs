@@ -7,11 +7,7 @@ namespace Clayturn.NativeSdk;
 /// <summary>Compact JSON for the callback messages and files, written by a real writer so any text is escaped.</summary>
 internal static class JsonText
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        WriteIndented = false,
-    };
+    private static readonly JsonSerializerOptions Options = CreateOptions();
 
     public static string Write(JsonNode node) => node.ToJsonString(Options);
 
@@ -38,4 +34,16 @@ internal static class JsonText
 
     public static bool? FlagAt(JsonObject? o, string key) =>
         o is not null && o.TryGetPropertyValue(key, out var n) && n is JsonValue v && v.TryGetValue<bool>(out var b) ? b : null;
+
+    // Frozen at once, so that the options shared by every world cannot be changed by one.
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            WriteIndented = false,
+        };
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
 }

@@ -25,6 +25,11 @@ internal static class ProtocolNames
     public const string OnRewardedAdsClosed = "OnRewardedAdsClosed";
     public const string OnBannersStatusChange = "OnBannersStatusChange";
     public const string OnBannersReady = "OnBannersReady";
+    public const string BannersOnModalViewShown = "BannersOnModalViewShown";
+    public const string BannersOnModalViewClosed = "BannersOnModalViewClosed";
+
+    /// <summary>The hub's handler of a location whose show failed after it was accepted.</summary>
+    public const string OnShownFailed = "OnShownFailed";
     public const string OnDeltaDnaReady = "OnDeltaDNAReady";
     public const string OnDecisionPointResponse = "OnDecisionPointResponse";
     public const string OnRemoteConsentModeReady = "OnRemoteConsentModeReady";

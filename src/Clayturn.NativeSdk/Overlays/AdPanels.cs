@@ -8,6 +8,9 @@ internal static class AdPanels
 {
     public const string Caption = "Sample ad — Clayturn";
 
+    /// <summary>The caption of an ad shown without consent to personalise.</summary>
+    public const string NonPersonalisedCaption = "Sample ad — Clayturn · non-personalised";
+
     private const float W = Screen.VirtualWidth;
     private const float H = Screen.VirtualHeight;
     private const int FullScreenOrder = 100;
@@ -19,7 +22,7 @@ internal static class AdPanels
     private static readonly Rect CloseRect = new(W - 72f, H - 72f, 56f, 56f);
 
     /// <summary>A full-screen ad with its close control hidden until the countdown has run.</summary>
-    public static OverlayPanel FullScreen(string title, string body, Color card, float closeDelay, Action close)
+    public static OverlayPanel FullScreen(string title, string body, Color card, float closeDelay, Action close, Action? callToAction = null)
     {
         var panel = new OverlayPanel(OverlayNames.FullScreenPanel, OverlayKind.FullScreen, new Rect(0, 0, W, H), FullScreenOrder)
         {
@@ -38,6 +41,11 @@ internal static class AdPanels
         }
 
         panel.AddButton(new OverlayButton(OverlayNames.AdClose, "✕", CloseRect, close, OverlayButtonStyle.Close) { Visible = closeDelay <= 0 });
+        if (callToAction is not null)
+        {
+            panel.AddButton(new OverlayButton(OverlayNames.AdAction, "Play now", new Rect((W / 2f) - 110f, 280f, 220f, 64f), callToAction));
+        }
+
         return panel;
     }
 
@@ -83,15 +91,40 @@ internal static class AdPanels
         return panel;
     }
 
-    /// <summary>The banner strip at the bottom of the screen; only the strip takes the pointer.</summary>
-    public static OverlayPanel Banner(int height) => new(OverlayNames.BannerPanel, OverlayKind.Strip, new Rect(0, 0, W, height), BannerOrder)
+    /// <summary>The banner strip at the bottom of the screen; only the strip takes the pointer, and a tap on it is a click.</summary>
+    public static OverlayPanel Banner(int height, Action click)
     {
-        Title = "Sample banner — Clayturn",
-        Body = "Pottery for everyone",
-        Caption = "Ad",
-        Background = new Color(0.99f, 0.88f, 0.72f, 1f),
-        CardColor = new Color(1f, 0.97f, 0.92f, 1f),
-        TextColor = Ink,
-        AccentColor = new Color(0.95f, 0.62f, 0.45f, 1f),
-    };
+        var panel = new OverlayPanel(OverlayNames.BannerPanel, OverlayKind.Strip, new Rect(0, 0, W, height), BannerOrder)
+        {
+            Title = "Sample banner — Clayturn",
+            Body = "Pottery for everyone",
+            Caption = "Ad",
+            Background = new Color(0.99f, 0.88f, 0.72f, 1f),
+            CardColor = new Color(1f, 0.97f, 0.92f, 1f),
+            TextColor = Ink,
+            AccentColor = new Color(0.95f, 0.62f, 0.45f, 1f),
+        };
+
+        // Drawn by the strip itself: the button only makes the whole strip a tap target.
+        panel.AddButton(new OverlayButton(OverlayNames.BannerClick, string.Empty, new Rect(0, 0, W, height), click, OverlayButtonStyle.Secondary));
+        return panel;
+    }
+
+    /// <summary>The page a banner click opens, over the game until closed.</summary>
+    public static OverlayPanel BannerPage(Action close)
+    {
+        var panel = new OverlayPanel(OverlayNames.BannerPagePanel, OverlayKind.FullScreen, new Rect(0, 0, W, H), FullScreenOrder)
+        {
+            Card = new Rect(60, 250, W - 120, 460),
+            Title = "Pottery for everyone",
+            Body = "The banner's page",
+            Caption = Caption,
+            Background = Backdrop,
+            CardColor = new Color(1f, 0.97f, 0.92f, 1f),
+            TextColor = Ink,
+            AccentColor = new Color(0.95f, 0.62f, 0.45f, 1f),
+        };
+        panel.AddButton(new OverlayButton(OverlayNames.BannerClose, "✕", CloseRect, close, OverlayButtonStyle.Close));
+        return panel;
+    }
 }

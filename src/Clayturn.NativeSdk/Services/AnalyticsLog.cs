@@ -6,7 +6,8 @@ namespace Clayturn.NativeSdk;
 /// <summary>
 /// The analytics sink: every event becomes one JSON line of <c>analytics.jsonl</c> in the data folder:
 /// {"time","session","targets","name","parameters","extras","timed","internal"}, with the extras in force
-/// at that moment. Extras are added from a JSON object and removed by keys separated with ";".
+/// at that moment. Extras are added from a JSON object and removed by keys separated with ";". Without
+/// consent (declined, or not answered yet) no event is kept: consent given later keeps them from then on.
 /// </summary>
 internal sealed class AnalyticsLog
 {
@@ -15,15 +16,18 @@ internal sealed class AnalyticsLog
     private readonly Func<string?> dataFolder;
     private readonly Func<DateTimeOffset> clock;
     private readonly Func<long> session;
+    private readonly Func<bool> consented;
     private readonly JsonObject extras = [];
     private readonly Dictionary<string, long> timedTargets = new(StringComparer.Ordinal);
     private bool writeFailed;
+    private bool? keeping;
 
-    public AnalyticsLog(Func<string?> dataFolder, Func<DateTimeOffset> clock, Func<long> session)
+    public AnalyticsLog(Func<string?> dataFolder, Func<DateTimeOffset> clock, Func<long> session, Func<bool> consented)
     {
         this.dataFolder = dataFolder;
         this.clock = clock;
         this.session = session;
+        this.consented = consented;
     }
 
     public string? FilePath => dataFolder() is { Length: > 0 } folder ? Path.Combine(folder, FileName) : null;
@@ -120,6 +124,18 @@ internal sealed class AnalyticsLog
 
     private void Append(JsonObject line)
     {
+        var keep = consented();
+        if (keeping != keep)
+        {
+            keeping = keep;
+            Log.Info(keep ? "Stand-in SDK: analytics events are kept (consent given)" : "Stand-in SDK: analytics events are not kept without consent");
+        }
+
+        if (!keep)
+        {
+            return;
+        }
+
         var path = FilePath;
         if (path is null)
         {

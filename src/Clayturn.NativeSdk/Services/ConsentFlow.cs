@@ -79,9 +79,14 @@ internal sealed class ConsentFlow
         {
             Finish();
         }
+        else if (context.Settings.ConsentAnswer is ConsentAnswers.Accept or ConsentAnswers.Decline)
+        {
+            Log.Info("Stand-in SDK: consent answered by the settings: " + context.Settings.ConsentAnswer);
+            Answer(context.Settings.ConsentAnswer == ConsentAnswers.Accept);
+        }
         else if (automatic)
         {
-            Log.Info("Stand-in SDK: consent answered without asking: " + (context.Settings.AutomaticConsentAccepts ? "accept" : "decline"));
+            Log.Info("Stand-in SDK: nobody to ask; consent answered without asking: " + (context.Settings.AutomaticConsentAccepts ? "accept" : "decline"));
             Answer(context.Settings.AutomaticConsentAccepts);
         }
         else

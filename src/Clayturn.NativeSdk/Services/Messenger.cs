@@ -13,7 +13,8 @@ internal sealed class Messenger
     public void ToPlugin(string method, JsonObject? body = null) =>
         platform.SendMessage(ProtocolNames.PluginReceiver, method, body is null ? string.Empty : JsonText.Write(body));
 
-    public void ToHub(string method) => platform.SendMessage(ProtocolNames.EventHub, method, string.Empty);
+    public void ToHub(string method, JsonObject? body = null) =>
+        platform.SendMessage(ProtocolNames.EventHub, method, body is null ? string.Empty : JsonText.Write(body));
 
     public static JsonObject Loaded(bool loaded, string error) => new() { ["loaded"] = loaded, ["error"] = error };
 

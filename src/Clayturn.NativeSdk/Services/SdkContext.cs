@@ -21,6 +21,12 @@ internal sealed class SdkContext
 
     public StandInSettings Settings { get; set; } = new();
 
+    /// <summary>Whether the player agreed to personalised ads and analytics (the kept consent answer).</summary>
+    public Func<bool> ConsentGiven { get; set; } = static () => false;
+
+    /// <summary>The caption of an ad overlay: marked non-personalised without consent.</summary>
+    public string AdCaption => ConsentGiven() ? AdPanels.Caption : AdPanels.NonPersonalisedCaption;
+
     /// <summary>Set once "start" has run.</summary>
     public bool Started { get; set; }
 
@@ -44,5 +50,6 @@ internal sealed class SdkContext
     public bool IsScreenCovered =>
         Overlays.Find(OverlayNames.FullScreenPanel) is not null ||
         Overlays.Find(OverlayNames.RewardedPanel) is not null ||
+        Overlays.Find(OverlayNames.BannerPagePanel) is not null ||
         Overlays.Find(OverlayNames.ConsentPanel) is not null;
 }

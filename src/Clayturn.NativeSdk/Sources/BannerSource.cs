@@ -9,6 +9,8 @@ internal sealed class BannerSource
     private readonly SdkContext context;
     private readonly LoadCycle cycle;
     private OverlayPanel? panel;
+    private OverlayPanel? page;
+    private ScheduledCall? autoClick;
     private bool wanted;
 
     public BannerSource(SdkContext context)
@@ -23,6 +25,24 @@ internal sealed class BannerSource
     public int AdHeight => panel is null ? 0 : (int)panel.Bounds.Height;
 
     public void StartLoading() => cycle.Begin();
+
+    /// <summary>Offline the strip leaves the screen (height 0 reported) and comes back once a banner fills again.</summary>
+    public void ConnectionChanged(bool online)
+    {
+        if (online)
+        {
+            cycle.Reconnected();
+            return;
+        }
+
+        cycle.Disconnected();
+        if (panel is not null)
+        {
+            context.Overlays.Remove(panel);
+            panel = null;
+            ReportHeight();
+        }
+    }
 
     public bool Show()
     {
@@ -44,6 +64,7 @@ internal sealed class BannerSource
             return context.Started;
         }
 
+        autoClick?.Cancel();
         context.Overlays.Remove(panel);
         panel = null;
         ReportHeight();
@@ -66,9 +87,52 @@ internal sealed class BannerSource
             return;
         }
 
-        panel = AdPanels.Banner(cycle.Settings.Height);
+        panel = AdPanels.Banner(cycle.Settings.Height, Click);
         context.Overlays.Add(panel);
         ReportHeight();
+        if (cycle.Settings.ClickAfter is { } after)
+        {
+            autoClick?.Cancel();
+            autoClick = context.Scheduler.After(after, Click);
+        }
+    }
+
+    /// <summary>A click on the strip opens the banner's page over the game until it is closed.</summary>
+    public void Click()
+    {
+        if (panel is null || page is not null || context.IsScreenCovered)
+        {
+            return;
+        }
+
+        Log.Info("Stand-in SDK: banner clicked");
+        page = AdPanels.BannerPage(ClosePage);
+        context.Overlays.Add(page);
+        context.Messenger.ToPlugin(ProtocolNames.BannersOnModalViewShown);
+    }
+
+    public bool HandleBack()
+    {
+        if (page is null)
+        {
+            return false;
+        }
+
+        ClosePage();
+        return true;
+    }
+
+    private void ClosePage()
+    {
+        if (page is null)
+        {
+            return;
+        }
+
+        context.Overlays.Remove(page);
+        page = null;
+        Log.Info("Stand-in SDK: banner page closed");
+        context.Messenger.ToPlugin(ProtocolNames.BannersOnModalViewClosed);
     }
 
     private void ReportHeight() => context.Messenger.ToPlugin(ProtocolNames.OnBannersStatusChange, new() { ["adHeight"] = AdHeight });

@@ -9,14 +9,18 @@ internal sealed class FullScreenSource
 {
     private readonly SdkContext context;
     private readonly LoadCycle cycle;
+    private readonly Func<string?> hold;
     private OverlayPanel? panel;
     private string location = string.Empty;
     private double shownAt;
     private float closeDelay;
+    private int shows;
 
-    public FullScreenSource(SdkContext context, FullScreenKind kind)
+    /// <param name="hold">Why the publisher's rules hold this ad back now, or none.</param>
+    public FullScreenSource(SdkContext context, FullScreenKind kind, Func<string?>? hold = null)
     {
         this.context = context;
+        this.hold = hold ?? (static () => null);
         Kind = kind;
         cycle = new LoadCycle(context, kind.Name, kind.Settings, Report);
         context.Scheduler.Ticked += Tick;
@@ -26,9 +30,21 @@ internal sealed class FullScreenSource
 
     public SourceState State => panel is not null ? SourceState.Showing : cycle.State;
 
-    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded;
+    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded && context.IsOnline && hold() is null;
 
     public void StartLoading() => cycle.Begin();
+
+    public void ConnectionChanged(bool online)
+    {
+        if (online)
+        {
+            cycle.Reconnected();
+        }
+        else
+        {
+            cycle.Disconnected();
+        }
+    }
 
     /// <summary>Sends the current fill again (a new session makes the session-start ad due again).</summary>
     public void ReportAgain()
@@ -44,7 +60,8 @@ internal sealed class FullScreenSource
         var where = at ?? string.Empty;
         if (!IsReady)
         {
-            Log.Info($"Stand-in SDK: {Kind.Name} show at {where} refused: {(panel is not null ? "already showing" : "not loaded")}");
+            var why = panel is not null ? "already showing" : !context.IsOnline ? LoadCycle.NoConnection : hold() ?? "not loaded";
+            Log.Info($"Stand-in SDK: {Kind.Name} show at {where} refused: {why}");
             return false;
         }
 
@@ -62,10 +79,18 @@ internal sealed class FullScreenSource
         }
 
         location = where;
+        if (cycle.Settings.FailsShow(++shows))
+        {
+            FailAtShow(where);
+            return true;
+        }
+
         closeDelay = (float)(locationSettings?.CloseDelay ?? cycle.Settings.CountdownSeconds);
         shownAt = context.Scheduler.Now;
         var body = where.Length > 0 ? "Location: " + where : string.Empty;
-        panel = AdPanels.FullScreen(Kind.Title, body, Kind.Card, closeDelay, Close);
+        var action = cycle.Settings.CallToAction;
+        panel = AdPanels.FullScreen(Kind.Title, body, Kind.Card, closeDelay, Close, action.Length > 0 ? () => CallToAction(action) : null);
+        panel.Caption = context.AdCaption;
         context.Overlays.Add(panel);
         Log.Info($"Stand-in SDK: {Kind.Name} shown at {where}");
         if (Kind.ShownMessage is { } shown)
@@ -89,6 +114,28 @@ internal sealed class FullScreenSource
         Log.Info($"Stand-in SDK: {Kind.Name} closed at {location}");
         context.Messenger.ToPlugin(Kind.ClosedMessage, Messenger.AtLocation(location));
         cycle.Consume();
+    }
+
+    /// <summary>
+    /// A show accepted and then failed (a broken creative): the location hears it failed, then closed, so
+    /// the game goes on; the filled ad is used up.
+    /// </summary>
+    private void FailAtShow(string where)
+    {
+        Log.Info($"Stand-in SDK: {Kind.Name} failed at show time at {where}");
+        cycle.Consume();
+        context.Scheduler.After(0, () =>
+        {
+            context.Messenger.ToHub(ProtocolNames.OnShownFailed, new() { ["location"] = where, ["attributes"] = 2 });
+            context.Messenger.ToPlugin(Kind.ClosedMessage, Messenger.AtLocation(where));
+        });
+    }
+
+    /// <summary>The call to action opens its page by the engine's rule (http and https only; logged where nothing opens pages).</summary>
+    private void CallToAction(string url)
+    {
+        Log.Info($"Stand-in SDK: {Kind.Name} call to action at {location}: {url}");
+        Application.OpenURL(url);
     }
 
     /// <summary>The back key while this ad shows: closes it once it may be closed; either way the key is used.</summary>

@@ -1,16 +1,22 @@
 namespace Clayturn.NativeSdk;
 
 /// <summary>
-/// The fill cycle shared by every source: a load reports after its delay; a failed load (as configured)
-/// reports its error and tries again after the retry delay; a used ad starts the next load.
+/// The fill cycle shared by every source: a load reports after its delay; a failed load (as configured, or
+/// by the fill rate) reports its error and tries again after the retry delay; a used ad starts the next
+/// load. Without a connection nothing fills: a load fails with "no connection", a filled ad is dropped,
+/// and the cycle waits for the connection to come back.
 /// </summary>
 internal sealed class LoadCycle
 {
+    public const string NoConnection = "no connection";
+
     private readonly SdkContext context;
     private readonly string name;
     private readonly Func<StandInSettings, SourceSettings> settings;
     private readonly Action<bool, string> report;
     private ScheduledCall? pending;
+    private FillDraw? draw;
+    private bool begun;
 
     public LoadCycle(SdkContext context, string name, Func<StandInSettings, SourceSettings> settings, Action<bool, string> report)
     {
@@ -35,6 +41,7 @@ internal sealed class LoadCycle
             return;
         }
 
+        begun = true;
         pending?.Cancel();
         State = SourceState.Loading;
         Attempts++;
@@ -49,21 +56,61 @@ internal sealed class LoadCycle
         Begin();
     }
 
+    /// <summary>The connection went away: a filled ad or a load under way is lost.</summary>
+    public void Disconnected()
+    {
+        if (State is not (SourceState.Loaded or SourceState.Loading))
+        {
+            return;
+        }
+
+        pending?.Cancel();
+        pending = null;
+        Fail(NoConnection, retry: false);
+    }
+
+    /// <summary>The connection is back: a cycle that had begun loads again at once.</summary>
+    public void Reconnected()
+    {
+        if (begun && State is SourceState.Failed or SourceState.Idle)
+        {
+            Begin();
+        }
+    }
+
     private void Complete(int attempt)
     {
         pending = null;
         var s = Settings;
-        if (s.FailsOn(attempt))
+        if (!context.IsOnline)
         {
-            State = SourceState.Failed;
-            Log.Info($"Stand-in SDK: {name} failed to fill ({s.FailError}); retrying in {s.RetryDelay:0.##} s");
-            report(false, s.FailError);
-            pending = context.Scheduler.After(s.RetryDelay, Begin);
+            Fail(NoConnection, retry: false);
+            return;
+        }
+
+        draw ??= new FillDraw(context.Settings.FillSeed, name);
+        if (s.FailsOn(attempt) || !draw.Fills(s.FillRate))
+        {
+            Fail(s.FailError, retry: true);
             return;
         }
 
         State = SourceState.Loaded;
         Log.Info($"Stand-in SDK: {name} loaded");
         report(true, string.Empty);
+    }
+
+    private void Fail(string error, bool retry)
+    {
+        State = SourceState.Failed;
+        var s = Settings;
+        Log.Info(retry
+            ? $"Stand-in SDK: {name} failed to fill ({error}); retrying in {s.RetryDelay:0.##} s"
+            : $"Stand-in SDK: {name} failed to fill ({error}); waiting for the connection");
+        report(false, error);
+        if (retry)
+        {
+            pending = context.Scheduler.After(s.RetryDelay, Begin);
+        }
     }
 }

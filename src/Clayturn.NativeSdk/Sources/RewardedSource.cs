@@ -13,6 +13,7 @@ internal sealed class RewardedSource
     private double shownAt;
     private float videoSeconds;
     private bool watched;
+    private int shows;
 
     public RewardedSource(SdkContext context)
     {
@@ -23,9 +24,21 @@ internal sealed class RewardedSource
 
     public SourceState State => panel is not null ? SourceState.Showing : cycle.State;
 
-    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded;
+    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded && context.IsOnline;
 
     public void StartLoading() => cycle.Begin();
+
+    public void ConnectionChanged(bool online)
+    {
+        if (online)
+        {
+            cycle.Reconnected();
+        }
+        else
+        {
+            cycle.Disconnected();
+        }
+    }
 
     public bool Show(string? location)
     {
@@ -36,9 +49,18 @@ internal sealed class RewardedSource
         }
 
         watched = false;
+        if (cycle.Settings.FailsShow(++shows))
+        {
+            Log.Info($"Stand-in SDK: rewarded video failed at show time at {location}");
+            cycle.Consume();
+            context.Scheduler.After(0, () => context.Messenger.ToPlugin(ProtocolNames.OnRewardedAdsClosed, new() { ["shouldReward"] = false }));
+            return true;
+        }
+
         videoSeconds = (float)cycle.Settings.CountdownSeconds;
         shownAt = context.Scheduler.Now;
         panel = AdPanels.Rewarded(videoSeconds, Close);
+        panel.Caption = context.AdCaption;
         context.Overlays.Add(panel);
         Log.Info($"Stand-in SDK: rewarded video shown at {location}");
         context.Messenger.ToPlugin(ProtocolNames.OnRewardedAdsShown, Messenger.AtLocation(location ?? string.Empty));
@@ -81,6 +103,13 @@ internal sealed class RewardedSource
     {
         if (panel?.Countdown is not { } countdown || watched)
         {
+            return;
+        }
+
+        if (cycle.Settings.CloseEarly && now - shownAt >= videoSeconds / 2f)
+        {
+            Log.Info("Stand-in SDK: rewarded video closed itself early");
+            Close();
             return;
         }
 

@@ -12,6 +12,9 @@ internal sealed class StandInState
     /// <summary>The current session number; 0 before the first launch.</summary>
     public long sessionNumber;
 
+    /// <summary>Levels won so far (the publisher's rules hold interstitials back until enough).</summary>
+    public long wins;
+
     /// <summary>The consent answer: "accepted", "declined", or empty while unanswered.</summary>
     public string consent = string.Empty;
 

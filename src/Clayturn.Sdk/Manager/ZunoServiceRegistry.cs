@@ -1,9 +1,11 @@
+using System.Collections.Frozen;
+
 namespace Velmora.Plugins.ZUNO;
 
 /// <summary>The service classes the manager can create, by class name. A name not listed yields no service.</summary>
 internal static class ZunoServiceRegistry
 {
-    private static readonly Dictionary<string, Func<IZunoServiceManager, IZunoService>> Constructors = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Func<IZunoServiceManager, IZunoService>> Constructors = new Dictionary<string, Func<IZunoServiceManager, IZunoService>>(StringComparer.Ordinal)
     {
         ["ZunoLocationManagerService"] = m => new ZunoLocationManagerService(m),
         ["ZunoBannersService"] = m => new ZunoBannersService(m),
@@ -16,10 +18,10 @@ internal static class ZunoServiceRegistry
         ["ZunoExternalConfiguration"] = m => new ZunoExternalConfiguration(m),
         ["ZunoCrashToolService"] = m => new ZunoCrashToolService(m),
         ["ZunoAppLifeCycleManager"] = m => new ZunoAppLifeCycleManager(m),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     // Optional class-wide hooks looked up by name (the expansion-file downloader); none in this game.
-    private static readonly Dictionary<string, Action> OptionalDownloaders = new(StringComparer.Ordinal);
+    private static readonly FrozenDictionary<string, Action> OptionalDownloaders = FrozenDictionary<string, Action>.Empty;
 
     public static bool IsRegistered(string className) => Constructors.ContainsKey(className);
 

@@ -1,10 +1,11 @@
 using Velmora.Plugins.ZUNO;
+using System.Collections.Immutable;
 
 namespace Velmora.ZVPlugins;
 
 public static partial class ZVPAnalytics
 {
-    private static readonly string[] MissionExtraKeys = ["missionID", "missionName", "missionType", "missionStartedType"];
+    private static readonly ImmutableArray<string> MissionExtraKeys = ["missionID", "missionName", "missionType", "missionStartedType"];
 
     /// <summary>Starts a mission's context (the id travels with every later event) and sends "missionStarted" to Firebase.</summary>
     public static void MissionStartedFirebase(int missionID, Dictionary<string, object>? additionalParams)

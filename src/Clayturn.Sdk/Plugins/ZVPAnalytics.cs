@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text;
 using Velmora.Plugins.ZUNO;
 
@@ -17,11 +18,11 @@ public static partial class ZVPAnalytics
         remove => Current.DeltaDnaReady -= value;
     }
 
-    internal static IReadOnlyDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
+    internal static FrozenDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
     {
         ["OnDeltaDNAReady"] = OnDeltaDNAReady,
         ["OnDecisionPointResponse"] = OnDecisionPointResponse,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private static State Current => world.Value;
 

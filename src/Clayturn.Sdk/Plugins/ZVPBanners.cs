@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Velmora.Plugins.ZUNO;
 
 namespace Velmora.ZVPlugins;
@@ -31,13 +32,13 @@ public static class ZVPBanners
         remove => Current.ModalViewClosed -= value;
     }
 
-    internal static IReadOnlyDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
+    internal static FrozenDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
     {
         ["OnBannersStatusChange"] = OnBannersStatusChange,
         ["OnBannersReady"] = OnBannersReady,
         ["BannersOnModalViewShown"] = BannersOnModalViewShown,
         ["BannersOnModalViewClosed"] = BannersOnModalViewClosed,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private static State Current => world.Value;
 

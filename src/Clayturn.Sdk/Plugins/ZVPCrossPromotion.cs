@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Velmora.ZVPlugins;
 
 /// <summary>The native cross-promotion source (the session-start ad): show at a location, readiness, and its callbacks.</summary>
@@ -19,7 +21,7 @@ public static class ZVPCrossPromotion
         remove => Core.RemoveReadyListener(value);
     }
 
-    internal static IReadOnlyDictionary<string, Action<string>> Callbacks => Core.Callbacks;
+    internal static FrozenDictionary<string, Action<string>> Callbacks => Core.Callbacks;
 
     /// <summary>
     /// Shows the cross-promotion. When the native side refuses, the continue callback runs at once, so the

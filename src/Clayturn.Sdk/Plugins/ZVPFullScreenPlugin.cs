@@ -54,7 +54,7 @@ internal sealed class ZVPFullScreenPlugin
         Callbacks = callbacks.ToFrozenDictionary(StringComparer.Ordinal);
     }
 
-    public IReadOnlyDictionary<string, Action<string>> Callbacks { get; }
+    public FrozenDictionary<string, Action<string>> Callbacks { get; }
 
     private State Current => world.Value;
 

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Velmora.ZVPlugins;
 
 /// <summary>The native interstitial source: show at a location, readiness, and its callbacks.</summary>
@@ -18,7 +20,7 @@ public static class ZVPInterstitials
         remove => Core.RemoveReadyListener(value);
     }
 
-    internal static IReadOnlyDictionary<string, Action<string>> Callbacks => Core.Callbacks;
+    internal static FrozenDictionary<string, Action<string>> Callbacks => Core.Callbacks;
 
     /// <summary>
     /// Shows the interstitial. When the native side refuses, the continue callback runs at once, so the

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Velmora.Plugins.ZUNO;
 
 namespace Velmora.ZVPlugins;
@@ -28,7 +29,7 @@ public static class ZVPNativeCampaign
         remove => Current.WillHide -= value;
     }
 
-    internal static IReadOnlyDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
+    internal static FrozenDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
     {
         ["OnNativeCampaignRequestShow"] = _ =>
         {
@@ -39,7 +40,7 @@ public static class ZVPNativeCampaign
         },
         ["OnNativeCampaignRequestHide"] = _ => AttemptHide(),
         ["OnNativeCampaignIsReady"] = message => Log.Info("ZVPNativeCampaign::OnNativeCampaignIsReady: " + message),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private static State Current => world.Value;
 

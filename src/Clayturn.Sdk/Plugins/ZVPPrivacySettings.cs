@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Velmora.Plugins.ZUNO;
 
 namespace Velmora.ZVPlugins;
@@ -13,11 +14,11 @@ public static class ZVPPrivacySettings
         remove => Current.RemoteConsentModeReady -= value;
     }
 
-    internal static IReadOnlyDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
+    internal static FrozenDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
     {
         ["OnConsentProcessDone"] = OnConsentProcessDone,
         ["OnRemoteConsentModeReady"] = OnRemoteConsentModeReady,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private static State Current => world.Value;
 

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Velmora.ZVPlugins;
 
 /// <summary>The native promotion stand (the publisher's "more apps" screen).</summary>
@@ -18,7 +20,7 @@ public static class ZVPPromotion
         remove => Core.RemoveReadyListener(value);
     }
 
-    internal static IReadOnlyDictionary<string, Action<string>> Callbacks => Core.Callbacks;
+    internal static FrozenDictionary<string, Action<string>> Callbacks => Core.Callbacks;
 
     /// <summary>Shows the stand; a native refusal runs the continue callback before this returns false.</summary>
     public static bool ShowStand(string location, Action? onContinueAction) => Core.Show(location, onContinueAction);

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Velmora.Plugins.ZUNO;
 
 namespace Velmora.ZVPlugins;
@@ -13,12 +14,12 @@ public static class ZVPRewardedAds
         remove => Current.Ready -= value;
     }
 
-    internal static IReadOnlyDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
+    internal static FrozenDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
     {
         ["OnRewardedAdsReady"] = OnRewardedAdsReady,
         ["OnRewardedAdsShown"] = OnRewardedAdsShown,
         ["OnRewardedAdsClosed"] = OnRewardedAdsClosed,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private static State Current => world.Value;
 

@@ -96,6 +96,10 @@ public sealed class PerWorldStateTests
     [InlineData(typeof(Holder), nameof(Holder.FrozenOptions), true)]
     [InlineData(typeof(Holder), nameof(Holder.Behind), false)]
     [InlineData(typeof(Holder), nameof(Holder.Point), true)]
+    [InlineData(typeof(Holder), nameof(Holder.Record), true)]
+    [InlineData(typeof(Holder), nameof(Holder.RecordWithArray), false)]
+    [InlineData(typeof(Holder), nameof(Holder.Wrapped), false)]
+    [InlineData(typeof(Holder), nameof(Holder.Catalogue), true)]
     public void The_rule_tells_a_value_that_can_change_from_one_that_cannot(Type type, string field, bool sound) =>
         Assert.Equal(sound, IsSound(type.GetField(field, BindingFlags.Static | BindingFlags.NonPublic)!));
 
@@ -123,24 +127,14 @@ public sealed class PerWorldStateTests
             return false;
         }
 
-        if (IsPerWorldTable(field.FieldType))
+        if (IsPerWorldTable(field.FieldType) || IsImmutable(field.FieldType, []))
         {
             return true;
         }
 
-        if (IsImmutable(field.FieldType, []))
-        {
-            return true;
-        }
-
-        // A field declared as an interface or a base class: what it holds decides.
-        if (field.DeclaringType is { ContainsGenericParameters: false } && !field.FieldType.IsValueType)
-        {
-            var value = field.GetValue(null);
-            return value is null || IsImmutableValue(value);
-        }
-
-        return false;
+        // Otherwise what the field holds decides (a generic definition holds nothing to look at).
+        return field.DeclaringType is { ContainsGenericParameters: false } &&
+            IsImmutableValue(field.GetValue(null), new HashSet<object>(ReferenceEqualityComparer.Instance));
     }
 
     private static bool IsPerWorldTable(Type type) =>
@@ -148,13 +142,7 @@ public sealed class PerWorldStateTests
         (type.GetGenericTypeDefinition() == typeof(WorldLocal<>) ||
          (type.GetGenericTypeDefinition() == typeof(ConditionalWeakTable<,>) && type.GetGenericArguments()[0] == typeof(EngineRuntime)));
 
-    private static bool IsImmutableValue(object value) => value switch
-    {
-        JsonSerializerOptions options => options.IsReadOnly,
-        Array array => array.Length == 0,
-        _ => IsImmutable(value.GetType(), []),
-    };
-
+    // By type: values of this type can never change.
     private static bool IsImmutable(Type type, HashSet<Type> seen)
     {
         if (type.IsPrimitive || type.IsEnum || KnownImmutable.Contains(type) || typeof(Delegate).IsAssignableFrom(type) || IsPerWorldTable(type))
@@ -178,18 +166,52 @@ public sealed class PerWorldStateTests
         }
 
         // A value type copied out of a read-only field cannot change it; a class needs read-only fields.
+        return InstanceFields(type).All(f => (type.IsValueType || f.IsInitOnly) && IsImmutable(f.FieldType, seen));
+    }
+
+    // By value: this object, and all it holds, can no longer change.
+    private static bool IsImmutableValue(object? value, HashSet<object> seen)
+    {
+        if (value is null || IsImmutable(value.GetType(), []))
+        {
+            return true;
+        }
+
+        var type = value.GetType();
+        switch (value)
+        {
+            case JsonSerializerOptions options:
+                return options.IsReadOnly;
+            case Array array:
+                return array.Length == 0;
+        }
+
+        if (!seen.Add(value))
+        {
+            return true;
+        }
+
+        // A frozen collection's own type is one of its specialised subclasses.
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            if (t.IsGenericType && IsImmutableCollection(t))
+            {
+                return ((System.Collections.IEnumerable)value).Cast<object?>().All(e => IsImmutableValue(e, seen));
+            }
+        }
+
+        return InstanceFields(type).All(f => (type.IsValueType || f.IsInitOnly) && IsImmutableValue(f.GetValue(value), seen));
+    }
+
+    private static IEnumerable<FieldInfo> InstanceFields(Type type)
+    {
         for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if ((!type.IsValueType && !f.IsInitOnly) || !IsImmutable(f.FieldType, seen))
-                {
-                    return false;
-                }
+                yield return f;
             }
         }
-
-        return true;
     }
 
     // The immutable and frozen collections, and the read-only lists the compiler makes for a collection
@@ -220,7 +242,15 @@ public sealed class PerWorldStateTests
         internal static readonly JsonSerializerOptions FrozenOptions = ReadOnly();
         internal static readonly StrongBox<int> Behind = new(1);
         internal static readonly Vector2 Point = Vector2.One;
+        internal static readonly Row Record = new("a", ["b"]);
+        internal static readonly Row RecordWithArray = new("a", new[] { "b" });
+        internal static readonly IReadOnlyList<string> Wrapped = new List<string> { "a" }.AsReadOnly();
+        internal static readonly Shelf Catalogue = new(new Dictionary<string, int> { ["a"] = 1, ["b"] = 2 }.ToFrozenDictionary(StringComparer.Ordinal));
 #pragma warning restore CS0169, CS0649, IDE0044, IDE0051
+
+        internal sealed record Row(string Name, IReadOnlyList<string> Parts);
+
+        internal sealed record Shelf(IReadOnlyDictionary<string, int> Places);
 
         private static JsonSerializerOptions ReadOnly()
         {

@@ -12,6 +12,8 @@ public class CommandLineTests
     [InlineData("stray-word")]
     [InlineData("prefs")]
     [InlineData("prefs", "set", "k", "bool", "1")]
+    [InlineData("--data-dir", "", "--headless", "--frames", "1")]
+    [InlineData("prefs", "dump", "--data-dir", " ")]
     public void AMalformedCommandLinePrintsUsageAndExitsWith2(params string[] args)
     {
         var r = Executable.RunHeadless(args);
@@ -62,6 +64,19 @@ public class CommandLineTests
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.True(File.Exists(Path.Combine(data, "clayturn.db")));
         Assert.True(File.Exists(Path.Combine(data, "clayturn.log")));
+    }
+
+    [Fact]
+    public void TheBuildRecordGivesTheVersionsLineRealValues()
+    {
+        using var dir = new TempFolder();
+
+        var r = Executable.RunHeadless("--headless", "--frames", "5", "--data-dir", dir.File("data"));
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.DoesNotContain("LogZunoVersions:: null", r.Stdout, StringComparison.Ordinal);
+        var line = Assert.Single(r.Stdout.Split('\n'), l => l.Contains("Clayturn.NativeSdk ", StringComparison.Ordinal));
+        Assert.Matches(@"^[\d.,]+:Clayturn\.Engine \d+\.\d+\.\d+ on Raylib-cs \d+\.\d+\.\d+ and \.NET \d+\.\d+\.\d+ Clayturn com\.clayturn\.game \d+\.\d+\.\d+ 1 \d{4}-\d\d-\d\dT\d\d:\d\d:\d\dZ CoreCLR \S+ \S+ Clayturn\.NativeSdk \d+\.\d+\.\d+$", line.TrimEnd('\r'));
     }
 
     [Fact]

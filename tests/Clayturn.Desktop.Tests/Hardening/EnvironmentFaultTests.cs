@@ -35,8 +35,9 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output) : IDisposabl
     public void An_offline_start_goes_to_the_play_scene_without_waiting_for_the_session_start_ad()
     {
         string[] args = ["--headless", "--frames", "300", "--seed", "1"];
-        var offline = GameProcess.Run([.. args, "--offline", "--data-dir", folder.File("offline")]);
-        var online = GameProcess.Run([.. args, "--data-dir", folder.File("online")]);
+        var earlyAds = new Dictionary<string, string?> { ["CLAYTURN_SDK_SETTINGS"] = """{"publisher":{"holdBack":false}}""" };
+        var offline = GameProcess.Run([.. args, "--offline", "--data-dir", folder.File("offline")], earlyAds);
+        var online = GameProcess.Run([.. args, "--data-dir", folder.File("online")], earlyAds);
 
         AssertRan(offline, "offline");
         Assert.Contains(PlaySceneLoaded, offline.Stdout, StringComparison.Ordinal);

@@ -146,6 +146,13 @@ internal sealed class GameProcess : IDisposable
         return Collect();
     }
 
+    /// <summary>Sends the game a signal by name (TERM, INT, HUP), as the system or a terminal would.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-s", name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false })!;
+        kill.WaitForExit();
+    }
+
     /// <summary>Kills the game outright (SIGKILL), as a crash or a power button would end it.</summary>
     public Result Kill()
     {

@@ -13,7 +13,7 @@ namespace Clayturn.Desktop.Tests.Hardening;
 public sealed class StoreDamageTests(ITestOutputHelper output) : IDisposable
 {
     private const string FastSdk =
-        """{"consent":{"delay":0.05},"crossPromotion":{"loadDelay":0.2,"closeDelay":0.3},"interstitial":{"loadDelay":0.2,"closeDelay":0.3}}""";
+        """{"consent":{"delay":0.05,"answer":"accept"},"crossPromotion":{"loadDelay":0.2,"closeDelay":0.3},"interstitial":{"loadDelay":0.2,"closeDelay":0.3}}""";
 
     private static readonly (int Shelf, int Level)[] Won = [(0, 0), (0, 1), (0, 2), (0, 3), (1, 0), (2, 1)];
 

@@ -34,7 +34,9 @@ public class LoadingWindowTests
             "quit",
             string.Empty));
 
-        var r = Executable.RunWindowed("--input", script, "--frames", "100000", "--data-dir", dir.File("data"));
+        // A later session: the publisher holds the session-start ad back at the very first launch.
+        var settings = dir.Write("sdk.json", """{"publisher":{"sessionStartFromSession":1}}""");
+        var r = Executable.RunWindowed("--input", script, "--frames", "100000", "--data-dir", dir.File("data"), "--sdk-settings", settings);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         var starting = r.Stdout.IndexOf("Loading:Starting", StringComparison.Ordinal);

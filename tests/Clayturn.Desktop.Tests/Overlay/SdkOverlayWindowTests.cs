@@ -40,7 +40,7 @@ public class SdkOverlayWindowTests
             "quit",
             string.Empty));
 
-        var r = Executable.RunWindowed("--scene", "sdk-overlays", "--input", script, "--frames", "100000", "--data-dir", dir.File("data"));
+        var r = Executable.RunWindowed("--scene", "sdk-overlays", "--input", script, "--frames", "100000", "--data-dir", dir.File("data"), "--sdk-settings", NoHoldBack(dir));
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.Contains("Stand-in SDK: consent accepted", r.Stdout, StringComparison.Ordinal);
@@ -74,18 +74,35 @@ public class SdkOverlayWindowTests
     }
 
     [Fact]
-    public void AHeadlessRunAnswersConsentItselfAndAScriptCanStillCloseTheAd()
+    public void AHeadlessScriptMeetsTheConsentQuestionAsAWindowWouldAndCanAnswerIt()
     {
         using var dir = new TempFolder();
-        var script = dir.Write("s.txt", "wait 5\ntap AdClose\nframes 5\nquit\n");
+        var script = dir.Write("s.txt", "wait 0.8\ntap ConsentDecline\nwait 5\ntap AdClose\nframes 5\nquit\n");
 
-        var r = Executable.RunHeadless("--headless", "--scene", "sdk-overlays", "--input", script, "--frames", "100000", "--data-dir", dir.File("data"));
+        var r = Executable.RunHeadless("--headless", "--scene", "sdk-overlays", "--input", script, "--frames", "100000", "--data-dir", dir.File("data"), "--sdk-settings", NoHoldBack(dir));
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
-        Assert.Contains("Stand-in SDK: consent answered without asking: accept", r.Stdout, StringComparison.Ordinal);
+        Assert.DoesNotContain("tap: no control named ConsentDecline", r.Stdout, StringComparison.Ordinal);
+        Assert.DoesNotContain("without asking", r.Stdout, StringComparison.Ordinal);
+        Assert.Contains("Stand-in SDK: consent declined", r.Stdout, StringComparison.Ordinal);
         Assert.Contains("Overlay test: OnInterstitialClosed handled {\"location\":\"postLevel\"}", r.Stdout, StringComparison.Ordinal);
+        Assert.Contains("\"consent\":\"declined\"", File.ReadAllText(dir.File("data/zuno-standin.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AHeadlessRunWithNobodyToAskAcceptsAndSaysSoOnce()
+    {
+        using var dir = new TempFolder();
+
+        var r = Executable.RunHeadless("--headless", "--scene", "sdk-overlays", "--frames", "120", "--data-dir", dir.File("data"));
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Equal(1, Count(r.Stdout, "Stand-in SDK: nobody to ask; consent answered without asking: accept"));
         Assert.Contains("\"consent\":\"accepted\"", File.ReadAllText(dir.File("data/zuno-standin.json")), StringComparison.Ordinal);
     }
+
+    /// <summary>A settings file that lifts the publisher's hold on early ads (the overlay scene shows one at once).</summary>
+    private static string NoHoldBack(TempFolder dir) => dir.Write("sdk.json", """{"publisher":{"holdBack":false}}""");
 
     /// <summary>A dark backdrop over the whole screen with a pastel card in the middle: warm for interstitials, cool for rewarded videos.</summary>
     private static void LooksLikeAnAd(PngImage png, bool warm)

@@ -2,7 +2,7 @@ namespace Clayturn.Desktop.Tests.Screens;
 
 /// <summary>
 /// A committed input script of docs/screens: its command-line options ("# run: …"), the stand-in SDK's install id
-/// ("# install-id: …"), the stored values set before it runs ("# prefs: KEY TYPE VALUE", as <c>prefs set</c>
+/// ("# install-id: …"), its stand-in SDK settings as one line of JSON ("# sdk-settings: …"), the stored values set before it runs ("# prefs: KEY TYPE VALUE", as <c>prefs set</c>
 /// takes them) and the screenshots it takes, by file name relative to the output folder.
 /// </summary>
 internal sealed class ScreenScript
@@ -10,6 +10,7 @@ internal sealed class ScreenScript
     private const string RunPrefix = "# run:";
     private const string InstallPrefix = "# install-id:";
     private const string PrefsPrefix = "# prefs:";
+    private const string SdkSettingsPrefix = "# sdk-settings:";
     private const string Screenshot = "screenshot ";
 
     private ScreenScript(string path, string[] lines)
@@ -18,6 +19,7 @@ internal sealed class ScreenScript
         Lines = lines;
         Arguments = Directive(RunPrefix)?.Split(' ', StringSplitOptions.RemoveEmptyEntries) ?? [];
         InstallId = Directive(InstallPrefix);
+        SdkSettings = Directive(SdkSettingsPrefix);
         Prefs = [.. lines.Where(l => l.StartsWith(PrefsPrefix, StringComparison.Ordinal))
             .Select(l => l[PrefsPrefix.Length..].Trim().Split(' ', 3, StringSplitOptions.RemoveEmptyEntries))];
         Screenshots = [.. lines.Where(l => l.StartsWith(Screenshot, StringComparison.Ordinal)).Select(l => l[Screenshot.Length..].Trim())];
@@ -30,6 +32,9 @@ internal sealed class ScreenScript
     public IReadOnlyList<string> Arguments { get; }
 
     public string? InstallId { get; }
+
+    /// <summary>The JSON passed with <c>--sdk-settings</c>, or none.</summary>
+    public string? SdkSettings { get; }
 
     public IReadOnlyList<string> Screenshots { get; }
 

@@ -36,7 +36,8 @@ public class ScreensWindowTests
         }
 
         var input = dir.Write("script.txt", script.WithScreenshotsIn(shots));
-        var r = Executable.RunWindowed([.. script.Arguments, "--input", input, "--frames", "100000", "--data-dir", data]);
+        string[] settings = script.SdkSettings is { } json ? ["--sdk-settings", dir.Write("sdk.json", json)] : [];
+        var r = Executable.RunWindowed([.. script.Arguments, .. settings, "--input", input, "--frames", "100000", "--data-dir", data]);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.DoesNotContain("tap: no control named", r.Stdout, StringComparison.Ordinal);
@@ -88,12 +89,13 @@ public class ScreensWindowTests
     public void AScriptsDirectivesAndScreenshotsAreReadAndItsShotsMoveToTheGivenFolder()
     {
         using var dir = new TempFolder();
-        var path = dir.Write("s.txt", "# run: --seed 3 --offline\n# install-id: abc\n# prefs: Key text {\"a\": [1, 2]}\nwait 1\nscreenshot 01-a.png\n# screenshot not-this.png\nscreenshot  02-b.png \nquit\n");
+        var path = dir.Write("s.txt", "# run: --seed 3 --offline\n# install-id: abc\n# sdk-settings: {\"publisher\": {\"holdBack\": false}}\n# prefs: Key text {\"a\": [1, 2]}\nwait 1\nscreenshot 01-a.png\n# screenshot not-this.png\nscreenshot  02-b.png \nquit\n");
 
         var script = ScreenScript.Read(path);
 
         Assert.Equal(["--seed", "3", "--offline"], script.Arguments);
         Assert.Equal("""{"installId":"abc","sessionNumber":0,"consent":""}""", script.StandInState());
+        Assert.Equal("""{"publisher": {"holdBack": false}}""", script.SdkSettings);
         Assert.Equal(["01-a.png", "02-b.png"], script.Screenshots);
         Assert.Equal(["Key", "text", "{\"a\": [1, 2]}"], Assert.Single(script.Prefs));
         var moved = script.WithScreenshotsIn("/out").Split('\n');

@@ -24,8 +24,16 @@ internal sealed class SoakRun
 
     public string Stderr { get; private set; } = string.Empty;
 
-    public static SoakRun Play(string dataFolder, string autoplay, int seed, TimeSpan timeout)
+    public static SoakRun Play(string dataFolder, string autoplay, int seed, TimeSpan timeout) =>
+        Play(dataFolder, autoplay, seed, timeout, windowed: false, sdkSettings: null);
+
+    /// <summary>
+    /// As the headless soak, or in a window (a private display when there is none) with fixed 1/60 s frames
+    /// drawn as fast as they go, and the SDK's settings when given.
+    /// </summary>
+    public static SoakRun Play(string dataFolder, string autoplay, int seed, TimeSpan timeout, bool windowed, string? sdkSettings)
     {
+        using var display = windowed && !Executable.HasDisplay ? PrivateDisplay.Start() : null;
         var run = new SoakRun();
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -33,15 +41,27 @@ internal sealed class SoakRun
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { Executable.Path, "--autoplay", "--headless", "--data-dir", dataFolder, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        foreach (var a in new[] { Executable.Path, "--autoplay", windowed ? "--fixed-step" : "--headless", "--data-dir", dataFolder, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(a);
         }
 
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (!windowed)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display.Display;
+        }
+
         start.Environment.Remove("CLAYTURN_DATA_DIR");
         start.Environment.Remove("CLAYTURN_SDK_SETTINGS");
+        if (sdkSettings is not null)
+        {
+            start.Environment["CLAYTURN_SDK_SETTINGS"] = sdkSettings;
+        }
         start.Environment["CLAYTURN_AUTOPLAY"] = autoplay;
 
         var clock = Stopwatch.StartNew();

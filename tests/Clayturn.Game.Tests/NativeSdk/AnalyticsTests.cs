@@ -11,7 +11,7 @@ public sealed class AnalyticsTests
     public void Every_event_is_one_line_with_the_extras_in_force_at_that_moment()
     {
         using var f = new StandInFixture(install: new NativeSdkInstallSettings { Clock = () => Moment });
-        f.Start();
+        f.StartReady();
         var analytics = f.Service("getAnalytics");
 
         analytics.Call("removeExtras", "missionID;missionName;missionType;missionStartedType;");
@@ -39,7 +39,7 @@ public sealed class AnalyticsTests
     public void Texts_with_quotes_and_backslashes_stay_whole_and_bad_parameters_are_kept_as_text()
     {
         using var f = new StandInFixture();
-        f.Start();
+        f.StartReady();
         var analytics = f.Service("getAnalytics");
         const string name = "odd \"name\" \\ here\nnext";
         analytics.Call("logEvent", 1L, name, "not json", false, false);
@@ -56,7 +56,7 @@ public sealed class AnalyticsTests
     public void A_timed_event_ends_with_a_line_of_its_own_for_the_same_targets()
     {
         using var f = new StandInFixture();
-        f.Start();
+        f.StartReady();
         var analytics = f.Service("getAnalytics");
         analytics.Call("logEvent", 6L, "levelTime", "{}", true, false);
         analytics.Call("endLogEvent", "levelTime", "{\"seconds\":12}");
@@ -71,7 +71,7 @@ public sealed class AnalyticsTests
     public void Extras_that_are_not_an_object_change_nothing()
     {
         using var f = new StandInFixture();
-        f.Start();
+        f.StartReady();
         var analytics = f.Service("getAnalytics");
         analytics.Call("addExtras", "{\"a\":1}");
         analytics.Call("addExtras", "[1,2]");

@@ -106,4 +106,55 @@ public sealed class ConsentTests
         Assert.Single(f.TextsOf("OnConsentProcessDone"));
         Assert.Equal("ne", f.Service("getPrivacySettings").Call<string>("getConsentStr"));
     }
+
+    [Theory]
+    [InlineData("accept", "pa", true)]
+    [InlineData("decline", "npa", true)]
+    [InlineData("ask", "", false)]
+    public void The_consent_answer_setting_answers_without_asking_or_asks_even_where_a_window_would(string answer, string consentText, bool answered)
+    {
+        var section = JsonNode.Parse(StandInFixture.FastSection)!.AsObject();
+        section["consent"]!["answer"] = answer;
+        using var log = Log.Capture();
+        using var f = new StandInFixture(automaticConsent: false);
+        f.Start(StandInFixture.FastConfiguration(section.ToJsonString()));
+        f.Frames(3);
+
+        Assert.Equal(!answered, f.Overlays.Find(OverlayNames.ConsentPanel) is not null);
+        Assert.Equal(answered, f.Sdk.ConsentDone);
+        Assert.Equal(consentText, f.Service("getPrivacySettings").Call<string>("getConsentStr"));
+        Assert.Equal(answered ? 1 : 0, log.Lines.Count(l => l == "Stand-in SDK: consent answered by the settings: " + answer));
+    }
+
+    [Fact]
+    public void Declined_keeps_no_analytics_and_marks_ads_non_personalised_until_accepted_in_the_privacy_settings()
+    {
+        var section = JsonNode.Parse(StandInFixture.FastSection)!.AsObject();
+        section["consent"]!["answer"] = "decline";
+        using var f = new StandInFixture(automaticConsent: false);
+        f.Start(StandInFixture.FastConfiguration(section.ToJsonString()));
+        f.Seconds(0.5f);
+        var analytics = f.Service("getAnalytics");
+
+        analytics.Call("logEvent", 4L, "missionStarted", "{}", false, false);
+        analytics.Call("logEvent", 4L, "missionCompleted", "{}", false, false);
+        Assert.Empty(f.AnalyticsLines());
+        Assert.True(analytics.Call<bool>("requestEngagement", "needGLD", "{\"testName\":\"test1_potteryBehaviour\"}", 4.0));
+        f.Seconds(0.3f);
+        Assert.Contains("gldVersion", Assert.Single(f.TextsOf("OnDecisionPointResponse")), StringComparison.Ordinal);
+
+        Assert.True(f.Service("getInterstitials").Call<bool>("show", "postLevel"));
+        Assert.Equal("Sample ad — Clayturn · non-personalised", f.Overlays.Find(OverlayNames.FullScreenPanel)!.Caption);
+        f.Seconds(0.6f);
+        f.Tap(OverlayNames.AdClose);
+
+        f.Service("getPrivacySettings").Call("showPrivacySettings");
+        f.Frames(1);
+        f.Tap(OverlayNames.ConsentAccept);
+        analytics.Call("logEvent", 4L, "missionStarted", "{}", false, false);
+        Assert.Equal(["missionStarted"], f.AnalyticsLines().Select(l => l["name"]!.GetValue<string>()));
+        f.Seconds(0.3f);
+        Assert.True(f.Service("getInterstitials").Call<bool>("show", "postLevel"));
+        Assert.Equal("Sample ad — Clayturn", f.Overlays.Find(OverlayNames.FullScreenPanel)!.Caption);
+    }
 }

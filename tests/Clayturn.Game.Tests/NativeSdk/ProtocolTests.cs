@@ -104,7 +104,7 @@ public sealed class ProtocolTests
 
         f.Seconds(1.5f);
         Assert.True(f.Sdk.ConsentDone);
-        Assert.True(f.Service("getInterstitials").Call<bool>("isReady"));
+        Assert.Equal(SourceState.Loaded, f.Sdk.InterstitialState);
     }
 
     [Fact]

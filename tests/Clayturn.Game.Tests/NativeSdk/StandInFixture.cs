@@ -21,7 +21,8 @@ internal sealed class StandInFixture : IDisposable
           "analytics": { "readyDelay": 0.1 },
           "engagement": { "responseDelay": 0.1, "tests": [ { "decisionPoint": "needGLD", "testName": "test1_potteryBehaviour",
             "parameter": "gldVersion", "groups": [ "test1_defaultA", "test1_noGreenB", "control" ] } ] },
-          "session": { "backgroundSeconds": 10 }
+          "session": { "backgroundSeconds": 10 },
+          "publisher": { "holdBack": false }
         }
         """;
 

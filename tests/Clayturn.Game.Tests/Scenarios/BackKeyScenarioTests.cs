@@ -58,7 +58,7 @@ public sealed class BackKeyScenarioTests : IDisposable
     [MemberData(nameof(Cases))]
     public void Escape_goes_to_what_is_on_top_once(Screen screen, Then then)
     {
-        using var run = new GameRun(folder.Path, seed: 21, answerConsent: screen != Screen.ConsentQuestion);
+        using var run = new GameRun(folder.Path, seed: 21, answerConsent: screen != Screen.ConsentQuestion, sdkSettings: GameRun.EarlyAds);
         var loads = new List<string>();
         Show(run, screen, loads);
         var paintBefore = StoredPaint(0, 0);

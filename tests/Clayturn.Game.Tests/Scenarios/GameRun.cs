@@ -17,7 +17,12 @@ internal sealed class GameRun : IDisposable
     private readonly LogCapture log;
     private bool disposed;
 
-    public GameRun(string dataFolder, int seed, bool answerConsent = true)
+    /// <summary>Stand-in settings that lift the publisher's hold on ads before the player has played.</summary>
+    public const string EarlyAds = """{"publisher":{"holdBack":false}}""";
+
+    /// <param name="sdkSettings">A JSON object merged over the stand-in's settings, as the environment variable is.</param>
+    /// <param name="reachability">Whether the internet is reachable; reachable when none.</param>
+    public GameRun(string dataFolder, int seed, bool answerConsent = true, string? sdkSettings = null, Func<NetworkReachability>? reachability = null)
     {
         DataFolder = dataFolder;
         log = Log.Capture();
@@ -27,7 +32,8 @@ internal sealed class GameRun : IDisposable
             DataFolder = dataFolder,
             StreamingAssets = Worlds.ShippedAssets,
             RethrowComponentExceptions = true,
-            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = answerConsent },
+            Reachability = reachability,
+            Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = answerConsent, SettingsOverrides = sdkSettings },
         });
     }
 

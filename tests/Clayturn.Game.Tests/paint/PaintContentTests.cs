@@ -66,7 +66,7 @@ public sealed class PaintContentTests
         var bands = config!.paints[0];
         Assert.Equal(Color.FromHex("#F3EDE1"), bands.Color);
         Assert.Equal(0.6f, bands.GetFloat(Material.GlossinessProperty));
-        Assert.Equal(Array.IndexOf(GlazePattern.Kinds, "bands"), (int)bands.GetFloat(GlazePattern.KindProperty));
+        Assert.Equal(GlazePattern.Kinds.IndexOf("bands"), (int)bands.GetFloat(GlazePattern.KindProperty));
         Assert.Equal(Color.FromHex("#2E58A6"), bands.GetColor(GlazePattern.ColorProperty));
         Assert.Equal(7f, bands.GetFloat(GlazePattern.ScaleProperty));
         Assert.Equal(0f, config.paints[1].GetFloat(GlazePattern.KindProperty));

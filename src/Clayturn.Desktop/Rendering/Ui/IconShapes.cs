@@ -1,11 +1,12 @@
 using static Clayturn.Desktop.Rendering.Ui.Sdf;
+using System.Collections.Frozen;
 
 namespace Clayturn.Desktop.Rendering.Ui;
 
 /// <summary>The icon silhouettes, each a signed distance over the square −1 … 1 (y up), drawn white and tinted by the image.</summary>
 internal static class IconShapes
 {
-    private static readonly Dictionary<string, Func<Vector2, float>> Shapes = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Func<Vector2, float>> Shapes = new Dictionary<string, Func<Vector2, float>>(StringComparer.Ordinal)
     {
         [Sprites.Pause] = p => Union(Box(p, new(-0.3f, 0f), new(0.16f, 0.62f), 0.1f), Box(p, new(0.3f, 0f), new(0.16f, 0.62f), 0.1f)),
         [Sprites.Play] = p => Polygon(p, [new(-0.42f, 0.58f), new(0.62f, 0f), new(-0.42f, -0.58f)]) - 0.12f,
@@ -31,7 +32,7 @@ internal static class IconShapes
         [Sprites.Hand] = Hand,
         [Sprites.Wifi] = Wifi,
         [Sprites.WifiOff] = p => Off(Wifi(p), p),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => Shapes.Keys;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using System.Collections.Immutable;
 
 namespace Clayturn.Desktop.Rendering.Ui;
 
@@ -12,12 +13,12 @@ namespace Clayturn.Desktop.Rendering.Ui;
 /// </summary>
 internal sealed class UiFont : IGlyphMetrics
 {
-    private static readonly int[] LoadSizes = [22, 34, 50, 76, 112];
+    private static readonly ImmutableArray<int> LoadSizes = [22, 34, 50, 76, 112];
     private const string RegularFile = "Nunito-Bold.ttf";
     private const string BoldFile = "Nunito-ExtraBold.ttf";
     private const string FallbackFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
-    private static readonly int[] CodepointList = Codepoints();
+    private static readonly ImmutableArray<int> CodepointList = [.. Codepoints()];
 
     private readonly Font?[] regular = new Font?[LoadSizes.Length];
     private readonly Font?[] bold = new Font?[LoadSizes.Length];
@@ -66,7 +67,7 @@ internal sealed class UiFont : IGlyphMetrics
         {
             // Drawn so far goes out first: the new face's texture is made between two draws.
             Rlgl.DrawRenderBatchActive();
-            face = LoadFace(isBold ? BoldFile : RegularFile, LoadSizes[i], CodepointList);
+            face = LoadFace(isBold ? BoldFile : RegularFile, LoadSizes[i], [.. CodepointList]);
             faces[i] = face;
         }
 

@@ -3,15 +3,16 @@ using static Raylib_cs.Raylib;
 using EngineColor = Clayturn.Engine.Color;
 using RlColor = Raylib_cs.Color;
 using Image = Clayturn.Engine.Image;
+using System.Collections.Frozen;
 
 namespace Clayturn.Desktop.Rendering.Ui;
 
 internal sealed partial class UiRenderer
 {
-    private static readonly HashSet<string> Capsules = new(StringComparer.Ordinal)
+    private static readonly FrozenSet<string> Capsules = new HashSet<string>(StringComparer.Ordinal)
     {
         Sprites.Pill, Sprites.SliderTrack, Sprites.SliderFill, Sprites.ToggleTrack,
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     private void DrawImage(Image image, Rectangle r, EngineColor c, bool pressed, float pixelsPerUnit)
     {

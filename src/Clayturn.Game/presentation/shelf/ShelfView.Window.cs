@@ -104,7 +104,7 @@ public partial class ShelfView
     public void CheckForRV()
     {
         var wrapper = ZUNOWrapper.Instance;
-        if (wrapper is not null && wrapper.IsRVReady())
+        if (wrapper is not null && wrapper.OffersRV())
         {
             rvPaintButton?.Interactable(true);
             wrapper.OnRVReady -= CheckForRV;
@@ -144,5 +144,5 @@ public partial class ShelfView
         GameEvents.Publish(new GameEvents.LoadLevel(GameManager.currShelf, GameManager.currLevel, false));
     }
 
-    private static bool IsRVReady() => ZUNOWrapper.Instance?.IsRVReady() ?? false;
+    private static bool IsRVReady() => ZUNOWrapper.Instance?.OffersRV() ?? false;
 }

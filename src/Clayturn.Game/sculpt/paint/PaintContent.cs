@@ -16,7 +16,10 @@ public static class PaintContent
     public const int MinPaints = 2;
 
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<string, PaintsConfig?> Loaded = new(StringComparer.Ordinal);
+    // Read once per running world: a world started afresh reads the files again, as a new process would.
+    private static readonly WorldLocal<Dictionary<string, PaintsConfig?>> loaded = new(static () => new(StringComparer.Ordinal));
+
+    private static Dictionary<string, PaintsConfig?> Loaded => loaded.Value;
 
     /// <summary>The paints folder of the running application.</summary>
     public static string PaintsFolder => FolderBeside(Application.StreamingAssetsPath);
@@ -25,7 +28,7 @@ public static class PaintContent
     public static string FolderBeside(string? streamingAssetsPath) =>
         Path.Combine(Path.GetDirectoryName(LevelContent.FolderBeside(streamingAssetsPath)) ?? string.Empty, FolderName);
 
-    /// <summary>The shipped configuration, read once per process; none when refused.</summary>
+    /// <summary>The shipped configuration, read once per running world; none when refused.</summary>
     public static PaintsConfig? Shipped()
     {
         var folder = Path.GetFullPath(PaintsFolder);

@@ -1,7 +1,9 @@
+using System.Collections.Immutable;
+
 /// <summary>The entry point the game calls for a haptic impulse; honours the haptics switch.</summary>
 public static class TriggerHapticFeedback
 {
-    private static readonly HapticImpulse[] Impulses =
+    private static readonly ImmutableArray<HapticImpulse> Impulses =
     [
         HapticImpulse.Selection,
         HapticImpulse.Success,
