@@ -68,8 +68,7 @@ internal sealed class BenchContext : IDisposable
     /// <summary>
     /// One run of a scene, played by its driver: set up headless (fixed 1/60 s steps), headless frames
     /// measured (update work only), then — with a display — the same world in the host's window: uncapped
-    /// frames, then the CPU share capped at 60 frames per second. One world for all three, since the game's
-    /// publishing layer keeps class-wide state that a second world in the same process would inherit.
+    /// frames, then the CPU share capped at 60 frames per second, all three in one world.
     /// A problem is also noted in <see cref="Problems"/>.
     /// </summary>
     public SceneFigures MeasureScene(BenchScene scene, bool framesOnly = false)

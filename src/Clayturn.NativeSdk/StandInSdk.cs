@@ -98,7 +98,20 @@ public sealed partial class StandInSdk
         context.Scheduler.Tick();
     }
 
-    internal void FocusChanged(bool focused) => sessions?.FocusChanged(focused);
+    internal void FocusChanged(bool focused)
+    {
+        // Ads seen by nobody do not count down: a video "watched to the end" must have been in front of the player.
+        if (focused)
+        {
+            context.Watch.Resume();
+        }
+        else
+        {
+            context.Watch.Pause();
+        }
+
+        sessions?.FocusChanged(focused);
+    }
 
     /// <summary>"start": once per run. Reads the configuration, counts the launch, then runs the consent process.</summary>
     internal void Start(string? configJson, object? activity)

@@ -186,9 +186,11 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
                 break;
             case WindowAction.Minimize:
                 Raylib.MinimizeWindow();
+                focus.AskMinimized(true);
                 break;
             case WindowAction.Restore:
                 Raylib.RestoreWindow();
+                focus.AskMinimized(false);
                 break;
             case WindowAction.ToggleFullscreen:
                 Raylib.ToggleBorderlessWindowed();

@@ -73,12 +73,12 @@ public sealed class KeyRouter
         var input = runtime.Input;
         if (input.GetKeyDown(KeyCode.Escape))
         {
-            Back();
+            Log.Info("keys: back to " + (Back() ?? "nobody"));
         }
 
         if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space))
         {
-            Primary();
+            Log.Info("keys: primary to " + (Primary() ?? "nobody"));
         }
     }
 

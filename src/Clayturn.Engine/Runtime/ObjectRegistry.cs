@@ -29,6 +29,7 @@ public sealed class ObjectRegistry
     /// <summary>Live components other than transforms, in creation order.</summary>
     public IReadOnlyList<Component> Behaviours => behaviours;
 
+    /// <summary>Live objects without a parent, in creation order.</summary>
     public IEnumerable<GameObject> Roots => objects.Where(o => !o.IsDestroyed && o.Transform.Parent is null);
 
     internal void Register(GameObject go) => objects.Add(go);
@@ -187,28 +188,13 @@ public sealed class ObjectRegistry
         }
     }
 
-    internal void RunUpdate()
-    {
-        walking++;
-        try
-        {
-            var count = behaviours.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var c = behaviours[i];
-                if (c.Started && c.EnableCalled && !c.IsDestroyed)
-                {
-                    runtime.Guard(c, "Update", static x => x.Update());
-                }
-            }
-        }
-        finally
-        {
-            walking--;
-        }
-    }
+    internal void RunUpdate() => RunStarted("Update", static x => x.Update());
 
-    internal void RunLateUpdate()
+    internal void RunLateUpdate() => RunStarted("LateUpdate", static x => x.LateUpdate());
+
+    // One frame moment on every started, enabled, live component, in creation order; components added
+    // meanwhile wait for the next frame.
+    private void RunStarted(string moment, Action<Component> action)
     {
         walking++;
         try
@@ -219,7 +205,7 @@ public sealed class ObjectRegistry
                 var c = behaviours[i];
                 if (c.Started && c.EnableCalled && !c.IsDestroyed)
                 {
-                    runtime.Guard(c, "LateUpdate", static x => x.LateUpdate());
+                    runtime.Guard(c, moment, action);
                 }
             }
         }
@@ -302,6 +288,7 @@ public sealed class ObjectRegistry
         }
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/>, in creation order (on active objects unless <paramref name="includeInactive"/>).</summary>
     public T? FindFirst<T>(bool includeInactive)
         where T : class
     {
@@ -316,6 +303,7 @@ public sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/>, in creation order (on active objects unless <paramref name="includeInactive"/>).</summary>
     public T[] FindAll<T>(bool includeInactive)
         where T : class
     {
@@ -331,6 +319,7 @@ public sealed class ObjectRegistry
         return [.. list];
     }
 
+    /// <summary>The first active object with that name, or a path of names ("Canvas/Panel") from a root.</summary>
     public GameObject? FindByName(string name)
     {
         if (name.Contains('/', StringComparison.Ordinal))
@@ -378,6 +367,7 @@ public sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>The first active object with that tag.</summary>
     public GameObject? FindByTag(string tag)
     {
         foreach (var o in objects)
@@ -391,6 +381,7 @@ public sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>Every active object with that tag.</summary>
     public GameObject[] FindAllByTag(string tag) =>
         objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy && o.Tag == tag).ToArray();
 

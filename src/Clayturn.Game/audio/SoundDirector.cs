@@ -86,7 +86,7 @@ public sealed partial class SoundDirector : Component
         ApplyMusic();
     }
 
-    // Class-wide hooks fire for any world stepped on any thread; this director hears its own only.
+    // A director hears the hooks of the world current when it woke; any other world's are not its own.
     private bool IsOwnWorld() => EngineRuntime.HasCurrent && ReferenceEquals(EngineRuntime.Current, runtime);
 
     private void OnAnyClick(Button button)

@@ -8,7 +8,8 @@ using System.Collections;
 /// </summary>
 public class PotRenderer : Component
 {
-    private const float EndGameHeight = 3.45f;
+    // Low enough that the finished pot and its wheel sit above the level end's buttons.
+    public const float EndGameHeight = 3.0f;
 
     /// <summary>Highest camera height; read by the sculptor when it moves the camera with the pot's size.</summary>
     public float camMaxYPos;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HyperCasual.ZunoSupport;
 
 /// <summary>
@@ -10,25 +12,26 @@ public abstract class Singleton<T> : Component
     where T : Singleton<T>, new()
 {
     private static readonly Lock _lock = new();
-    private static readonly WorldLocal<Holder> holders = new(() => new Holder());
+    private static readonly SingletonSlot<T> slot = new();
+    private static readonly WorldLocal<StrongBox<string?>> templatePaths = new(() => new(null));
 
     /// <summary>Resource path of a template to create the instance from; none creates an empty object.</summary>
     protected static string? pathToResource
     {
-        get => holders.Value.PathToResource;
-        set => holders.Value.PathToResource = value;
+        get => templatePaths.Value.Value;
+        set => templatePaths.Value.Value = value;
     }
 
     private static T? Live
     {
-        get => holders.Value.Instance;
-        set => holders.Value.Instance = value;
+        get => slot.Instance;
+        set => slot.Instance = value;
     }
 
     private static bool IsQuitting
     {
-        get => holders.Value.Quitting;
-        set => holders.Value.Quitting = value;
+        get => slot.Quitting;
+        set => slot.Quitting = value;
     }
 
     /// <summary>The single instance, looked up or created; none once the app is quitting.</summary>
@@ -114,14 +117,4 @@ public abstract class Singleton<T> : Component
 
     /// <summary>Marks the app as quitting; derived types that handle destruction call this last.</summary>
     protected override void OnDestroy() => IsQuitting = true;
-
-    // The one instance of this world, whether it was destroyed, and where its template lies.
-    private sealed class Holder
-    {
-        public T? Instance { get; set; }
-
-        public bool Quitting { get; set; }
-
-        public string? PathToResource { get; set; }
-    }
 }

@@ -63,14 +63,14 @@ public sealed partial class ZunoStartup
         _zuno.ShowLocation(ZUNOWrapper.ZUNOLocation.sessionStart).Then(_ => LoaderReady());
     }
 
-    /// <summary>Without a ready report within the timeout the game goes on without the SDK.</summary>
+    /// <summary>Without a ready report within the timeout the game goes on without the SDK; the consent question stops the count.</summary>
     private IEnumerator WaitForZunoReady(float timeout)
     {
         var waited = 0f;
         while (waited < timeout)
         {
             yield return null;
-            waited += Time.UnscaledDeltaTime;
+            waited = consentQuestionUp ? 0f : waited + Time.UnscaledDeltaTime;
             AdvanceProgress(StartShare * (1f - MathF.Exp(-waited / StartEasing)));
         }
 

@@ -7,7 +7,8 @@ namespace HyperCasual.ZunoSupport;
 /// The loading scene's flow: starts the SDK and declares the game ready, then holds the loading screen for
 /// at most a few seconds so that the session-start interstitial can show over it, and loads "PlayScene"
 /// when that is over or the wait runs out. When the SDK never reports ready, the ready timeout of the
-/// settings ends the wait all the same (ads then stay unavailable).
+/// settings ends the wait all the same (ads then stay unavailable); it counts from the answer to the SDK's
+/// consent question, not while the question is on screen.
 /// <para>Its timed sequences are stoppable by name: "HoldForSessionStart", "CheckForSessionStart",
 /// "WaitForSessionStart" and "WaitForZunoReady".</para>
 /// </summary>
@@ -50,6 +51,7 @@ public sealed partial class ZunoStartup : Component
         started = true;
         Log.Info("Loading:Starting");
         ZUNOWrapper.Instance?.InitializeZUNOCore();
+        WatchConsent();
         if (!AppIsReady)
         {
             AppIsReady = true;
@@ -65,6 +67,7 @@ public sealed partial class ZunoStartup : Component
         // The facade's events are class-wide: a loading screen left behind must not hear them.
         ZUNOWrapper.ZUNOReadyEvent -= OnZUNOReady;
         ZUNOWrapper.OnConfigurationLoaded -= OnConfigurationLoaded;
+        UnwatchConsent();
     }
 
     /// <summary>Handler of the facade's ready event; runs once, then lets go of the event.</summary>

@@ -17,6 +17,10 @@ public static partial class LevelSelectScene
     /// <summary>The shelves lean back a little, so the planks and the pots' mouths are seen from above.</summary>
     public const float ShelfTilt = -14f;
 
+    public const float LockBodyWidth = 120f;
+    public const float LockBodyHeight = 96f;
+    public const float LockBodyDepth = 36f;
+
     /// <summary>Where the four places stand along the plank.</summary>
     public static readonly ImmutableArray<float> PlaceX = [-720f, -240f, 240f, 720f];
 
@@ -29,6 +33,11 @@ public static partial class LevelSelectScene
         var plank = MeshBuilder.Box(new Vector3(PlankWidth, PlankThickness, PlankDepth));
         var bracket = MeshBuilder.Box(new Vector3(44f, 150f, PlankDepth * 0.8f));
         var blob = MeshBuilder.Plane(460f, 260f);
+        var lockBody = MeshBuilder.Box(new Vector3(LockBodyWidth, LockBodyHeight, LockBodyDepth));
+        var lockShackle = MeshBuilder.Torus(36f, 10f, 32, 10);
+        var lockKeyhole = MeshBuilder.Disc(11f, 20);
+        var lockMetal = ClayMaterial(LockMetal, "LockMetal", 0.7f);
+        var lockDark = ClayMaterial(WoodDark, "LockKeyhole", 0f);
         return new Prefab("Shelf", parent =>
         {
             var root = new GameObject("Shelf", rect: true).RectTransform!;
@@ -45,11 +54,11 @@ public static partial class LevelSelectScene
             wallShadowImage.RaycastTarget = false;
 
             var refs = root.GameObject.AddComponent<ShelfReferences>();
-            refs.lockObject = LockBadge(root);
             refs.emptyShelfLabel = ComingSoon(root);
 
             var stage = Node(root, "Stage", new Vector3(0f, PlankTop, 0f));
             stage.LocalEulerAngles = new Vector3(ShelfTilt, 0f, 0f);
+            refs.lockObject = Padlock(stage, lockBody, lockShackle, lockKeyhole, lockMetal, lockDark);
             Model(stage, "Plank", plank, wood, new Vector3(0f, -PlankThickness / 2f, 0f));
             var bracketX = (PlankWidth / 2f) - 170f;
             Model(stage, "BracketLeft", bracket, bracketWood, new Vector3(-bracketX, -PlankThickness - 75f, PlankDepth * 0.05f));
@@ -75,23 +84,18 @@ public static partial class LevelSelectScene
         });
     }
 
-    private static GameObject LockBadge(RectTransform shelf)
+    // A padlock on the middle of the plank's front, drawn with the shelf so the pots never hide it: a body
+    // with a keyhole and a shackle whose lower half stays inside the body.
+    private static GameObject Padlock(Transform stage, Mesh body, Mesh shackle, Mesh keyhole, Material metal, Material dark)
     {
-        var badge = Child(shelf, "Lock");
-        badge.AnchoredPosition = new Vector2(0f, PlankTop + 120f);
-        badge.SizeDelta = new Vector2(190f, 190f);
-        var disc = badge.GameObject.AddComponent<Image>();
-        disc.Sprite = Sprites.Get(Sprites.Circle);
-        disc.Color = UiPalette.Cream;
-        disc.RaycastTarget = false;
-        var icon = Child(badge, "LockIcon");
-        icon.SizeDelta = new Vector2(120f, 120f);
-        var iconImage = icon.GameObject.AddComponent<Image>();
-        iconImage.Sprite = Sprites.Get(Sprites.Lock);
-        iconImage.Color = WoodDark;
-        iconImage.RaycastTarget = false;
-        badge.GameObject.SetActive(false);
-        return badge.GameObject;
+        var front = (-PlankDepth / 2f) - 18f;
+        var padlock = Node(stage, "Lock", new Vector3(0f, -PlankThickness / 2f, front));
+        Model(padlock, "Body", body, metal, Vector3.Zero);
+        var loop = Model(padlock, "Shackle", shackle, metal, new Vector3(0f, LockBodyHeight / 2f, 0f));
+        loop.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Model(padlock, "Keyhole", keyhole, dark, new Vector3(0f, -6f, -LockBodyDepth / 2f - 0.5f)).Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        padlock.GameObject.SetActive(false);
+        return padlock.GameObject;
     }
 
     private static GameObject ComingSoon(RectTransform shelf)

@@ -4,6 +4,8 @@ public static partial class LevelSelectScene
 {
     public const string Title = "My Pottery";
 
+    public const string HeaderName = "ShelfHeader";
+
     /// <summary>The preview stands this much larger than a pot on the shelf's half-size stack draws.</summary>
     public const float PreviewScale = 1.5f;
 
@@ -16,7 +18,7 @@ public static partial class LevelSelectScene
         canvas.PlaneDistance = PlaneDistance;
         var root = canvasObject.RectTransform!;
 
-        var back = TopBar(root);
+        var back = TopBar(root, out var header);
 
         var window = Child(root, LevelWindowName);
         window.Stretch();
@@ -53,9 +55,9 @@ public static partial class LevelSelectScene
         preview.LocalEulerAngles = new Vector3(ShelfTilt, 0f, 0f);
         preview.GameObject.AddComponent<TurningPreview>();
 
-        var play = WindowButton(panel, PlayButtonName, new Vector2(-205f, -480f), UiPalette.Mint, Sprites.Play, "play");
-        var paint = WindowButton(panel, PaintButtonName, new Vector2(205f, -480f), UiPalette.Apricot, Sprites.Brush, "paint");
-        var rv = WindowButton(panel, RvPaintButtonName, new Vector2(205f, -480f), UiPalette.Coral, Sprites.Video, "paint");
+        var play = WindowButton(panel, PlayButtonName, new Vector2(-205f, -480f), UiPalette.Mint, Sprites.Play, "PLAY");
+        var paint = WindowButton(panel, PaintButtonName, new Vector2(205f, -480f), UiPalette.Apricot, Sprites.Brush, "PAINT");
+        var rv = WindowButton(panel, RvPaintButtonName, new Vector2(205f, -480f), UiPalette.Coral, Sprites.Video, "PAINT");
         var rvButton = rv.Button.GameObject.AddComponent(new RvPaintBtn
         {
             paintImage = rv.Button.GetComponent<Image>(),
@@ -74,10 +76,10 @@ public static partial class LevelSelectScene
         Icon(close, Sprites.Close, 80f, Color.White);
 
         window.GameObject.SetActive(false);
-        return new WindowParts(window.GameObject, back, closeButton, play, paint.Button, rvButton, number, preview);
+        return new WindowParts(window.GameObject, back, closeButton, play, paint.Button, rvButton, number, preview, header);
     }
 
-    private static Button TopBar(RectTransform root)
+    private static Button TopBar(RectTransform root, out Label header)
     {
         var bar = Child(root, "TopBar");
         bar.AnchorMin = new Vector2(0f, 1f);
@@ -90,7 +92,8 @@ public static partial class LevelSelectScene
         barImage.Type = ImageType.Sliced;
         barImage.Color = UiPalette.Cream;
 
-        Text(bar, "Title", Title, new Vector2(0f, -30f), new Vector2(700f, 120f), 84f, UiPalette.Ink);
+        Text(bar, "Title", Title, new Vector2(0f, 5f), new Vector2(700f, 100f), 76f, UiPalette.Ink);
+        header = Text(bar, HeaderName, string.Empty, new Vector2(0f, -78f), new Vector2(760f, 64f), 46f, UiPalette.InkSoft);
         var back = Child(bar, BackButtonName);
         back.AnchorMin = new Vector2(0f, 0.5f);
         back.AnchorMax = new Vector2(0f, 0.5f);
@@ -153,7 +156,8 @@ public static partial class LevelSelectScene
         Button Paint,
         RvPaintBtn RvPaint,
         Label Number,
-        Transform Preview)
+        Transform Preview,
+        Label Header)
     {
         public void Bind(ShelfView view)
         {

@@ -47,6 +47,9 @@ public static partial class LevelSelectScene
         view.shelfPrefab = ShelfTemplate();
         view.normalBlock = NormalBlockTemplate();
         view.lockedBlock = LockedBlockTemplate();
+        view.silhouette = ClayMaterial(Silhouette, "Silhouette", 0.05f);
+        view.lockedSilhouette = ClayMaterial(LockedSilhouette, "LockedSilhouette", 0f);
+        view.potHandleConfig = PotHandleTemplates.Create(ClayMaterial(FiredPot, "ShelfHandle", 0.35f));
         view.sizeMarkers = [.. PotModel.SizeMarkers];
         view.cylinders = CylinderTemplates();
         view.particleEffect = BurstTemplate();
@@ -65,6 +68,7 @@ public static partial class LevelSelectScene
         manager.GameObject.AddComponent<ShelfCulling>().Bind(manager);
         manager.GameObject.AddComponent<StackRedraw>().Bind(stackCam, galleryCam, content);
         manager.GameObject.AddComponent<ShelfPotTapTargets>().scrollView = scroll.GameObject;
+        manager.GameObject.AddComponent(new ShelfHeader { manager = manager, label = window.Header });
         return manager;
     }
 }

@@ -66,6 +66,7 @@ public static partial class PlayScenePot
             rightHandleStartPos = Marker("Right Handle Start", root.Transform, HandleStartRight),
         };
         root.AddComponent(molder);
+        root.AddComponent<KeyboardSculpt>().molder = molder;
 
         // The first cylinder is the one in use until a level picks another.
         var spacing = molder.ModelHeight(0) / tops[0];

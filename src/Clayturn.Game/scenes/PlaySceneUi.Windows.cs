@@ -34,8 +34,8 @@ public static partial class PlaySceneUi
     private static void BuildSettingsWindow(Transform root, PauseMenuView view)
     {
         var development = Application.IsDevelopmentBuild;
-        var h = development ? 1300f : 820f;
-        var (window, card) = Window("SettingsWindow", root, development ? 930f : 1000f, h);
+        var h = (development ? 1300f : 820f) + ControlsHeight;
+        var (window, card) = Window("SettingsWindow", root, 1000f, h);
         Label("Title", card, CardWidth / 2f, h - 110f, 600f, 100f, "SETTINGS", 78f, UiPalette.Ink);
         var close = RoundButton("CloseSettings", card, CardWidth - 40f, h - 40f, 120f, UiPalette.Coral, Sprites.Close);
         close.OnClick.AddListener(() => window.SetActive(false));
@@ -49,6 +49,7 @@ public static partial class PlaySceneUi
         view.vibOff = Sprite.Named(Sprites.HapticsOff);
 
         PrivacyHolder(card, h - 640f);
+        ControlsList(card, h - 760f);
         if (development)
         {
             DebugPanel(card, 300f, view);
@@ -63,12 +64,12 @@ public static partial class PlaySceneUi
     /// <summary>Where a phone would quit: "Leave Clayturn?" with Stay (also the back and primary keys) and Quit.</summary>
     private static void BuildQuitWindow(Transform root, PauseMenuView view)
     {
-        const float h = 620f;
+        const float h = 500f;
         var (window, card) = Window("QuitWindow", root, 1000f, h);
-        Label("Title", card, CardWidth / 2f, h - 130f, 800f, 110f, "Leave Clayturn?", 72f, UiPalette.Ink);
-        var stay = CaptionButton("StayButton", card, 240f, 170f, 380f, 150f, UiPalette.Mint, "STAY", Sprites.Play);
+        Label("Title", card, CardWidth / 2f, h - 120f, 800f, 110f, "Leave Clayturn?", 72f, UiPalette.Ink);
+        var stay = CaptionButton("StayButton", card, 240f, 150f, 380f, 150f, UiPalette.Mint, "STAY", Sprites.Play);
         stay.OnClick.AddListener(() => window.SetActive(false));
-        var quit = CaptionButton("QuitButton", card, CardWidth - 240f, 170f, 380f, 150f, UiPalette.Coral, "QUIT", Sprites.Close);
+        var quit = CaptionButton("QuitButton", card, CardWidth - 240f, 150f, 380f, 150f, UiPalette.Coral, "QUIT", Sprites.Close);
         quit.OnClick.AddListener(Application.Quit);
         view.quitWindow = window;
         window.AddComponent<WorldFreeze>();
@@ -139,15 +140,15 @@ public static partial class PlaySceneUi
         var sliderShown = false;
         (string Name, string Caption, Color Color, Action Act)[] actions =
         [
-            ("DebugLock", "Lock", UiPalette.Coral, view.Lock),
-            ("DebugUnlock", "Unlock", UiPalette.Mint, view.Unlock),
-            ("DebugUnlockAndPaint", "Unlock+paint", UiPalette.Apricot, view.UnlockAndPaint),
-            ("DebugCycleColors", "Next sky", UiPalette.Sky, view.CycleColors),
-            ("DebugChooseUniquePaint", "Draw paint", UiPalette.Lilac, view.ChooseUniquePaint),
-            ("DebugSwitchAB", "Switch A/B", UiPalette.Butter, view.SwitchABState),
-            ("DebugDisableUI", "Hide UI", UiPalette.InkSoft, view.DisableUI),
-            ("DebugCompletionBar", "Progress bar", UiPalette.Mint, () => view.SetCompletionSliderActive(sliderShown = !sliderShown)),
-            ("DebugPrivacyPolicy", "Privacy page", UiPalette.Sky, view.PrivacyPolicy),
+            ("DebugLock", "LOCK", UiPalette.Coral, view.Lock),
+            ("DebugUnlock", "UNLOCK", UiPalette.Mint, view.Unlock),
+            ("DebugUnlockAndPaint", "UNLOCK+PAINT", UiPalette.Apricot, view.UnlockAndPaint),
+            ("DebugCycleColors", "NEXT SKY", UiPalette.Sky, view.CycleColors),
+            ("DebugChooseUniquePaint", "DRAW PAINT", UiPalette.Lilac, view.ChooseUniquePaint),
+            ("DebugSwitchAB", "SWITCH A/B", UiPalette.Butter, view.SwitchABState),
+            ("DebugDisableUI", "HIDE UI", UiPalette.InkSoft, view.DisableUI),
+            ("DebugCompletionBar", "PROGRESS BAR", UiPalette.Mint, () => view.SetCompletionSliderActive(sliderShown = !sliderShown)),
+            ("DebugPrivacyPolicy", "PRIVACY PAGE", UiPalette.Sky, view.PrivacyPolicy),
         ];
         for (var i = 0; i < actions.Length; i++)
         {

@@ -46,7 +46,7 @@ public partial class Molder
         }
     }
 
-    /// <summary>Ends the level once: rings shown for their fade, camera to the end framing, morph, kiln and the announcement.</summary>
+    /// <summary>Ends the level once: rings shown for their fade, camera to the end framing, the staged win (morph, firing, reveal, buttons) and the announcement.</summary>
     public void GameEnd()
     {
         gameEnded = true;
@@ -74,7 +74,7 @@ public partial class Molder
             }
         }
 
-        StartCoroutine(nameof(BakeRoutine), BakeRoutine());
+        StartCoroutine(nameof(WinSequence), WinSequence());
         RateUs();
     }
 

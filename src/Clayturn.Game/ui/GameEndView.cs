@@ -4,13 +4,20 @@ using HyperCasual.ZunoSupport;
 
 /// <summary>
 /// The level-end panel: the level caption, the completion caption, the paint button (or in its place the
-/// rewarded-video paint button, alternating as the rewarded paint unlock decides) and, 0.6 s later, the
-/// next-level button.
+/// rewarded-video paint button, alternating as the rewarded paint unlock decides) and the next-level button,
+/// no sooner than 0.6 s after <see cref="Show"/>. After a win each part waits for its stage of the sculptor's
+/// sequence: the captions for the reveal, the buttons for the end. A pot opened only to be painted says
+/// "Painted!" in place of the completion caption.
 /// </summary>
 public sealed class GameEndView : Component
 {
     /// <summary>Seconds of game time between <see cref="Show"/> and the next-level button.</summary>
     public const float ContinueDelay = 0.6f;
+
+    /// <summary>Seconds between the paint button and the next-level button once the buttons are due.</summary>
+    public const float ButtonStagger = 0.15f;
+
+    public const string PaintedCaption = "Painted!";
 
     public Label? levelAndNumberText;
 
@@ -32,17 +39,20 @@ public sealed class GameEndView : Component
 
     private static ZUNOWrapper? Zuno => Singleton<ZUNOWrapper>.Instance;
 
-    public void Show()
+    public void Show() => Show(paintVisit: false);
+
+    /// <summary>Shows the panel; <paramref name="paintVisit"/>: the pot was opened from the shelves to be painted.</summary>
+    public void Show(bool paintVisit)
     {
-        paintButton?.GameObject.SetActive(true);
         molder = FindObjectOfType<Molder>();
         lm = FindObjectOfType<LevelManager>();
-        levelAndNumberText?.GameObject.SetActive(true);
-        completeText?.GameObject.SetActive(true);
-        paintButton?.GameObject.SetActive(true);
-        CheckForRV();
-        paintButton?.OnClick.AddListener(PaintPot);
-        StartCoroutine(nameof(EnableContinueButton), EnableContinueButton());
+        if (paintVisit && completeText is not null)
+        {
+            completeText.Text = PaintedCaption;
+        }
+
+        StopCoroutine(nameof(StageIn));
+        StartCoroutine(nameof(StageIn), StageIn());
     }
 
     public void SetLevelNumber(int num)
@@ -167,9 +177,36 @@ public sealed class GameEndView : Component
         }
     }
 
-    private IEnumerator EnableContinueButton()
+    // Without a sculptor's win under way (a paint visit, a scene without one) every stage is already due.
+    private WinStage Stage => molder is { winStage: not WinStage.None } m ? m.winStage : WinStage.Buttons;
+
+    private IEnumerator StageIn()
     {
-        yield return new WaitForSeconds(ContinueDelay);
+        var since = 0f;
+        while (Stage < WinStage.Reveal)
+        {
+            yield return null;
+            since += Time.DeltaTime;
+        }
+
+        levelAndNumberText?.GameObject.SetActive(true);
+        completeText?.GameObject.SetActive(true);
+        while (Stage < WinStage.Buttons)
+        {
+            yield return null;
+            since += Time.DeltaTime;
+        }
+
+        paintButton?.GameObject.SetActive(true);
+        CheckForRV();
+        paintButton?.OnClick.RemoveListener(PaintPot);
+        paintButton?.OnClick.AddListener(PaintPot);
+        var wait = MathF.Max(ContinueDelay - since, since > 0f ? ButtonStagger : 0f);
+        if (wait > 0f)
+        {
+            yield return new WaitForSeconds(wait);
+        }
+
         nextLevelButton?.GameObject.SetActive(true);
     }
 }

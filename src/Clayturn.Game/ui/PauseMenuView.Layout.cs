@@ -36,6 +36,9 @@ public sealed partial class PauseMenuView
 
     public void TurnOffStartLevelNum() => SetShown(false, levelText, levelNum);
 
+    /// <summary>The level end has its own shelf button beside next level; the top bar's goes.</summary>
+    public void HideShelfButton() => SetShown(false, shelfButton);
+
     public void TurnOffUI() => SetShown(false, shelfButton, settingsButton, pauseButton, velmoraButton, levelText, levelNum);
 
     /// <summary>Shows or hides the slider and its percent text together.</summary>

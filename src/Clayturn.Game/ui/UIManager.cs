@@ -28,7 +28,7 @@ public sealed class UIManager : Component
         // The order is the contract: a finished pot opened for painting gets the level-end layout first.
         GameEvents.Receive<GameEvents.StartGame>().Subscribe(_ => GameStarted());
         GameEvents.Receive<GameEvents.GameEnd>().Subscribe(_ => GameEnd());
-        GameEvents.Receive<GameEvents.PrepareForPaint>().Subscribe(_ => GameEnd());
+        GameEvents.Receive<GameEvents.PrepareForPaint>().Subscribe(_ => GameEnd(paintVisit: true));
         GameEvents.Receive<GameEvents.LevelSetup>().Subscribe(m => LevelSetup(m.level));
         GameEvents.Receive<GameEvents.PrepareForPaint>().Subscribe(_ => PrepForPaint());
         GameEvents.Receive<GameEvents.DisableUI>().Subscribe(_ => DisableUI());
@@ -41,12 +41,16 @@ public sealed class UIManager : Component
         GameEvents.Publish(new GameEvents.PauseMenuViewReference(pauseMenuView));
     }
 
-    public void GameEnd()
+    public void GameEnd() => GameEnd(paintVisit: false);
+
+    /// <summary>The level-end layout; <paramref name="paintVisit"/>: a finished pot opened only to be painted.</summary>
+    public void GameEnd(bool paintVisit)
     {
         pauseMenuView?.SwitchToStartUI();
         pauseMenuView?.TurnOffStartLevelNum();
+        pauseMenuView?.HideShelfButton();
         hintView?.HideHintButton();
-        gameEndView?.Show();
+        gameEndView?.Show(paintVisit);
     }
 
     public void LevelSetup(int levelNum)
@@ -82,12 +86,23 @@ public sealed class UIManager : Component
         pauseMenuView?.BackButtonAction();
     }
 
-    /// <summary>The primary key with no window open: tap to start at the start card, next level at the level end.</summary>
+    /// <summary>
+    /// The primary key with no window open: tap to start at the start card, the tutorial's tap once it may
+    /// close (it lies under the start card until then), next level at the level end.
+    /// </summary>
     public void ScenePrimary()
     {
-        if (!ScreenKeys.Press(hintView?.closeButton) && gameEndView is { IsActiveAndEnabled: true } view && view.IsContinueButtonEnabled())
+        if (ScreenKeys.Press(hintView?.closeButton))
+        {
+            return;
+        }
+
+        if (gameEndView is { IsActiveAndEnabled: true } view && view.IsContinueButtonEnabled())
         {
             ScreenKeys.Press(view.nextLevelButton);
+            return;
         }
+
+        ScreenKeys.Press(onboardingView?.closeButton);
     }
 }

@@ -9,11 +9,15 @@ internal sealed class SdkContext
         Scheduler = scheduler;
         Messenger = messenger;
         Overlays = overlays;
+        Watch = new WatchClock(() => scheduler.Now);
     }
 
     public EngineRuntime Runtime { get; }
 
     public FrameScheduler Scheduler { get; }
+
+    /// <summary>The clock of ad countdowns and videos: it stops while the game is in the background.</summary>
+    public WatchClock Watch { get; }
 
     public Messenger Messenger { get; }
 

@@ -9,8 +9,8 @@ internal sealed class FullScreenSource
 {
     private readonly SdkContext context;
     private readonly LoadCycle cycle;
+    private readonly ShownPanel shown;
     private readonly Func<string?> hold;
-    private OverlayPanel? panel;
     private string location = string.Empty;
     private double shownAt;
     private float closeDelay;
@@ -23,14 +23,17 @@ internal sealed class FullScreenSource
         this.hold = hold ?? (static () => null);
         Kind = kind;
         cycle = new LoadCycle(context, kind.Name, kind.Settings, Report);
+        shown = new ShownPanel(context, cycle);
         context.Scheduler.Ticked += Tick;
     }
 
     public FullScreenKind Kind { get; }
 
-    public SourceState State => panel is not null ? SourceState.Showing : cycle.State;
+    private OverlayPanel? OnScreen => shown.Panel;
 
-    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded && context.IsOnline && hold() is null;
+    public SourceState State => OnScreen is not null ? SourceState.Showing : cycle.State;
+
+    public bool IsReady => context.Started && OnScreen is null && cycle.State == SourceState.Loaded && context.IsOnline && hold() is null;
 
     public void StartLoading() => cycle.Begin();
 
@@ -49,7 +52,7 @@ internal sealed class FullScreenSource
     /// <summary>Sends the current fill again (a new session makes the session-start ad due again).</summary>
     public void ReportAgain()
     {
-        if (cycle.State == SourceState.Loaded && panel is null)
+        if (cycle.State == SourceState.Loaded && OnScreen is null)
         {
             Report(true, string.Empty);
         }
@@ -60,7 +63,7 @@ internal sealed class FullScreenSource
         var where = at ?? string.Empty;
         if (!IsReady)
         {
-            var why = panel is not null ? "already showing" : !context.IsOnline ? LoadCycle.NoConnection : hold() ?? "not loaded";
+            var why = OnScreen is not null ? "already showing" : !context.IsOnline ? LoadCycle.NoConnection : hold() ?? "not loaded";
             Log.Info($"Stand-in SDK: {Kind.Name} show at {where} refused: {why}");
             return false;
         }
@@ -86,16 +89,14 @@ internal sealed class FullScreenSource
         }
 
         closeDelay = (float)(locationSettings?.CloseDelay ?? cycle.Settings.CountdownSeconds);
-        shownAt = context.Scheduler.Now;
+        shownAt = context.Watch.Now;
         var body = where.Length > 0 ? "Location: " + where : string.Empty;
         var action = cycle.Settings.CallToAction;
-        panel = AdPanels.FullScreen(Kind.Title, body, Kind.Card, closeDelay, Close, action.Length > 0 ? () => CallToAction(action) : null);
-        panel.Caption = context.AdCaption;
-        context.Overlays.Add(panel);
+        shown.Show(AdPanels.FullScreen(Kind.Title, body, Kind.Card, closeDelay, Close, action.Length > 0 ? () => CallToAction(action) : null));
         Log.Info($"Stand-in SDK: {Kind.Name} shown at {where}");
-        if (Kind.ShownMessage is { } shown)
+        if (Kind.ShownMessage is { } shownMessage)
         {
-            context.Messenger.ToPlugin(shown, Messenger.AtLocation(location));
+            context.Messenger.ToPlugin(shownMessage, Messenger.AtLocation(location));
         }
 
         return true;
@@ -104,16 +105,10 @@ internal sealed class FullScreenSource
     /// <summary>The close control: only once it is shown (after the countdown).</summary>
     public void Close()
     {
-        if (panel is null || panel.FindButton(OverlayNames.AdClose) is not { Visible: true })
+        if (OnScreen?.FindButton(OverlayNames.AdClose) is { Visible: true })
         {
-            return;
+            shown.Close($"Stand-in SDK: {Kind.Name} closed at {location}", Kind.ClosedMessage, Messenger.AtLocation(location));
         }
-
-        context.Overlays.Remove(panel);
-        panel = null;
-        Log.Info($"Stand-in SDK: {Kind.Name} closed at {location}");
-        context.Messenger.ToPlugin(Kind.ClosedMessage, Messenger.AtLocation(location));
-        cycle.Consume();
     }
 
     /// <summary>
@@ -139,31 +134,22 @@ internal sealed class FullScreenSource
     }
 
     /// <summary>The back key while this ad shows: closes it once it may be closed; either way the key is used.</summary>
-    public bool HandleBack()
-    {
-        if (panel is null)
-        {
-            return false;
-        }
-
-        Close();
-        return true;
-    }
+    public bool HandleBack() => shown.HandleBack(Close);
 
     private void Report(bool loaded, string error) => context.Messenger.ToPlugin(Kind.LoadedMessage, Messenger.Loaded(loaded, error));
 
-    private void Tick(double now)
+    private void Tick(double _)
     {
-        if (panel?.Countdown is not { } countdown)
+        if (OnScreen?.Countdown is not { } countdown)
         {
             return;
         }
 
-        countdown.RemainingSeconds = (float)(closeDelay - (now - shownAt));
+        countdown.RemainingSeconds = (float)(closeDelay - (context.Watch.Now - shownAt));
         if (countdown.RemainingSeconds <= 0f)
         {
-            panel.Countdown = null;
-            panel.FindButton(OverlayNames.AdClose)!.Visible = true;
+            OnScreen.Countdown = null;
+            OnScreen.FindButton(OverlayNames.AdClose)!.Visible = true;
         }
     }
 }

@@ -9,7 +9,7 @@ internal sealed class RewardedSource
 {
     private readonly SdkContext context;
     private readonly LoadCycle cycle;
-    private OverlayPanel? panel;
+    private readonly ShownPanel shown;
     private double shownAt;
     private float videoSeconds;
     private bool watched;
@@ -19,12 +19,15 @@ internal sealed class RewardedSource
     {
         this.context = context;
         cycle = new LoadCycle(context, "rewarded video", s => s.Rewarded, Report);
+        shown = new ShownPanel(context, cycle);
         context.Scheduler.Ticked += Tick;
     }
 
-    public SourceState State => panel is not null ? SourceState.Showing : cycle.State;
+    private OverlayPanel? OnScreen => shown.Panel;
 
-    public bool IsReady => context.Started && panel is null && cycle.State == SourceState.Loaded && context.IsOnline;
+    public SourceState State => OnScreen is not null ? SourceState.Showing : cycle.State;
+
+    public bool IsReady => context.Started && OnScreen is null && cycle.State == SourceState.Loaded && context.IsOnline;
 
     public void StartLoading() => cycle.Begin();
 
@@ -58,10 +61,8 @@ internal sealed class RewardedSource
         }
 
         videoSeconds = (float)cycle.Settings.CountdownSeconds;
-        shownAt = context.Scheduler.Now;
-        panel = AdPanels.Rewarded(videoSeconds, Close);
-        panel.Caption = context.AdCaption;
-        context.Overlays.Add(panel);
+        shownAt = context.Watch.Now;
+        shown.Show(AdPanels.Rewarded(videoSeconds, Close));
         Log.Info($"Stand-in SDK: rewarded video shown at {location}");
         context.Messenger.ToPlugin(ProtocolNames.OnRewardedAdsShown, Messenger.AtLocation(location ?? string.Empty));
         if (videoSeconds <= 0f)
@@ -72,48 +73,31 @@ internal sealed class RewardedSource
         return true;
     }
 
-    public void Close()
-    {
-        if (panel is null)
-        {
-            return;
-        }
+    public void Close() =>
+        shown.Close(
+            $"Stand-in SDK: rewarded video closed, {(watched ? "watched to the end" : "closed early")}",
+            ProtocolNames.OnRewardedAdsClosed,
+            new() { ["shouldReward"] = watched });
 
-        context.Overlays.Remove(panel);
-        panel = null;
-        Log.Info($"Stand-in SDK: rewarded video closed, {(watched ? "watched to the end" : "closed early")}");
-        context.Messenger.ToPlugin(ProtocolNames.OnRewardedAdsClosed, new() { ["shouldReward"] = watched });
-        cycle.Consume();
-    }
-
-    public bool HandleBack()
-    {
-        if (panel is null)
-        {
-            return false;
-        }
-
-        Close();
-        return true;
-    }
+    public bool HandleBack() => shown.HandleBack(Close);
 
     private void Report(bool loaded, string error) => context.Messenger.ToPlugin(ProtocolNames.OnRewardedAdsReady, Messenger.Loaded(loaded, error));
 
-    private void Tick(double now)
+    private void Tick(double _)
     {
-        if (panel?.Countdown is not { } countdown || watched)
+        if (OnScreen?.Countdown is not { } countdown || watched)
         {
             return;
         }
 
-        if (cycle.Settings.CloseEarly && now - shownAt >= videoSeconds / 2f)
+        if (cycle.Settings.CloseEarly && context.Watch.Now - shownAt >= videoSeconds / 2f)
         {
             Log.Info("Stand-in SDK: rewarded video closed itself early");
             Close();
             return;
         }
 
-        countdown.RemainingSeconds = (float)(videoSeconds - (now - shownAt));
+        countdown.RemainingSeconds = (float)(videoSeconds - (context.Watch.Now - shownAt));
         countdown.Label = AdPanels.RewardLabel(countdown.RemainingSeconds);
         if (countdown.RemainingSeconds <= 0f)
         {
@@ -124,10 +108,10 @@ internal sealed class RewardedSource
     private void Finish()
     {
         watched = true;
-        if (panel is not null)
+        if (OnScreen is not null)
         {
-            panel.Body = "Thanks for watching — close to collect";
-            if (panel.Countdown is { } countdown)
+            OnScreen.Body = "Thanks for watching — close to collect";
+            if (OnScreen.Countdown is { } countdown)
             {
                 countdown.RemainingSeconds = 0f;
                 countdown.Label = AdPanels.RewardLabel(0f);

@@ -7,7 +7,7 @@ namespace Velmora.Plugins.ZUNO;
 /// signal: 0.2 s later the hub's onZunoReady is raised if the consent process is done, or else as soon as
 /// it completes.
 /// </summary>
-public sealed class ZunoAppLifeCycleMgrStub : IZunoAppLifeCycleManager
+public sealed class ZunoAppLifeCycleMgrStub : ZunoAppLifeCycleManagerBase
 {
     private const float ReadyDelaySeconds = 0.2f;
 
@@ -20,7 +20,7 @@ public sealed class ZunoAppLifeCycleMgrStub : IZunoAppLifeCycleManager
 
     public void Init() => ZUNOMgr.Instance.ConsentProcessDoneEvent += OnConsentProcessDone;
 
-    public AppLifeCycleResumeState OnResume()
+    public override AppLifeCycleResumeState OnResume()
     {
         var hub = ZunoEventSystem.Instance;
         if (hub is null)
@@ -35,67 +35,9 @@ public sealed class ZunoAppLifeCycleMgrStub : IZunoAppLifeCycleManager
         return AppLifeCycleResumeState.ALCRS_RESUME;
     }
 
-    public bool OnBackPressed() => ZUNOMgr.Instance.OnBackPressed();
+    public override bool OnBackPressed() => ZUNOMgr.Instance.OnBackPressed();
 
-    public bool Setup() => true;
-
-    public object? GetImplementation() => this;
-
-    public void zunoStartedEvent()
-    {
-    }
-
-    public void OnPaused()
-    {
-    }
-
-    public void SetConfigParams(long sessionTime, long restartTime, long zunoReadyTimeout)
-    {
-    }
-
-    public void AppIsReady()
-    {
-    }
-
-    public void OnStop()
-    {
-    }
-
-    public void OnStart()
-    {
-    }
-
-    public void OnDestroy()
-    {
-    }
-
-    public void DidFinishLaunchingWithOptions()
-    {
-    }
-
-    public void ApplicationDidEnterBackground()
-    {
-    }
-
-    public void ApplicationWillEnterForeground()
-    {
-    }
-
-    public void ApplicationDidFinishLaunching()
-    {
-    }
-
-    public void WillFinishLaunchingWithOptions()
-    {
-    }
-
-    public void ApplicationDidBecomeActive()
-    {
-    }
-
-    public void ApplicationWillResignActive()
-    {
-    }
+    public override object? GetImplementation() => this;
 
     private void OnConsentProcessDone()
     {

@@ -9,18 +9,18 @@ public abstract class ZunoSingleton<T> : Component
     where T : ZunoSingleton<T>, new()
 {
     private static readonly Lock _lock = new();
-    private static readonly WorldLocal<Holder> holders = new(() => new Holder());
+    private static readonly SingletonSlot<T> slot = new();
 
     private static T? Live
     {
-        get => holders.Value.Instance;
-        set => holders.Value.Instance = value;
+        get => slot.Instance;
+        set => slot.Instance = value;
     }
 
     private static bool IsQuitting
     {
-        get => holders.Value.Quitting;
-        set => holders.Value.Quitting = value;
+        get => slot.Quitting;
+        set => slot.Quitting = value;
     }
 
     public static T? Instance
@@ -79,12 +79,4 @@ public abstract class ZunoSingleton<T> : Component
     }
 
     protected override void OnDestroy() => IsQuitting = true;
-
-    // The one instance of this world, and whether it was destroyed.
-    private sealed class Holder
-    {
-        public T? Instance { get; set; }
-
-        public bool Quitting { get; set; }
-    }
 }

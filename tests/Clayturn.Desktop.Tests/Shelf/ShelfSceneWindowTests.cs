@@ -5,7 +5,7 @@ namespace Clayturn.Desktop.Tests.Shelf;
 
 /// <summary>
 /// The shelf scene in the real executable with a stored collection: shelf 0 holds a painted pot, an unpainted
-/// one and two unplayed blocks, so shelf 1 is locked. A script taps the painted pot by name to open its window.
+/// one and two levels not won yet (dark silhouettes), so shelf 1 is locked. A script taps the painted pot by name to open its window.
 /// </summary>
 [Collection(WindowTestCollection.Name)]
 public class ShelfSceneWindowTests
@@ -37,10 +37,10 @@ public class ShelfSceneWindowTests
         Assert.True(Colours(shot) > 300, $"a blank-looking screen: {Colours(shot)} colours");
         Assert.True(Any(shot, 60, 150, 120, 215, c => Blue(c) > Red(c) + 25 && Luma(c) < 120), "the pot painted midnight blue stands first on shelf 0");
         Assert.True(Any(shot, 180, 150, 240, 215, c => Luma(c) > 170 && Red(c) >= Blue(c)), "the unpainted pot is pale fired clay");
-        Assert.True(Any(shot, 300, 170, 360, 215, c => Red(c) > Blue(c) + 60 && Red(c) > 150), "an unplayed level is a raw clay block");
+        Assert.True(Any(shot, 300, 170, 360, 215, c => Red(c) > Blue(c) + 30 && Luma(c) < 110), "an unplayed level is a dark clay silhouette of its target");
         Assert.True(Any(shot, 20, 220, 520, 250, c => Red(c) > Green(c) && Green(c) > Blue(c) && Luma(c) is > 60 and < 190), "a wooden plank");
-        Assert.True(Any(shot, 60, 320, 120, 370, c => Math.Abs(Red(c) - Blue(c)) < 20 && Luma(c) > 120), "shelf 1 holds grey locked blocks");
-        Assert.True(Any(shot, 255, 320, 285, 350, c => Luma(c) < 110 && Red(c) > Blue(c)), "the lock on shelf 1");
+        Assert.True(Any(shot, 60, 320, 120, 370, c => Red(c) > Blue(c) && Red(c) - Blue(c) < 60 && Luma(c) > 150), "shelf 1 holds pale locked silhouettes");
+        Assert.True(Any(shot, 250, 365, 290, 400, c => Red(c) > Blue(c) + 60 && Green(c) > Blue(c) + 30 && Luma(c) < 170), "the brass padlock in the middle of shelf 1's plank");
         Assert.True(Any(shot, 20, 20, 60, 80, c => Red(c) > 200 && Blue(c) < 150), "the orange back button");
 
         var open = PngImage.Read(window);

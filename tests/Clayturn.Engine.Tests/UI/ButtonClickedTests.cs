@@ -2,14 +2,7 @@ namespace Clayturn.Engine.Tests.UI;
 
 public sealed class ButtonClickedTests
 {
-    // The hook is class-wide and other tests click buttons on their own threads: listen to this runtime only.
-    private static Action<Button> Into(List<string> seen, EngineRuntime runtime) => button =>
-    {
-        if (EngineRuntime.HasCurrent && ReferenceEquals(EngineRuntime.Current, runtime))
-        {
-            seen.Add("clicked " + button.Name);
-        }
-    };
+    private static Action<Button> Into(List<string> seen) => button => seen.Add("clicked " + button.Name);
 
     [Fact]
     public void AClickIsAnnouncedOnceAfterTheButtonsOwnHandlersRan()
@@ -17,7 +10,7 @@ public sealed class ButtonClickedTests
         using var ui = new UiScene();
         var seen = new List<string>();
         UiScene.AddButton("Play", ui.Root, 100f, 100f, 300f, 200f, seen);
-        var listener = Into(seen, ui.Runtime);
+        var listener = Into(seen);
         Button.Clicked += listener;
         try
         {
@@ -39,7 +32,7 @@ public sealed class ButtonClickedTests
         var disabled = UiScene.AddButton("Disabled", ui.Root, 100f, 100f, 300f, 200f, seen);
         disabled.Interactable = false;
         UiScene.AddButton("Other", ui.Root, 600f, 100f, 300f, 200f, seen);
-        var listener = Into(seen, ui.Runtime);
+        var listener = Into(seen);
         Button.Clicked += listener;
         try
         {
@@ -65,15 +58,8 @@ public sealed class ButtonClickedTests
         ui.Runtime.RethrowComponentExceptions = false;
         var seen = new List<string>();
         UiScene.AddButton("Play", ui.Root, 100f, 100f, 300f, 200f, seen);
-        var runtime = ui.Runtime;
-        Action<Button> failing = _ =>
-        {
-            if (EngineRuntime.HasCurrent && ReferenceEquals(EngineRuntime.Current, runtime))
-            {
-                throw new InvalidOperationException("boom");
-            }
-        };
-        var listener = Into(seen, ui.Runtime);
+        Action<Button> failing = _ => throw new InvalidOperationException("boom");
+        var listener = Into(seen);
         Button.Clicked += failing;
         Button.Clicked += listener;
         try
@@ -88,5 +74,24 @@ public sealed class ButtonClickedTests
 
         Assert.Equal(["Play", "clicked Play"], seen);
         Assert.Contains(log.Lines, l => l.StartsWith("Exception in Button.Clicked handler: InvalidOperationException: boom", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AListenerHearsTheClicksOfItsOwnWorldOnly()
+    {
+        using var first = new UiScene();
+        var seen = new List<string>();
+        UiScene.AddButton("First", first.Root, 100f, 100f, 300f, 200f, seen);
+        Button.Clicked += Into(seen);
+
+        using (var second = new UiScene())
+        {
+            UiScene.AddButton("Second", second.Root, 100f, 100f, 300f, 200f, seen);
+            second.Tap(UiScene.Px(200f, 200f));
+        }
+
+        first.Tap(UiScene.Px(200f, 200f));
+
+        Assert.Equal(["Second", "First", "clicked First"], seen);
     }
 }

@@ -108,6 +108,25 @@ internal sealed class GameRun : IDisposable
         Assert.Fail($"the play scene did not come up; scene {SceneName}; last console lines:\n{RecentLog()}");
     }
 
+    /// <summary>Taps the start panel and lets the camera's zoom to play size finish.</summary>
+    public void StartLevel()
+    {
+        // The first stroke on the pot dismisses a tutorial; the camera settles first.
+        Tap("StartPanel");
+        Seconds(1.2f);
+    }
+
+    /// <summary>Starts the level set up and sculpts it to a win with the pointer, as a player does.</summary>
+    public void WinLevel()
+    {
+        StartLevel();
+        var hand = new PotHand(Runtime);
+        Assert.True(hand.SculptToWin(), "level " + Prefs.GetInt(GameKeys.CurrentLevel) + " not won after " + hand.Strokes + " strokes");
+    }
+
+    /// <summary>Whether the stand-in shows the overlay panel of that id now.</summary>
+    public bool Shows(string panelId) => Runtime.Services.Get<OverlayHost>()?.Find(panelId) is not null;
+
     /// <summary>The console lines of this run so far.</summary>
     public IReadOnlyList<string> LogLines => log.Lines;
 

@@ -1,5 +1,7 @@
 using Clayturn.NativeSdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// The whole game through its real scenes, headless, with the stand-in SDK and the pointer only: what a
 /// player does from a fresh start, across restarts of the process on the same data folder.
@@ -22,7 +24,7 @@ public sealed class WholeGameTests : IDisposable
             var wins = new List<GameEvents.GameEnd>();
             GameEvents.Receive<GameEvents.GameEnd>().Subscribe(wins.Add);
 
-            StartLevel(run);
+            run.StartLevel();
             var hand = new PotHand(run.Runtime);
             Assert.True(hand.SculptToWin(), "level 1 not won after " + hand.Strokes + " strokes");
             run.Seconds(1f);
@@ -69,7 +71,7 @@ public sealed class WholeGameTests : IDisposable
         using (var run = new GameRun(folder.Path, seed: 8))
         {
             run.UntilPlayScene();
-            StartLevel(run);
+            run.StartLevel();
             run.Tap("PauseButton");
             run.Tap("HomeButton");
             Assert.True(Prefs.HasKey(GameKeys.LevelFailed(1)));
@@ -95,18 +97,6 @@ public sealed class WholeGameTests : IDisposable
 
             Assert.Equal(["new", "retry"], run.MissionStartTypes());
             Assert.True(Prefs.HasKey(GameKeys.LevelFailed(1)));
-        }
-    }
-
-    /// <summary>Taps the start panel, then dismisses the tutorial of the first levels once it may be.</summary>
-    private static void StartLevel(GameRun run)
-    {
-        run.Tap("StartPanel");
-        if (Prefs.GetInt(GameKeys.CurrentLevel) <= 3)
-        {
-            run.Seconds(0.6f);
-            run.Tap("OnboardingClose");
-            run.Seconds(1.2f);
         }
     }
 

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>The pot camera's start zoom, its end framing, and the target snapshot before the random start.</summary>
 public sealed class PotRendererTests
 {
@@ -49,7 +51,7 @@ public sealed class PotRendererTests
 
         scene.Runtime.StepSeconds(r.endGameLerpDuration + 0.2f, Frame);
         Assert.Equal(r.endGameSize, cam.OrthographicSize, 2);
-        Assert.Equal(3.45f, cam.Transform.Position.Y, 2);
+        Assert.Equal(PotRenderer.EndGameHeight, cam.Transform.Position.Y, 2);
         Assert.Equal(from.X, cam.Transform.Position.X, 5);
         Assert.Equal(from.Z, cam.Transform.Position.Z, 5);
     }

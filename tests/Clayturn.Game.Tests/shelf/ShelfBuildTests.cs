@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class ShelfBuildTests
 {
     private static readonly int[] ThreeShelves = [4, 4, 4];
@@ -6,7 +8,7 @@ public sealed class ShelfBuildTests
         JsonRecord.ToJson(LevelProgressionStore.Fresh(LevelsConfig.FromCounts(counts)));
 
     [Fact]
-    public void A_fresh_store_opens_shelf_0_with_four_numbered_blocks_and_locks_every_later_shelf()
+    public void A_fresh_store_opens_shelf_0_with_four_numbered_silhouettes_and_locks_every_later_shelf()
     {
         using var world = new ShelfWorld(ThreeShelves, progress: Rebuilt(ThreeShelves));
 
@@ -23,6 +25,7 @@ public sealed class ShelfBuildTests
             Assert.True(first.levelNums[l].GameObject.ActiveSelf);
             Assert.Equal((l + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), first.levelNums[l].Text);
             Assert.True(first.blobShadows[l].ActiveSelf);
+            Assert.Equal("Silhouette", block.cylinder!.GetComponent<Renderer>()!.SharedMaterial!.Name);
         }
 
         foreach (var s in new[] { 1, 2 })
@@ -32,7 +35,10 @@ public sealed class ShelfBuildTests
             Assert.True(shelf.lockObject!.ActiveSelf);
             Assert.All(shelf.levelNums, n => Assert.False(n.GameObject.ActiveSelf));
             Assert.All(Enumerable.Range(0, 4), l => Assert.True(world.Pot(s, l).isLocked));
-            Assert.Equal("LockedBlock", world.Pot(s, 0).GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.Name);
+            var locked = world.Pot(s, 0);
+            Assert.Equal("LockedSilhouette", locked.cylinder!.GetComponent<Renderer>()!.SharedMaterial!.Name);
+            var record = JsonRecord.FromJson<LevelManager.LevelData>(ShelfWorld.LevelText(s, 0))!;
+            Assert.Equal(record.values, locked.joints.Take(record.values.Length).Select(j => j.LocalScale.X));
         }
     }
 

@@ -1,5 +1,7 @@
 using HyperCasual.ZunoSupport;
 
+namespace Clayturn.Game.Tests;
+
 public sealed class ShelfWindowTests
 {
     private static readonly int[] Shelves = [4, 4, 4];
@@ -45,7 +47,7 @@ public sealed class ShelfWindowTests
 
         Assert.True(view.paintButton!.GameObject.ActiveSelf);
         Assert.False(view.rvPaintButton!.GameObject.ActiveSelf);
-        Assert.Equal(ShelfView.ReplayCaption, view.playText!.Text);
+        Assert.Equal("REPLAY", view.playText!.Text);
         Assert.Same(view.replaySprite, view.playImage!.Sprite);
         Assert.Equal(LevelSelectScene.PaintButtonName, view.paintButton.GameObject.Name);
     }
@@ -72,7 +74,7 @@ public sealed class ShelfWindowTests
 
         view.ShowLevelUI(2, 0, null, null);
 
-        Assert.Equal(ShelfView.PlayCaption, view.playText!.Text);
+        Assert.Equal("PLAY", view.playText!.Text);
         Assert.Same(view.playSprite, view.playImage!.Sprite);
         Assert.Equal("9", view.levelNum!.Text);
     }

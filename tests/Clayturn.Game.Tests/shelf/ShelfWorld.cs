@@ -16,7 +16,7 @@ internal sealed class ShelfWorld : IDisposable
     private readonly List<GameEvents.LoadLevel> loads = [];
     private readonly List<bool> windowEvents = [];
 
-    public ShelfWorld(int[] levelCounts, string? progress = null, string? paints = null, int currShelf = 0, (int Shelf, int Level)? completed = null, int paintCount = 4, int currLevel = 0)
+    public ShelfWorld(int[] levelCounts, string? progress = null, string? paints = null, int currShelf = 0, (int Shelf, int Level)? completed = null, int paintCount = 4, int currLevel = 0, LevelsConfig? levels = null)
     {
         log = Log.Capture();
         Runtime = EngineRuntime.CreateCurrent(7);
@@ -39,7 +39,7 @@ internal sealed class ShelfWorld : IDisposable
             GameManager.completedLevel = c.Level;
         }
 
-        Config = Levels(levelCounts);
+        Config = levels ?? Levels(levelCounts);
         Paints = PaintList(paintCount);
         Runtime.Scenes.Register(LevelSelectScene.Name, _ => Manager = LevelSelectScene.Build(Config, Paints));
         Runtime.Scenes.LoadNow(LevelSelectScene.Name);
@@ -125,7 +125,7 @@ internal sealed class ShelfWorld : IDisposable
         }
     }
 
-    public GameObject Named(string name) => GameObject.Find(name) ?? throw new InvalidOperationException("no object " + name);
+    public GameObject Named(string name) => Runtime.Objects.FindByName(name) ?? throw new InvalidOperationException("no object " + name);
 
     public void Click(string buttonName)
     {

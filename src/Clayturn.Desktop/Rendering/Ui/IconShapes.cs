@@ -66,14 +66,15 @@ internal static class IconShapes
         return Cut(d, Circle(p, Vector2.Zero, 0.24f));
     }
 
+    /// <summary>Two planks with pots on them: a vase and a jar above, a bowl and a bottle below.</summary>
     private static float Shelf(Vector2 p)
     {
-        var frame = Union(Segment(p, new(-0.72f, -0.8f), new(-0.72f, 0.8f), 0.09f), Segment(p, new(0.72f, -0.8f), new(0.72f, 0.8f), 0.09f));
-        var boards = Union(Union(Segment(p, new(-0.72f, 0.72f), new(0.72f, 0.72f), 0.09f), Segment(p, new(-0.72f, -0.02f), new(0.72f, -0.02f), 0.09f)), Segment(p, new(-0.72f, -0.74f), new(0.72f, -0.74f), 0.09f));
-        var pots = Union(
-            Union(Box(p, new(-0.32f, 0.27f), new(0.16f, 0.2f), 0.1f), Box(p, new(0.3f, 0.22f), new(0.14f, 0.15f), 0.08f)),
-            Box(p, new(0.02f, -0.47f), new(0.2f, 0.18f), 0.1f));
-        return Union(Union(frame, boards), pots);
+        var planks = Union(Segment(p, new(-0.86f, 0f), new(0.86f, 0f), 0.085f), Segment(p, new(-0.86f, -0.8f), new(0.86f, -0.8f), 0.085f));
+        var vase = Union(Union(Circle(p, new(-0.42f, 0.33f), 0.25f), Box(p, new(-0.42f, 0.62f), new(0.09f, 0.1f))), Box(p, new(-0.42f, 0.73f), new(0.16f, 0.04f), 0.03f));
+        var jar = Union(Union(Circle(p, new(0.38f, 0.28f), 0.2f), Box(p, new(0.38f, 0.5f), new(0.12f, 0.06f))), Box(p, new(0.38f, 0.58f), new(0.16f, 0.035f), 0.03f));
+        var bowl = Union(Cut(Circle(p, new(-0.3f, -0.4f), 0.32f), Box(p, new(-0.3f, -0.06f), new(0.4f, 0.34f))), Box(p, new(-0.3f, -0.69f), new(0.12f, 0.05f)));
+        var bottle = Union(Union(Circle(p, new(0.42f, -0.5f), 0.21f), Box(p, new(0.42f, -0.24f), new(0.075f, 0.09f))), Box(p, new(0.42f, -0.14f), new(0.12f, 0.035f), 0.03f));
+        return Union(planks, Union(Union(vase, jar), Union(bowl, bottle)));
     }
 
     /// <summary>A round arrow running counter-clockwise, its head pointing into the gap at the upper right.</summary>

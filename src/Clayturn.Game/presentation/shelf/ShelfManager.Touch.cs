@@ -11,6 +11,7 @@ public partial class ShelfManager
             return;
         }
 
+        ScrollByKeys();
         var position = Input.MousePosition;
         if (Input.GetMouseButtonDown(0))
         {

@@ -1,6 +1,9 @@
 // The shelves and the pots on them.
 public partial class ShelfView
 {
+    /// <summary>Radius of a shelf pot's model at full width, in its own units.</summary>
+    public const float ShelfPotRadius = 0.5f;
+
     /// <summary>Segments around and rings between joints of the window's large preview.</summary>
     public const int PreviewSegments = 64;
 
@@ -39,9 +42,9 @@ public partial class ShelfView
     }
 
     /// <summary>
-    /// Puts the pot of (shelf, level) in its place: a lock block on a locked shelf, the finished pot in its size
-    /// class, shape and paint for a cleared level, a numbered block otherwise. The pot of the level just
-    /// completed gets the burst, and then the shine.
+    /// Puts the pot of (shelf, level) in its place: the finished pot in its size class, shape, handles and paint
+    /// for a cleared level; a dark clay silhouette of the level's target otherwise, dimmer on a locked shelf.
+    /// The pot of the level just completed gets the burst, and then the shine.
     /// </summary>
     public void SpawnPot(int shelf, int level, LevelManager.LevelData? data, Material? material)
     {
@@ -59,32 +62,19 @@ public partial class ShelfView
         }
 
         var parent = refs.potPositions[level];
-        var cleared = false;
-        var sizeMarker = 1f;
-        Prefab? template;
-        if (refs.isLocked)
+        if (!refs.isLocked && level < refs.levelNums.Count)
         {
-            template = lockedBlock;
-        }
-        else
-        {
-            if (level < refs.levelNums.Count)
-            {
-                refs.levelNums[level].GameObject.SetActive(true);
-                refs.levelNums[level].Text = CalculateLevel(shelf, level).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-
-            cleared = LevelProgressionStore.IsCleared(progress, shelf, level);
-            if (cleared)
-            {
-                (template, sizeMarker) = SizeClass(data?.height ?? 0f);
-            }
-            else
-            {
-                template = normalBlock;
-            }
+            refs.levelNums[level].GameObject.SetActive(true);
+            refs.levelNums[level].Text = CalculateLevel(shelf, level).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
+        var cleared = !refs.isLocked && LevelProgressionStore.IsCleared(progress, shelf, level);
+
+        // A level not won yet shows its target's real shape in dark clay (dimmer on a locked shelf); without a
+        // level record there is no shape to show, and the plain block stands in.
+        var look = cleared ? material : refs.isLocked ? lockedSilhouette : silhouette;
+        var shaped = data is not null && (cleared || look is not null);
+        var (template, sizeMarker) = shaped ? SizeClass(data!.height) : (refs.isLocked ? lockedBlock : normalBlock, 1f);
         if (template?.Instantiate(parent) is not { } go)
         {
             Log.Error($"ShelfView: no template for the pot of shelf {shelf} level {level}");
@@ -98,15 +88,11 @@ public partial class ShelfView
             return;
         }
 
-        // Every block made from the unplayed-level template is new.
-        if (ReferenceEquals(template, normalBlock))
+        // Every level not won yet is new: a tap on it starts it.
+        pot.isNew = !cleared;
+        if (look is not null && pot.cylinder?.GetComponent<Renderer>() is { } renderer)
         {
-            pot.isNew = true;
-        }
-
-        if (material is not null && pot.cylinder?.GetComponent<Renderer>() is { } renderer)
-        {
-            renderer.SharedMaterial = Shown(material);
+            renderer.SharedMaterial = cleared ? Shown(look) : look;
         }
 
         if (refs.isLocked)
@@ -115,16 +101,18 @@ public partial class ShelfView
         }
 
         pot.Init(shelf, level);
-        if (!cleared)
+        if (!shaped)
         {
             return;
         }
 
-        if (data is not null)
+        pot.previousSizeMarker = sizeMarker;
+        pot.ChangeShapeSize(data!.height);
+        pot.GenerateShape(data.values);
+        AddHandles(pot, data);
+        if (!cleared)
         {
-            pot.previousSizeMarker = sizeMarker;
-            pot.ChangeShapeSize(data.height);
-            pot.GenerateShape(data.values);
+            return;
         }
 
         if (shelf == GameManager.completedShelf && level == GameManager.completedLevel)
@@ -166,16 +154,47 @@ public partial class ShelfView
             return;
         }
 
+        if (material is not null && pot.cylinder?.GetComponent<Renderer>() is { } renderer)
+        {
+            renderer.SharedMaterial = Shown(material);
+        }
+
         if (data is not null)
         {
             pot.previousSizeMarker = sizeMarker;
             pot.ChangeShapeSize(data.height);
             pot.GenerateShape(data.values);
+            AddHandles(pot, data);
+        }
+    }
+
+    /// <summary>
+    /// Hangs the level's handles on a shelf pot, in the pot's own material. The level places them in the play
+    /// scene's pot space (radius 0.8 at full width, top joint at height × (N − 1) / N); a node between maps
+    /// that space onto this model's radius and height, so each handle keeps its place, turn and size.
+    /// </summary>
+    public void AddHandles(UIPot pot, LevelManager.LevelData data)
+    {
+        if (!data.hasHandles || potHandleConfig?.TemplateFor(data.design, data.flip) is not { } template || pot.joints.Length == 0)
+        {
+            return;
         }
 
-        if (material is not null && pot.cylinder?.GetComponent<Renderer>() is { } renderer)
+        var n = Math.Min(pot.joints.Length, Math.Max(1, PotModel.JointCountFor(data.height)));
+        var playTop = PotModel.JointHeight(n - 1, n, data.height);
+        var shelfTop = pot.joints[n - 1].LocalPosition.Y * (pot.jointGroup?.LocalScale.Y ?? 1f);
+        var across = ShelfPotRadius / PotModel.RadiusAtFullWidth;
+        var node = new GameObject("Handles") { Layer = pot.GameObject.Layer };
+        node.Transform.SetParent(pot.Transform, worldPositionStays: false);
+        node.Transform.LocalScale = new Vector3(across, playTop > 0f ? shelfTop / playTop : 1f, across);
+        var material = pot.cylinder?.GetComponent<Renderer>()?.SharedMaterial;
+        foreach (var handle in PotHandlePlacement.Spawn(template, data, node.Transform))
         {
-            renderer.SharedMaterial = Shown(material);
+            handle.Layer = pot.GameObject.Layer;
+            if (material is not null && handle.GetComponent<Renderer>() is { } renderer)
+            {
+                renderer.SharedMaterial = material;
+            }
         }
     }
 

@@ -3,9 +3,13 @@ using HyperCasual.ZunoSupport;
 // The level window of a finished pot and the buttons that leave the scene.
 public partial class ShelfView
 {
+    /// <summary>What the analytics are told started a level: "play" or "replay".</summary>
     public const string PlayCaption = "play";
 
     public const string ReplayCaption = "replay";
+
+    /// <summary>The play button's captions, in the casing of every button caption.</summary>
+    public static string ButtonCaption(string caption) => caption.ToUpperInvariant();
 
     /// <summary>
     /// Opens the window for a finished pot: its number, a large preview, play or replay, and paint — free for a
@@ -41,9 +45,14 @@ public partial class ShelfView
 
         if (playText is not null)
         {
-            playText.Text = played ? ReplayCaption : PlayCaption;
+            playText.Text = ButtonCaption(played ? ReplayCaption : PlayCaption);
         }
+
+        playStarts = played ? ReplayCaption : PlayCaption;
     }
+
+    // The analytics' name of what the play button starts (its caption is upper case).
+    private string playStarts = PlayCaption;
 
     /// <summary>Closes the window and removes its preview.</summary>
     public void HideLevelUI()
@@ -61,7 +70,7 @@ public partial class ShelfView
     {
         if (GameManager.instance is { } manager)
         {
-            manager.missionStartedButton = playText?.Text ?? string.Empty;
+            manager.missionStartedButton = playStarts;
         }
 
         GameEvents.Publish(new GameEvents.LoadLevel(shelf, level, false));

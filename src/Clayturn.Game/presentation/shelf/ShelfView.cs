@@ -49,11 +49,20 @@ public partial class ShelfView : Component
     /// <summary>One shelf; carries <see cref="ShelfReferences"/>.</summary>
     public Prefab? shelfPrefab;
 
-    /// <summary>The pot place on a locked shelf.</summary>
+    /// <summary>The pot place on a locked shelf without a level record to take a shape from.</summary>
     public Prefab? lockedBlock;
 
-    /// <summary>An unplayed level.</summary>
+    /// <summary>An unplayed level without a level record to take a shape from.</summary>
     public Prefab? normalBlock;
+
+    /// <summary>The dark clay a level not won yet shows its target in.</summary>
+    public Material? silhouette;
+
+    /// <summary>The same, dimmer, on a locked shelf.</summary>
+    public Material? lockedSilhouette;
+
+    /// <summary>Handle models a level refers to by design index.</summary>
+    public PotHandleConfig? potHandleConfig;
 
     /// <summary>Finished-pot models, one per size class, in the order of <see cref="sizeMarkers"/>.</summary>
     public List<Prefab> cylinders = [];

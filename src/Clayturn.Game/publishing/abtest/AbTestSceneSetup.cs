@@ -14,7 +14,11 @@ public static class AbTestSceneSetup
         validResponses = [test1_potteryBehavior.AbTest.inactive, test1_potteryBehavior.AbTest.active],
     };
 
-    /// <summary>Adds the controller under <paramref name="root"/> and the subject as an object of its own.</summary>
+    /// <summary>
+    /// Adds the controller under <paramref name="root"/> and the subject as an object of its own. The root
+    /// is kept across scene loads: the controller's request outlives the loading scene (a player may read
+    /// the consent question longer than the loading screen lasts) and the development switch finds it later.
+    /// </summary>
     public static ABTestController AddTo(GameObject root, ABTestData? data = null)
     {
         var subject = new GameObject(nameof(test1_potteryBehavior));
@@ -24,6 +28,7 @@ public static class AbTestSceneSetup
         holder.Transform.SetParent(root.Transform, false);
         var controller = holder.AddComponent(new ABTestController { abTestData = data ?? PotteryTest() });
         holder.AddComponent<AbTestStartup>();
+        EngineObject.DontDestroyOnLoad(root);
         return controller;
     }
 }

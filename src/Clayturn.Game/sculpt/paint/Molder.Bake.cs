@@ -1,7 +1,7 @@
 using System.Collections;
 
-// The kiln and paint sweeps and the wheel's slow-down. Each step of a sweep applies the fraction elapsed /
-// bakeDuration before adding the frame's time, so the first step shows fraction 0.
+// The kiln's firing, the paint sweep and the wheel's slow-down. Each step applies the fraction elapsed /
+// duration before adding the frame's time, so the first step shows fraction 0.
 public partial class Molder
 {
     /// <summary>Rise of the bake light above the top active joint.</summary>
@@ -15,19 +15,49 @@ public partial class Molder
     /// <summary>Degrees per frame the wheel eases down to.</summary>
     public const float SlowDownSpeed = 1f;
 
-    /// <summary>The kiln: the light rises along the pot while the fired target pot is wiped over the clay.</summary>
+    /// <summary>
+    /// The kiln: the sculpted pot glows from clay to bisque for <see cref="FiringSeconds"/> while the kiln light
+    /// and its embers rise along it; then the fired target pot takes its place and the light goes out, so the
+    /// bisque keeps its own colour. A tap ends the firing at once.
+    /// </summary>
     public IEnumerator BakeRoutine()
     {
         foreach (var particles in bakeParticles)
         {
-            particles.Duration = bakeDuration;
+            particles.Duration = FiringSeconds;
         }
 
-        return Sweep(sparkleAtEnd: true);
+        bakeLight?.SetActive(true);
+        var from = bakeStartPos;
+        var to = new Vector3(from.X, TopJointHeight(from.Y) + BakeLightRise, from.Z);
+        var clay = cylinderIndex >= 0 && cylinderIndex < cylinders.Count ? cylinders[cylinderIndex].Material?.Color ?? Material.ClayColor : Material.ClayColor;
+        var bisque = bakedPot is not null && cylinderIndex >= 0 && cylinderIndex < bakedPot.pots.Count
+            ? bakedPot.pots[cylinderIndex].Material?.Color ?? Material.FiredColor
+            : Material.FiredColor;
+        for (var elapsed = 0f; elapsed <= FiringSeconds; elapsed += Time.DeltaTime)
+        {
+            var t = Mathf.Clamp01(elapsed / FiringSeconds);
+            if (bakeLight is not null)
+            {
+                bakeLight.Transform.Position = Vector3.Lerp(from, to, t);
+            }
+
+            Glow(t, clay, bisque);
+            yield return null;
+            if (SkipTapped())
+            {
+                break;
+            }
+        }
+
+        Glow(1f, clay, bisque);
+        bakedPot?.SetTextureOffset(0f);
+        SetTextureOffset(0f);
+        bakeLight?.SetActive(false);
     }
 
     /// <summary>The paint sweep: the painted target pot is wiped over the plain fired one.</summary>
-    public IEnumerator PaintRoutine() => Sweep(sparkleAtEnd: false);
+    public IEnumerator PaintRoutine() => Sweep();
 
     /// <summary>Eases the wheel's speed down to about 1° per frame over 1.5 s.</summary>
     public IEnumerator SlowDownRotation()
@@ -51,13 +81,17 @@ public partial class Molder
         }
     }
 
-    private IEnumerator Sweep(bool sparkleAtEnd)
+    private float TopJointHeight(float otherwise)
+    {
+        var top = ActiveJointCount - 1;
+        return top >= 0 && top < Joints.Length ? Joints[top].Position.Y : otherwise;
+    }
+
+    private IEnumerator Sweep()
     {
         bakeLight?.SetActive(true);
         var from = bakeStartPos;
-        var top = ActiveJointCount - 1;
-        var y = top >= 0 && top < Joints.Length ? Joints[top].Position.Y : from.Y;
-        var to = new Vector3(from.X, y + BakeLightRise, from.Z);
+        var to = new Vector3(from.X, TopJointHeight(from.Y) + BakeLightRise, from.Z);
         var elapsed = 0f;
         while (elapsed <= bakeDuration)
         {
@@ -81,9 +115,5 @@ public partial class Molder
 
         bakedPot?.SetTextureOffset(0f);
         SetTextureOffset(0f);
-        if (sparkleAtEnd)
-        {
-            sparkles?.SetActive(true);
-        }
     }
 }

@@ -38,6 +38,7 @@ public partial class Molder
     public void PrepareForPaint()
     {
         gameEnded = true;
+        winStage = WinStage.Buttons;
 
         // The pot comes back wearing its stored paint; without this the first draw could hand it the same one.
         chosenPaint = paintsConfig is null ? null : PaintDataStore.PaintOf(PaintDataStore.Read(), shelf, level, paintsConfig.paints);

@@ -1,0 +1,38 @@
+using System.Collections.Immutable;
+using static UiKit;
+
+// The settings window's short list of what the mouse and the keys do on the desktop.
+public static partial class PlaySceneUi
+{
+    /// <summary>Canvas height the list takes in the settings card.</summary>
+    public const float ControlsHeight = 400f;
+
+    private const float ControlsRow = 46f;
+
+    private static readonly ImmutableArray<(string Keys, string Does)> ControlRows =
+    [
+        ("Drag / click", "shape the pot, press buttons"),
+        ("Esc", "back, close a window, pause"),
+        ("Enter / Space", "the screen's main button"),
+        ("Up / Down", "choose the ring to shape"),
+        ("Left / Right", "make it thinner / wider"),
+        ("Wheel, arrows, Page", "scroll the shelves"),
+        ("F11", "fullscreen"),
+    ];
+
+    /// <summary>The "Controls" list, its title at <paramref name="top"/> (card units, y up).</summary>
+    private static void ControlsList(Transform card, float top)
+    {
+        var title = Label("ControlsTitle", card, CardWidth / 2f, top, 600f, 70f, "CONTROLS", 44f, UiPalette.InkSoft);
+        title.LetterSpacing = 4f;
+        for (var i = 0; i < ControlRows.Length; i++)
+        {
+            var y = top - 62f - (i * ControlsRow);
+            var keys = Label("ControlKeys" + i, card, 250f, y, 340f, 48f, ControlRows[i].Keys, 32f, UiPalette.Ink);
+            keys.Alignment = TextAnchor.MiddleRight;
+            var does = Label("ControlDoes" + i, card, 640f, y, 420f, 48f, ControlRows[i].Does, 32f, UiPalette.InkSoft);
+            does.Alignment = TextAnchor.MiddleLeft;
+            does.Bold = false;
+        }
+    }
+}
