@@ -137,6 +137,7 @@ internal sealed class AnalyticsLog
 
         try
         {
+            LogRotation.RotateIfFull(path);
             File.AppendAllText(path, JsonText.Write(line) + "\n");
             writeFailed = false;
         }
