@@ -28,7 +28,7 @@ public class ScriptParityTests
             "wait 0.6",
             "tap StartPanel",
             "wait 0.8",
-            "tap OnboardingClose",
+            "drag 330 600 380 600 0.3",
             "wait 1",
             "quit",
             string.Empty));
