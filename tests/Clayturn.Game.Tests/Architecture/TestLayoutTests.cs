@@ -3,13 +3,13 @@ using System.Text.RegularExpressions;
 namespace Clayturn.Game.Tests.Architecture;
 
 /// <summary>
-/// The test projects keep one naming style (a sentence with underscores) and the game's tests sit in folders
-/// that mirror the game's source, read from the checkout's files.
+/// The test projects keep one naming style (a sentence with underscores), and the tests of the game and of the
+/// bridge sit in folders that mirror their source, read from the checkout's files.
 /// </summary>
 public sealed partial class TestLayoutTests
 {
-    // Folders of the game's tests that follow no single source folder: whole runs, fuzzing, the stand-in SDK.
-    private static readonly string[] AcrossFolders = ["Architecture", "Hardening", "NativeSdk", "Scenarios", "Soak"];
+    // Folders that follow no single source folder: whole runs, fuzzing, the stand-in SDK, shared fixtures.
+    private static readonly string[] AcrossFolders = ["Architecture", "Hardening", "NativeSdk", "Scenarios", "Soak", "Support"];
 
     public static TheoryData<string> TestProjects => new() { "Clayturn.Engine.Tests", "Clayturn.Sdk.Tests", "Clayturn.Game.Tests", "Clayturn.Desktop.Tests" };
 
@@ -24,11 +24,13 @@ public sealed partial class TestLayoutTests
         Assert.True(unnamed.Count == 0, "tests named otherwise: " + string.Join(", ", unnamed));
     }
 
-    [Fact]
-    public void The_game_tests_folders_follow_the_game_source()
+    [Theory]
+    [InlineData("Clayturn.Game")]
+    [InlineData("Clayturn.Sdk")]
+    public void Test_folders_follow_the_source(string project)
     {
-        var source = Path.Combine(RepoPaths.Root, "src", "Clayturn.Game");
-        var tests = Path.Combine(RepoPaths.Root, "tests", "Clayturn.Game.Tests");
+        var source = Path.Combine(RepoPaths.Root, "src", project);
+        var tests = Path.Combine(RepoPaths.Root, "tests", project + ".Tests");
         var strays = SourceFiles(tests)
             .Select(f => Path.GetDirectoryName(Path.GetRelativePath(tests, f))!)
             .Where(d => d.Length > 0)
