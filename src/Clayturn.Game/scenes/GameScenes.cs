@@ -15,11 +15,5 @@ public static class GameScenes
         PlaySceneBuilder.Register(scenes);
         LevelSelectScene.Register(scenes);
         FinaleScene.Register(scenes);
-
-        // Until the shelf scene exists, a stand-in with a way back to the level.
-        if (!scenes.HasScene(GameManager.LevelSelectSceneName))
-        {
-            LevelSelectPlaceholder.Register(scenes);
-        }
     }
 }
