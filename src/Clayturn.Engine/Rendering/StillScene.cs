@@ -1,0 +1,14 @@
+namespace Clayturn.Engine;
+
+/// <summary>A scene's own judgement of when nothing it shows moves (see <see cref="StillScreen"/>), heard while its object is active.</summary>
+public sealed class StillScene : Component
+{
+    /// <summary>True while nothing of the scene moves; none: the scene always moves.</summary>
+    public Func<bool>? When { get; set; }
+
+    protected internal override void OnEnable() => StillScreen.Of(Runtime).Add(this);
+
+    protected internal override void OnDisable() => StillScreen.Of(Runtime).Remove(this);
+
+    protected internal override void OnDestroy() => StillScreen.Of(Runtime).Remove(this);
+}
