@@ -28,7 +28,7 @@ public sealed partial class StandInSdk
         return null;
     }
 
-    private INativeObject BuildActivity()
+    private StandInObject BuildActivity()
     {
         var manager = BuildServiceManager();
         return new StandInObject(ProtocolNames.ActivityClass, new()
@@ -72,9 +72,9 @@ public sealed partial class StandInSdk
         {
             ["isReady"] = a => nativeCampaign.IsReady(Text(a, 0, "isReady")),
             ["getProperties"] = a => nativeCampaign.Properties(Text(a, 0, "getProperties")),
-            ["onShown"] = a => Void(() => nativeCampaign.Shown(Text(a, 0, "onShown"), Text(a, 1, "onShown"))),
-            ["onHidden"] = a => Void(() => nativeCampaign.Hidden(Text(a, 0, "onHidden"))),
-            ["onClicked"] = a => Void(() => nativeCampaign.Clicked(Text(a, 0, "onClicked"))),
+            ["onShown"] = a => Void(() => NativeCampaignService.Shown(Text(a, 0, "onShown"), Text(a, 1, "onShown"))),
+            ["onHidden"] = a => Void(() => NativeCampaignService.Hidden(Text(a, 0, "onHidden"))),
+            ["onClicked"] = a => Void(() => NativeCampaignService.Clicked(Text(a, 0, "onClicked"))),
         });
         var analyticsObject = Obj("analytics.Analytics", new()
         {

@@ -141,11 +141,15 @@ internal static class LevelGenerator
         level.side = handles == 2 ? 2 : (ordinal % 2 == 0 ? 1 : 0);
         level.handleLeftTransform = new HandleTransform
         {
-            position = [-Round3(wall), y, 0f], rotation = [0f, 0f, 0f], scale = [reach, span, 1f],
+            position = [-Round3(wall), y, 0f],
+            rotation = [0f, 0f, 0f],
+            scale = [reach, span, 1f],
         };
         level.handleRightTransform = new HandleTransform
         {
-            position = [Round3(wall), y, 0f], rotation = [0f, 180f, 0f], scale = [reach, span, 1f],
+            position = [Round3(wall), y, 0f],
+            rotation = [0f, 180f, 0f],
+            scale = [reach, span, 1f],
         };
     }
 

@@ -81,12 +81,6 @@ internal sealed class PlaySculptDriver : IBenchDriver
             yield return frame;
         }
 
-        // Levels with the tutorial show it over the pot; a player closes it.
-        foreach (var frame in Tap(rt, "OnboardingClose", required: false, waitSeconds: 1.5f))
-        {
-            yield return frame;
-        }
-
         // The camera's start zoom.
         foreach (var frame in Wait(rt, 1.5f))
         {

@@ -8,6 +8,7 @@ namespace Clayturn.Engine;
 /// </summary>
 public interface IPromise<T>
 {
+    /// <summary>Pending until the promise is resolved or rejected.</summary>
     PromiseState CurState { get; }
 
     /// <summary>Settles the promise with <paramref name="value"/> and runs the resolve handlers.</summary>

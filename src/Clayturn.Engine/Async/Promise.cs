@@ -8,6 +8,7 @@ public sealed class Promise<T> : IPromise<T>
     private T? value;
     private Exception? error;
 
+    /// <inheritdoc/>
     public PromiseState CurState { get; private set; } = PromiseState.Pending;
 
     /// <summary>An already resolved promise.</summary>
@@ -26,6 +27,7 @@ public sealed class Promise<T> : IPromise<T>
         return promise;
     }
 
+    /// <inheritdoc/>
     public void Resolve(T value)
     {
         if (!Settle(PromiseState.Resolved, nameof(Resolve)))
@@ -46,6 +48,7 @@ public sealed class Promise<T> : IPromise<T>
         }
     }
 
+    /// <inheritdoc/>
     public void Reject(Exception error)
     {
         if (!Settle(PromiseState.Rejected, nameof(Reject)))
@@ -66,6 +69,7 @@ public sealed class Promise<T> : IPromise<T>
         }
     }
 
+    /// <inheritdoc/>
     public IPromise<T> Then(Action<T> onResolved)
     {
         if (onResolved is null)
@@ -86,6 +90,7 @@ public sealed class Promise<T> : IPromise<T>
         return this;
     }
 
+    /// <inheritdoc/>
     public IPromise<TOut> Then<TOut>(Func<T, IPromise<TOut>> next)
     {
         var result = new Promise<TOut>();
@@ -120,8 +125,10 @@ public sealed class Promise<T> : IPromise<T>
         return result;
     }
 
+    /// <inheritdoc/>
     public void Done(Action<T> onResolved) => Then(onResolved);
 
+    /// <inheritdoc/>
     public IPromise<T> Catch(Action<Exception> onRejected)
     {
         if (onRejected is null)

@@ -26,16 +26,20 @@ public abstract class Component : EngineObject
     private bool enabled = true;
     private GameObject? gameObject;
 
+    /// <summary>The object this component is on.</summary>
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
 
+    /// <summary>The transform of the component's object.</summary>
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The object's name (the type's name while detached).</summary>
     public override string Name
     {
         get => gameObject?.Name ?? GetType().Name;
         set => GameObject.Name = value;
     }
 
+    /// <summary>The object's tag.</summary>
     public string Tag
     {
         get => GameObject.Tag;
@@ -84,18 +88,23 @@ public abstract class Component : EngineObject
 
     internal EngineRuntime Runtime => GameObject.Runtime;
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object, or none.</summary>
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object, in order.</summary>
     public T[] GetComponents<T>()
         where T : class => GameObject.GetComponents<T>();
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or below it, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and below it, depth first.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or above it.</summary>
     public T? GetComponentInParent<T>()
         where T : class => GameObject.GetComponentInParent<T>();
 
@@ -111,6 +120,7 @@ public abstract class Component : EngineObject
     /// <summary>Starts a named timed sequence, which <see cref="StopCoroutine(string)"/> can stop by that name.</summary>
     public Coroutine StartCoroutine(string name, IEnumerator routine) => Runtime.Sequences.Start(this, routine, name);
 
+    /// <summary>Stops one timed sequence; none, or one already done, is ignored.</summary>
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null)
@@ -122,13 +132,16 @@ public abstract class Component : EngineObject
     /// <summary>Stops every sequence of this component started under that name.</summary>
     public void StopCoroutine(string name) => Runtime.Sequences.StopByName(this, name);
 
+    /// <summary>Stops every timed sequence of this component.</summary>
     public void StopAllCoroutines() => Runtime.Sequences.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delaySeconds"/> of game time, unless cancelled by name.</summary>
     public void Invoke(string name, Action action, float delaySeconds) => Runtime.Sequences.Invoke(this, name, action, delaySeconds);
 
+    /// <summary>Cancels the pending delayed calls of this component under that name.</summary>
     public void CancelInvoke(string name) => Runtime.Sequences.CancelInvoke(this, name);
 
+    /// <summary>Whether a delayed call under that name is pending.</summary>
     public bool IsInvoking(string name) => Runtime.Sequences.IsInvoking(this, name);
 
     /// <summary>Runs once when the component first exists on an active object.</summary>
@@ -136,26 +149,32 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>Runs each time the component becomes enabled on an active object (right after Awake the first time).</summary>
     protected internal virtual void OnEnable()
     {
     }
 
+    /// <summary>Runs once, in the start phase of the first frame after the component was enabled, before that frame's updates.</summary>
     protected internal virtual void Start()
     {
     }
 
+    /// <summary>Runs every frame while enabled on an active object, in creation order.</summary>
     protected internal virtual void Update()
     {
     }
 
+    /// <summary>Runs every frame after the updates and the timed sequences.</summary>
     protected internal virtual void LateUpdate()
     {
     }
 
+    /// <summary>Runs when the component is disabled or its object leaves the active hierarchy.</summary>
     protected internal virtual void OnDisable()
     {
     }
 
+    /// <summary>Runs when the component is destroyed (after OnDisable), only if Awake ran.</summary>
     protected internal virtual void OnDestroy()
     {
     }
@@ -170,6 +189,7 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>The application is quitting (the window closes or the game quits).</summary>
     protected internal virtual void OnApplicationQuit()
     {
     }

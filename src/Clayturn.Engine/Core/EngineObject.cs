@@ -8,6 +8,7 @@ public abstract class EngineObject
 {
     private static int nextId;
 
+    /// <summary>Gives the object its instance number.</summary>
     protected EngineObject()
     {
         InstanceId = Interlocked.Increment(ref nextId);
@@ -16,13 +17,16 @@ public abstract class EngineObject
     /// <summary>A number unique to this object within the process.</summary>
     public int InstanceId { get; }
 
+    /// <summary>Destroyed: no moment runs on it any more and lookups skip it.</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>A buffered destroy of this object is waiting for the end of the frame.</summary>
     internal bool DestroyPending { get; set; }
 
+    /// <summary>The object's name.</summary>
     public abstract string Name { get; set; }
 
+    /// <summary>The object's <see cref="InstanceId"/>.</summary>
     public int GetInstanceID() => InstanceId;
 
     /// <summary>Destroys an object or component at the end of the current frame.</summary>
@@ -72,6 +76,7 @@ public abstract class EngineObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false)
         where T : class => EngineRuntime.Current.Objects.FindAll<T>(includeInactive);
 
+    /// <summary>The name and the type, for logs.</summary>
     public override string ToString() => $"{Name} ({GetType().Name})";
 }
 

@@ -3,6 +3,7 @@ namespace Clayturn.Engine;
 /// <summary>Euler angles in degrees (rotation applied about Z, then X, then Y) and look rotations.</summary>
 public static class EulerMath
 {
+    /// <summary>The rotation of Euler angles in degrees, applied Z, then X, then Y.</summary>
     public static Quaternion FromEuler(Vector3 degrees)
     {
         var r = degrees * Mathf.Deg2Rad;
@@ -10,6 +11,7 @@ public static class EulerMath
         return Quaternion.CreateFromYawPitchRoll(r.Y, r.X, r.Z);
     }
 
+    /// <summary>The Euler angles in degrees (0 … 360) of a rotation, as <see cref="FromEuler"/> applies them.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);

@@ -10,6 +10,7 @@ public sealed class GameObject : EngineObject
     private string name;
     private bool activeSelf = true;
 
+    /// <summary>Creates an active object with a plain transform, a root of the active scene.</summary>
     public GameObject(string name = "GameObject")
         : this(name, rect: false)
     {
@@ -29,22 +30,26 @@ public sealed class GameObject : EngineObject
         Runtime.Objects.RegisterComponent(Transform);
     }
 
+    /// <summary>The object's name, as <see cref="Find"/> looks it up.</summary>
     public override string Name
     {
         get => name;
         set => name = value;
     }
 
+    /// <summary>The object's tag ("Untagged" until set).</summary>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>The layer number (0 … 31); names are kept by <see cref="LayerMask"/>.</summary>
     public int Layer { get; set; }
 
+    /// <summary>The object's transform (a <see cref="Clayturn.Engine.RectTransform"/> for interface elements).</summary>
     public Transform Transform { get; }
 
     /// <summary>The transform as a <see cref="Clayturn.Engine.RectTransform"/>, or none for a plain object.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
 
+    /// <summary>The object's own active flag (its ancestors may still switch it off).</summary>
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and all its ancestors are active.</summary>
@@ -53,16 +58,20 @@ public sealed class GameObject : EngineObject
     /// <summary>The scene this object lives in (the persistent scene once marked to survive loads).</summary>
     public Scene Scene { get; internal set; }
 
+    /// <summary>Marked to survive scene loads.</summary>
     public bool IsPersistent => Scene.IsPersistentScene;
 
     internal EngineRuntime Runtime { get; }
 
     internal List<Component> ComponentList => components;
 
+    /// <summary>The components in the order they were added, the transform first.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Whether the object carries <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>Adds a new component of type <typeparamref name="T"/>; on an active object its Awake and OnEnable run at once.</summary>
     public T AddComponent<T>()
         where T : Component, new()
     {
@@ -79,6 +88,7 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/>, or none.</summary>
     public T? GetComponent<T>()
         where T : class
     {
@@ -93,6 +103,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Finds the first component of type <typeparamref name="T"/>; false when there is none.</summary>
     public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component)
         where T : class
     {
@@ -100,6 +111,7 @@ public sealed class GameObject : EngineObject
         return component is not null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/>, in order.</summary>
     public T[] GetComponents<T>()
         where T : class
     {
@@ -151,6 +163,7 @@ public sealed class GameObject : EngineObject
         return [.. list];
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or above it.</summary>
     public T? GetComponentInParent<T>()
         where T : class
     {

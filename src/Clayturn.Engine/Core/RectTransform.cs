@@ -12,18 +12,21 @@ public class RectTransform : Transform
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
 
+    /// <summary>The lower-left anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin
     {
         get => anchorMin;
         set => Set(ref anchorMin, value);
     }
 
+    /// <summary>The upper-right anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;
         set => Set(ref anchorMax, value);
     }
 
+    /// <summary>The point of the rectangle (as a fraction of its size) that the anchored position places.</summary>
     public Vector2 Pivot
     {
         get => pivot;
@@ -102,12 +105,12 @@ public class RectTransform : Transform
         anchoredPosition = Vector2.Zero;
         sizeDelta = Vector2.Zero;
         pivot = new Vector2(0.5f, 0.5f);
-        LocalPosition = LocalPosition;
+        MarkChanged();
     }
 
     private void Set(ref Vector2 field, Vector2 value)
     {
         field = value;
-        LocalPosition = LocalPosition; // bumps the version
+        MarkChanged();
     }
 }

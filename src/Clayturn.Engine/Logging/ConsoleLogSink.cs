@@ -20,6 +20,7 @@ public sealed class ConsoleLogSink : ILogSink
         this.writer = writer;
     }
 
+    /// <inheritdoc/>
     public void Write(LogLevel level, string line)
     {
         // Console.Out is looked up per line so a redirection made after start is followed.

@@ -48,6 +48,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Write(LogLevel level, string line)
     {
         lock (gate)
@@ -69,6 +70,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Flushes and closes the file; later lines are dropped.</summary>
     public void Dispose()
     {
         lock (gate)

@@ -22,6 +22,7 @@ public static class Log
         return new LogCapture(sink, () => Scoped.Value = previous);
     }
 
+    /// <summary>Sends every later line to <paramref name="sink"/> as well.</summary>
     public static void AddSink(ILogSink sink)
     {
         lock (Gate)
@@ -30,6 +31,7 @@ public static class Log
         }
     }
 
+    /// <summary>Stops sending lines to <paramref name="sink"/>.</summary>
     public static void RemoveSink(ILogSink sink)
     {
         lock (Gate)
@@ -38,6 +40,7 @@ public static class Log
         }
     }
 
+    /// <summary>Stops sending lines to any sink.</summary>
     public static void ClearSinks()
     {
         lock (Gate)
@@ -46,12 +49,16 @@ public static class Log
         }
     }
 
+    /// <summary>Writes an information line.</summary>
     public static void Info(string line) => Write(LogLevel.Info, line);
 
+    /// <summary>Writes a warning line.</summary>
     public static void Warning(string line) => Write(LogLevel.Warning, line);
 
+    /// <summary>Writes an error line.</summary>
     public static void Error(string line) => Write(LogLevel.Error, line);
 
+    /// <summary>Writes a line at <paramref name="level"/> to every sink and to the captures of this flow of execution.</summary>
     public static void Write(LogLevel level, string line)
     {
         var scoped = Scoped.Value;

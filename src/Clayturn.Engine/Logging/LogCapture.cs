@@ -12,12 +12,16 @@ public sealed class LogCapture : IDisposable
         this.release = release;
     }
 
+    /// <summary>The sink that keeps the captured lines.</summary>
     public MemoryLogSink Sink { get; }
 
+    /// <summary>The lines captured so far.</summary>
     public IReadOnlyList<string> Lines => Sink.Lines;
 
+    /// <summary>Whether a captured line contains <paramref name="fragment"/>.</summary>
     public bool Contains(string fragment) => Sink.Contains(fragment);
 
+    /// <summary>Stops the capture; the lines stay readable.</summary>
     public void Dispose()
     {
         if (!disposed)

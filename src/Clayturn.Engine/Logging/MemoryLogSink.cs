@@ -6,6 +6,7 @@ public sealed class MemoryLogSink : ILogSink
     private readonly List<(LogLevel Level, string Line)> entries = [];
     private readonly Lock gate = new();
 
+    /// <summary>The lines written so far, in order.</summary>
     public IReadOnlyList<string> Lines
     {
         get
@@ -17,6 +18,7 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 
+    /// <summary>The lines written so far with their levels.</summary>
     public IReadOnlyList<(LogLevel Level, string Line)> Entries
     {
         get
@@ -28,6 +30,7 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 
+    /// <inheritdoc/>
     public void Write(LogLevel level, string line)
     {
         lock (gate)
@@ -36,6 +39,7 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 
+    /// <summary>Forgets the lines written so far.</summary>
     public void Clear()
     {
         lock (gate)
@@ -44,5 +48,6 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 
+    /// <summary>Whether a line written so far contains <paramref name="fragment"/>.</summary>
     public bool Contains(string fragment) => Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
 }

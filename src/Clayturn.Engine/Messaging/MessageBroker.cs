@@ -30,6 +30,7 @@ public sealed class MessageBroker : IMessageBroker, IDisposable
     /// <summary>True once disposed.</summary>
     public bool IsDisposed => disposed;
 
+    /// <inheritdoc/>
     public void Publish<T>(T message)
     {
         Subject<T>? subject;
@@ -60,6 +61,7 @@ public sealed class MessageBroker : IMessageBroker, IDisposable
         faults.ThrowIfAny();
     }
 
+    /// <inheritdoc/>
     public IObservable<T> Receive<T>()
     {
         lock (gate)

@@ -241,7 +241,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         return !disposed;
     }
 
-    private void WarnWrite(string what, string? key, Exception ex) =>
+    private static void WarnWrite(string what, string? key, Exception ex) =>
         Log.Warning(key is null
             ? $"Store: {what} failed, store unchanged: {ex.Message}"
             : $"Store: {what} of '{key}' failed, value unchanged: {ex.Message}");

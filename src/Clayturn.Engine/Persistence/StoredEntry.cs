@@ -1,5 +1,7 @@
 namespace Clayturn.Engine;
 
+/// <summary>The kinds of stored value, as the prefs command line names them (int, float, text).</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The command line's and the store's own words for the kinds.")]
 public enum StoredValueType
 {
     Int,

@@ -188,7 +188,7 @@ public sealed partial class ParticleSystem : Component
         ResetBursts();
     }
 
-    private IEnumerable<ParticleSystem> Targets(bool withChildren)
+    private ParticleSystem[] Targets(bool withChildren)
     {
         if (!withChildren)
         {

@@ -10,7 +10,6 @@ namespace Clayturn.Engine;
 /// </summary>
 public static class SceneSpace
 {
-    [ThreadStatic]
     private static readonly WorldLocal<MainCameraCache> mainCache = new(() => new MainCameraCache());
 
     /// <summary>The local-to-world matrix of <paramref name="transform"/> (row-vector convention).</summary>

@@ -4,7 +4,9 @@ namespace Clayturn.Engine;
 public sealed class ComponentException(string owner, string moment, Exception inner)
     : Exception($"{owner}.{moment} threw: {inner.Message}", inner)
 {
+    /// <summary>The object and component the exception came from ("Object/Component").</summary>
     public string Owner { get; } = owner;
 
+    /// <summary>The moment that threw (Awake, Update, a message …).</summary>
     public string Moment { get; } = moment;
 }

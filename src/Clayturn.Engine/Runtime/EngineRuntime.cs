@@ -38,22 +38,31 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>The runtime of this thread; one is created on first use when none was made current.</summary>
     public static EngineRuntime Current => current ??= new EngineRuntime(null, 0);
 
+    /// <summary>Whether a runtime is current on this thread (without making one).</summary>
     public static bool HasCurrent => current is not null;
 
+    /// <summary>Every live object and component, and the order their moments run in.</summary>
     public ObjectRegistry Objects { get; }
 
+    /// <summary>The registered scenes and the loading of them.</summary>
     public SceneDirector Scenes { get; }
 
+    /// <summary>Timed sequences and delayed calls.</summary>
     public SequenceScheduler Sequences { get; }
 
+    /// <summary>The frame's time values.</summary>
     public TimeState Time { get; }
 
+    /// <summary>The pointer and keys, latched once a frame.</summary>
     public InputState Input { get; }
 
+    /// <summary>The world's one random source.</summary>
     public GameRandom Random { get; private set; }
 
+    /// <summary>Work posted from other threads, run at the start of the next frame.</summary>
     public MainThreadQueue MainThread { get; }
 
+    /// <summary>Facts about the running application (paths, focus, reachability, quitting).</summary>
     public ApplicationState Application { get; }
 
     /// <summary>Host-provided services looked up by type (renderer hooks, overlay host, native platform …).</summary>
@@ -88,6 +97,7 @@ public sealed class EngineRuntime : IDisposable
         return rt;
     }
 
+    /// <summary>Replaces the random source with one started from <paramref name="seed"/>.</summary>
     public void Reseed(int seed) => Random = new GameRandom(seed);
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (game time before time scale).</summary>
@@ -183,6 +193,7 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
+    /// <summary>Ends the world: the runtime current before it becomes current again.</summary>
     public void Dispose()
     {
         if (disposed)

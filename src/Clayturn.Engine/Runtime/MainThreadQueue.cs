@@ -10,6 +10,7 @@ public sealed class MainThreadQueue
     private List<Action> pending = [];
     private List<Action> draining = [];
 
+    /// <summary>Work posted and not yet run.</summary>
     public int PendingCount
     {
         get
@@ -21,6 +22,7 @@ public sealed class MainThreadQueue
         }
     }
 
+    /// <summary>Queues <paramref name="work"/> for the next frame's delivery phase; safe from any thread.</summary>
     public void Post(Action work)
     {
         lock (gate)

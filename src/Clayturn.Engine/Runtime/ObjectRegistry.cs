@@ -29,6 +29,7 @@ public sealed class ObjectRegistry
     /// <summary>Live components other than transforms, in creation order.</summary>
     public IReadOnlyList<Component> Behaviours => behaviours;
 
+    /// <summary>Live objects without a parent, in creation order.</summary>
     public IEnumerable<GameObject> Roots => objects.Where(o => !o.IsDestroyed && o.Transform.Parent is null);
 
     internal void Register(GameObject go) => objects.Add(go);
@@ -287,6 +288,7 @@ public sealed class ObjectRegistry
         }
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/>, in creation order (on active objects unless <paramref name="includeInactive"/>).</summary>
     public T? FindFirst<T>(bool includeInactive)
         where T : class
     {
@@ -301,6 +303,7 @@ public sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/>, in creation order (on active objects unless <paramref name="includeInactive"/>).</summary>
     public T[] FindAll<T>(bool includeInactive)
         where T : class
     {
@@ -316,6 +319,7 @@ public sealed class ObjectRegistry
         return [.. list];
     }
 
+    /// <summary>The first active object with that name, or a path of names ("Canvas/Panel") from a root.</summary>
     public GameObject? FindByName(string name)
     {
         if (name.Contains('/', StringComparison.Ordinal))
@@ -363,6 +367,7 @@ public sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>The first active object with that tag.</summary>
     public GameObject? FindByTag(string tag)
     {
         foreach (var o in objects)
@@ -376,6 +381,7 @@ public sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>Every active object with that tag.</summary>
     public GameObject[] FindAllByTag(string tag) =>
         objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy && o.Tag == tag).ToArray();
 

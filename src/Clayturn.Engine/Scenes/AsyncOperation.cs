@@ -5,6 +5,7 @@ public sealed class AsyncOperation
 {
     private Action<AsyncOperation>? completed;
 
+    /// <summary>The scene has been built.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>0 while queued, 0.9 while loading, 1 when done.</summary>

@@ -13,13 +13,21 @@ public readonly record struct LayerMask(int Value)
     /// <summary>No layer.</summary>
     public const int Nothing = 0;
 
+    /// <summary>The layer "Default", of new objects.</summary>
     public const int DefaultLayer = 0;
+    /// <summary>The layer "Ignore Raycast", which default ray casts leave out.</summary>
     public const int IgnoreRaycastLayer = 2;
+    /// <summary>The layer "UI".</summary>
     public const int UILayer = 5;
+    /// <summary>The layer "Snapshot".</summary>
     public const int SnapshotLayer = 8;
+    /// <summary>The layer "UIBackground".</summary>
     public const int UIBackgroundLayer = 9;
+    /// <summary>The layer "Block".</summary>
     public const int BlockLayer = 10;
+    /// <summary>The layer "UI_3D".</summary>
     public const int UI3DLayer = 11;
+    /// <summary>The layer "UI_3D_Foreground".</summary>
     public const int UI3DForegroundLayer = 12;
 
     /// <summary>The mask ray casts use when none is given: every layer but "Ignore Raycast".</summary>
@@ -31,8 +39,10 @@ public readonly record struct LayerMask(int Value)
 
     private static string[] Names => names.Value;
 
+    /// <summary>The mask's bits.</summary>
     public static implicit operator int(LayerMask mask) => mask.Value;
 
+    /// <summary>A mask of these bits.</summary>
     public static implicit operator LayerMask(int value) => new(value);
 
     /// <summary>The number of a named layer, or −1 when no layer has that name.</summary>
@@ -114,6 +124,7 @@ public readonly record struct LayerMask(int Value)
     /// <summary>True when <paramref name="layer"/>'s bit is set in <paramref name="mask"/>.</summary>
     public static bool Contains(int mask, int layer) => layer >= 0 && layer < 32 && (mask & (1 << layer)) != 0;
 
+    /// <summary>True when <paramref name="layer"/>'s bit is set in this mask.</summary>
     public bool Contains(int layer) => Contains(Value, layer);
 
     private static string[] CreateNames()

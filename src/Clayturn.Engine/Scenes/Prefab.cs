@@ -16,6 +16,7 @@ public sealed class Prefab
         this.factory = factory;
     }
 
+    /// <summary>The template's name, for logs.</summary>
     public string Name { get; }
 
     /// <summary>
@@ -56,5 +57,6 @@ public sealed class Prefab
         return go;
     }
 
+    /// <summary>The template's name, for logs.</summary>
     public override string ToString() => $"Prefab {Name}";
 }

@@ -20,15 +20,19 @@ public sealed class SceneDirector
         ActiveScene = new Scene("Untitled", -1, nextHandle++);
     }
 
+    /// <summary>The scene built last ("Untitled" before the first load).</summary>
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>The scene of the objects that survive loads.</summary>
     public Scene PersistentScene { get; }
 
     /// <summary>The scene that objects created now join (the one being built during a load).</summary>
     public Scene SceneForNewObjects => ActiveScene;
 
+    /// <summary>A load has been asked for and not yet applied.</summary>
     public bool IsLoading => pending is not null;
 
+    /// <summary>The registered scenes in build order.</summary>
     public IReadOnlyList<string> SceneNames => registered.Select(r => r.Name).ToArray();
 
     /// <summary>Raised after a scene has been built, on the main thread.</summary>
@@ -37,6 +41,7 @@ public sealed class SceneDirector
     /// <summary>Raised before the objects of the current scene are destroyed for a load.</summary>
     public event Action<Scene>? SceneUnloading;
 
+    /// <summary>Registers (or replaces) the builder of scene <paramref name="name"/>; the build index is the order of first registration.</summary>
     public void Register(string name, Action<Scene> build)
     {
         var index = registered.FindIndex(r => r.Name == name);
@@ -50,8 +55,10 @@ public sealed class SceneDirector
         }
     }
 
+    /// <summary>Whether a scene of that name is registered.</summary>
     public bool HasScene(string name) => registered.Exists(r => r.Name == name);
 
+    /// <summary>The build index of a registered scene, or −1.</summary>
     public int BuildIndexOf(string name) => registered.FindIndex(r => r.Name == name);
 
     /// <summary>Asks for <paramref name="name"/> to load at the start of the next frame; false (and a log line) for an unknown scene.</summary>

@@ -16,10 +16,13 @@ public sealed class Coroutine : YieldInstruction
         stack.Push(routine);
     }
 
+    /// <summary>The component the sequence runs on; it ends when the component's object is destroyed or deactivated.</summary>
     public Component Owner { get; }
 
+    /// <summary>The name it was started under, if any.</summary>
     public string? Name { get; }
 
+    /// <summary>Finished, stopped or ended with its owner.</summary>
     public bool IsDone { get; private set; }
 
     internal WaitKind Wait { get; private set; }

@@ -16,6 +16,7 @@ public sealed class SequenceScheduler
 
     internal SequenceScheduler(EngineRuntime runtime) => this.runtime = runtime;
 
+    /// <summary>Sequences started and not yet done.</summary>
     public int RunningCount => running.Count(c => !c.IsDone);
 
     internal Coroutine Start(Component owner, IEnumerator routine, string? name)

@@ -18,7 +18,7 @@ public sealed record AutoplayOptions
     /// <summary>Ask the application to quit once this many levels are won and left; none: play on.</summary>
     public int? QuitAfterWins { get; init; }
 
-    /// <summary>Pointer travel per frame while dragging, in virtual pixels (2000 pixels change a width by 1).</summary>
+    /// <summary>Pointer travel per frame while dragging, in virtual pixels (the sculptor's screen pixels per width change a width by 1).</summary>
     public float DragPixelsPerFrame { get; init; } = 24f;
 
     /// <summary>How long a control must have been on the screen, still, before the bot taps it.</summary>

@@ -8,7 +8,7 @@ namespace Clayturn.Game.Autoplay;
 /// </summary>
 public sealed class InterfaceDismisser
 {
-    public static readonly IReadOnlyList<string> Names = [PlayLevelDriver.StartPanel, "OnboardingClose", "CloseHint", "NoInternetClose"];
+    public static readonly IReadOnlyList<string> Names = [PlayLevelDriver.StartPanel, "CloseHint", "NoInternetClose"];
 
     private const float Pause = 1.5f;
 

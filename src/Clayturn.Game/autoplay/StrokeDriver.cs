@@ -2,14 +2,14 @@ namespace Clayturn.Game.Autoplay;
 
 /// <summary>
 /// Carries out the planner's gestures on the pot, one pointer event a frame: press on the wall at the
-/// joint's height, drag sideways by the width change (2000 pixels per unit of width), release. A drag that
+/// joint's height, drag sideways by the width change (the sculptor's pixels per unit of width), release. A drag that
 /// widens starts on the left wall and one that narrows on the right, so the pointer has the most room before
 /// the screen's edge; a gesture that would need more room is cut short and planned again after the release.
 /// </summary>
 public sealed class StrokeDriver
 {
-    /// <summary>Pixels of pointer travel per unit of width.</summary>
-    public const float PixelsPerWidth = 2000f;
+    /// <summary>Screen pixels of pointer travel per unit of width.</summary>
+    public static float PixelsPerWidth => Molder.ScreenPixelsPerWidth;
 
     // The press frame leaves the sculptor expecting a move to the right: a first move to the left only
     // records the direction. The dragged joint trails the pointer by one move, so every drag ends on a

@@ -28,9 +28,14 @@ public static class GameKeys
 
     public const string RateUsShownLevelPrefix = "rateUsShownLevel";
 
+    public const string TutorialShownLevelPrefix = "tutorialShownLevel";
+
     /// <summary>Int (the level number itself): the level was left unfinished through the home action.</summary>
     public static string LevelFailed(int levelNumber) => LevelFailedPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Int, 1 = a store rating was already considered when this level was won.</summary>
     public static string RateUsShownLevel(int levelNumber) => RateUsShownLevelPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Int, 1 = the tutorial of this level was seen and dismissed: a replay does not show it.</summary>
+    public static string TutorialShownLevel(int levelNumber) => TutorialShownLevelPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
 }

@@ -141,5 +141,5 @@ public sealed partial class GameManager
     }
 
     /// <summary>Hands the play scene's interface coordinator its set-up, when the scene has one.</summary>
-    partial void InitSceneUi();
+    static partial void InitSceneUi();
 }

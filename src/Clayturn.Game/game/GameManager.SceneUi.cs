@@ -1,5 +1,5 @@
 // The play scene's interface coordinator gets its set-up from the game manager once the scene is ready.
 public sealed partial class GameManager
 {
-    partial void InitSceneUi() => FindObjectOfType<UIManager>()?.Init();
+    static partial void InitSceneUi() => FindObjectOfType<UIManager>()?.Init();
 }

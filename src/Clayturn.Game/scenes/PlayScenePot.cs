@@ -36,6 +36,8 @@ public static partial class PlayScenePot
         potRenderer.bgCam = bgCamera;
         potRenderer.canvas = canvas;
         potRenderer.camMaxYPos = CameraPosition.Y;
+        var outline = Outline(molder, potCamera);
+        var hintBand = HintBand(molder);
 
         var light = new GameObject("Key Light");
         light.AddComponent<Light>().Color = PotLook.KeyLight;
@@ -56,6 +58,8 @@ public static partial class PlayScenePot
             Silhouette = silhouette,
             Wheel = wheel,
             Colliders = colliders,
+            Outline = outline,
+            HintBand = hintBand,
         };
     }
 }

@@ -32,4 +32,10 @@ public sealed class PlayScenePotRig
 
     /// <summary>The drag area of each cylinder model, in cylinder order.</summary>
     public required IReadOnlyList<BoxCollider> Colliders { get; init; }
+
+    /// <summary>The target's outline, drawn in front of the pot and the wheel.</summary>
+    public required TargetOutline Outline { get; init; }
+
+    /// <summary>The hint shown on the pot.</summary>
+    public required HintBand HintBand { get; init; }
 }

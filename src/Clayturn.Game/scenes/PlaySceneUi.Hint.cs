@@ -23,11 +23,15 @@ public static partial class PlaySceneUi
 
         StartCard(holder);
         SmallHint(holder);
-        view.closeXButton = HintCard(holder);
+        (view.closeXButton, view.watchButton) = HintCard(holder);
 
-        // In the top row beside the settings and pause corner, clear of the start card below it.
-        view.hintButton = RoundButton("HintButton", holder, HintButtonX, TopRowY, HintButtonSize, UiPalette.Butter, Sprites.Star);
+        // In the top row beside the settings and pause corner, clear of the start card below it; a video
+        // badge on its corner says what a hint costs.
+        view.hintButton = RoundButton("HintButton", holder, HintButtonX, TopRowY, HintButtonSize, HintView.ReadyColor, Sprites.Star);
         SkyLabel("Caption", view.hintButton.Transform, HintButtonSize / 2f, -30f, 160f, 46f, "HINT", 34f);
+        view.videoBadge = Image("VideoBadge", view.hintButton.Transform, HintButtonSize - 14f, HintButtonSize - 14f, 62f, 62f, Sprites.Circle, Color.White);
+        Image("VideoIcon", view.videoBadge.Transform, 31f, 31f, 40f, 40f, Sprites.Video, UiPalette.Coral);
+        view.toast = Toast(holder);
 
         var start = Catcher("StartPanel", holder);
         view.closeButton = start.GameObject.AddComponent<Button>();
@@ -68,34 +72,34 @@ public static partial class PlaySceneUi
         strip.GameObject.SetActive(false);
     }
 
-    /// <summary>The hint card the small hint opens into; answers its close control (shown by the clip's event).</summary>
-    private static Button HintCard(Transform holder)
+    /// <summary>
+    /// The hint card the small hint opens into: the question before the video, a watch control and the close
+    /// control (shown by the clip's event), which declines. The back key declines, the primary key watches.
+    /// </summary>
+    private static (Button Close, Button Watch) HintCard(Transform holder)
     {
         const float w = 920f;
-        const float h = 470f;
+        const float h = 420f;
         var card = Card("HintCard", holder, 540f, 1390f, w, h);
         card.GameObject.AddComponent<CanvasGroup>();
         Label("Title", card.Transform, w / 2f, h - 85f, 500f, 90f, "HINT", 70f, UiPalette.Ink).LetterSpacing = 4f;
-        var rows = new (string Icon, Color Color, string Text)[]
-        {
-            (Sprites.ArrowLeft, UiPalette.Sky, "Drag inwards to make the clay thinner"),
-            (Sprites.ArrowRight, UiPalette.Apricot, "Drag outwards to make it wider"),
-            (Sprites.Check, UiPalette.Mint, "Rings light up where the shape fits"),
-        };
-        for (var i = 0; i < rows.Length; i++)
-        {
-            var y = h - 190f - (i * 100f);
-            var disc = Image("Row" + i, card.Transform, 110f, y, 84f, 84f, Sprites.Circle, rows[i].Color);
-            Image("Icon", disc.Transform, 42f, 42f, 54f, 54f, rows[i].Icon, Color.White);
-            var text = Label("Text" + i, card.Transform, 530f, y, 700f, 80f, rows[i].Text, 40f, UiPalette.Ink);
-            text.Alignment = TextAnchor.MiddleLeft;
-            text.Bold = false;
-        }
+        var question = Label("Question", card.Transform, w / 2f, h - 195f, 760f, 90f, HintView.AskText, 46f, UiPalette.Ink);
+        question.Bold = false;
+        var watch = CaptionButton("HintWatch", card.Transform, w / 2f, 100f, 460f, 130f, UiPalette.Coral, "WATCH", Sprites.Video);
 
         var close = RoundButton("CloseHint", card.Transform, w - 40f, h - 40f, 110f, UiPalette.Coral, Sprites.Close);
-        ScreenKeys.Window(card.GameObject, () => ScreenKeys.Press(close), () => ScreenKeys.Press(close));
+        ScreenKeys.Window(card.GameObject, () => ScreenKeys.Press(close), () => ScreenKeys.Press(watch));
         close.GameObject.SetActive(false);
         card.GameObject.SetActive(false);
-        return close;
+        return (close, watch);
+    }
+
+    /// <summary>The short message under the top bar when no video is ready.</summary>
+    private static GameObject Toast(Transform holder)
+    {
+        var pill = Image("HintToast", holder, 540f, 1560f, 560f, 96f, Sprites.Pill, UiPalette.Ink.WithAlpha(0.85f));
+        Label("Text", pill.Transform, 280f, 50f, 500f, 70f, HintView.NoVideoText, 42f, Color.White);
+        pill.GameObject.SetActive(false);
+        return pill.GameObject;
     }
 }

@@ -27,7 +27,29 @@ public static partial class PlaySceneUi
         view.completionSlider = slider;
         view.completionPercent = percent;
         view.SetCompletionSliderActive(false);
+        MatchMeterBar(bar);
         return view;
+    }
+
+    /// <summary>The match meter under the level number: a slim capsule with a mint fill and the percentage beside it.</summary>
+    private static MatchMeter MatchMeterBar(Transform bar)
+    {
+        const float w = 400f;
+        const float h = 30f;
+        var holder = Rect("MatchMeter", bar, 540f, 1625f, w + 260f, 80f);
+        var track = Image("MatchBar", holder, 130f + (w / 2f), 40f, w, h, Sprites.SliderTrack, UiPalette.Cream.WithAlpha(0.9f));
+        var fill = Fill("Fill", Fill("FillArea", track.Transform));
+        var fillImage = fill.GameObject.AddComponent<Image>();
+        fillImage.Sprite = Sprite.Named(Sprites.SliderFill);
+        fillImage.Color = UiPalette.Mint;
+        fillImage.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.Interactable = false;
+        slider.SetValueWithoutNotify(0f);
+        var percent = SkyLabel("MatchPercent", holder, 130f + w + 70f, 42f, 130f, 60f, "0%", 42f);
+        var meter = bar.GameObject.AddComponent(new MatchMeter { bar = slider, percent = percent, panel = holder.GameObject });
+        return meter;
     }
 
     /// <summary>A capsule track with a mint fill and no handle; it only shows the value, so the pointer passes through it.</summary>

@@ -7,8 +7,8 @@
 /// <list type="bullet">
 /// <item>Top bar: "ShelfButton", "SettingsButton", "PauseButton" (game layout), "VelmoraButton" (hidden),
 /// "HintButton" (during play).</item>
-/// <item>Start: "StartPanel" (the full-screen tap that starts the level); onboarding: "OnboardingClose"
-/// (the full-screen tap that fades the tutorial, levels 1–3).</item>
+/// <item>Start: "StartPanel" (the full-screen tap that starts the level). The tutorial of levels 1–3 has
+/// no control: the first touch on the pot fades it and shapes the clay.</item>
 /// <item>Pause window: "ClosePause", "ResumeButton", "HomeButton"; settings window: "CloseSettings";
 /// both windows: "MusicToggle", "SoundToggle", "HapticsToggle" (the same names in each; only one window
 /// is open at a time). "PrivacyButtons" is the settings window's holder of the privacy controls.</item>

@@ -1,7 +1,17 @@
 // Drag sculpting: the per-frame step, joint selection, the drag step, bounds, smoothing and the visual aids.
 public partial class Molder
 {
-    private const float PointerScale = 2000f;
+    /// <summary>
+    /// Pointer travel, in the interface's reference pixels (1080 across), that changes a width by 1: tuned on a
+    /// phone that many pixels wide, so a stroke across the screen does the same at any screen size.
+    /// </summary>
+    public const float ReferencePixelsPerWidth = 2000f;
+
+    /// <summary>Screen pixels of travel that change a width by 1 on this screen.</summary>
+    public static float ScreenPixelsPerWidth => ReferencePixelsPerWidth * Screen.Width / Canvas.DefaultReferenceResolution.X;
+
+    // The current press was taken by the sculptor (not over the interface, not after the end): only its release smooths.
+    private bool strokeOpen;
 
     /// <summary>
     /// The per-frame step: press, drag and release while sculpting is on, then the release work (which runs
@@ -16,32 +26,23 @@ public partial class Molder
                 if (Input.IsPointerOverInterface())
                 {
                     isOverUI = true;
+                    strokeOpen = false;
                     return;
                 }
 
-                SelectJoint();
-                startingSize = Joints[selectedSegment].LocalScale.X;
-                lastPos = Input.MousePosition;
-                arrowLeft?.SetActive(true);
-                arrowRight?.SetActive(true);
+                BeginStroke(Input.MousePosition);
             }
 
-            if (Input.GetMouseButton(0))
+            if (Input.GetMouseButton(0) && strokeOpen)
             {
                 OnDrag();
-                DetailMaskCalc();
-                ArrowPlacement();
             }
         }
 
         if (Input.GetMouseButtonUp(0))
         {
             isOverUI = false;
-            arrowLeft?.SetActive(false);
-            arrowRight?.SetActive(false);
-            ActiveCylinderMaterial()?.SetTextureOffset(Material.DetailMaskProperty, new Vector2(0f, 1f));
-            PreventJaggedEdges();
-            TriggerHapticFeedback.Perform(HapticTypes.LightImpact, 2);
+            EndStroke();
         }
 
         // The wheel stands still while a window holds the world (game time stopped).
@@ -53,25 +54,85 @@ public partial class Molder
         }
     }
 
+    /// <summary>
+    /// Starts a stroke at a screen point: picks the joint there, takes its width as the running width and shows
+    /// the arrows. Any input that sculpts (the pointer, the keyboard) starts with this.
+    /// </summary>
+    public void BeginStroke(Vector3 screenPoint)
+    {
+        if (gameEnded || Joints.Length == 0 || ActiveJointCount == 0)
+        {
+            return;
+        }
+
+        SelectJoint(screenPoint);
+        startingSize = Joints[selectedSegment].LocalScale.X;
+        lastPos = screenPoint;
+        strokeOpen = true;
+        arrowLeft?.SetActive(true);
+        arrowRight?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Ends a stroke: hides the arrows, moves the band off the pot and gives the light impulse; a stroke that was
+    /// started on the pot also smooths it. Safe to call when no stroke is open.
+    /// </summary>
+    public void EndStroke()
+    {
+        arrowLeft?.SetActive(false);
+        arrowRight?.SetActive(false);
+        ActiveCylinderMaterial()?.SetTextureOffset(Material.DetailMaskProperty, new Vector2(0f, 1f));
+        if (strokeOpen)
+        {
+            strokeOpen = false;
+            PreventJaggedEdges();
+        }
+
+        TriggerHapticFeedback.Perform(HapticTypes.LightImpact, 2);
+    }
+
+    /// <summary>The pointer's drag frame: the drag step by the pointer's travel since the last frame.</summary>
     public void OnDrag()
     {
-        Sculpt();
+        var pointer = Input.MousePosition;
+        var delta = pointer - lastPos;
+        lastPos = pointer;
+        DragStep(new Vector2(delta.X, delta.Y));
+    }
+
+    /// <summary>
+    /// One drag frame of an open stroke by <paramref name="screenPixels"/> of travel (x to the right widens):
+    /// the sculpt step, the bounds, the reach for the next frame, the match, and the band and arrows. The
+    /// pointer and the keyboard both drive the pot through this.
+    /// </summary>
+    public void DragStep(Vector2 screenPixels)
+    {
+        if (gameEnded)
+        {
+            return;
+        }
+
+        // A drag step sculpts: the stroke it belongs to smooths when it ends (the keyboard starts its strokes here).
+        strokeOpen = true;
+
+        Sculpt(screenPixels);
         RespectBounds();
         var x = Joints[selectedSegment].LocalScale.X;
         influence = Mathf.RoundToInt(Mathf.Lerp(minInfluence, maxInfluence, (x - 0.1f) / 0.9f));
         EvaluateWinCondition();
+        DetailMaskCalc();
+        ArrowPlacement();
     }
 
-    /// <summary>One drag step: the selected joint takes the running width, its neighbours follow by the fall-off.</summary>
-    public void Sculpt()
+    /// <summary>One sculpt step: the selected joint takes the running width, its neighbours follow by the fall-off.</summary>
+    public void Sculpt(Vector2 screenPixels)
     {
-        var pointer = Input.MousePosition;
-        var d = (pointer - lastPos) / PointerScale;
-        lastPos = pointer;
+        var d = screenPixels / ScreenPixelsPerWidth;
         var direction = Mathf.Sign(d.X);
         if (d.Length() > 0f && direction == deltaSign)
         {
-            startingSize = Mathf.Clamp01(startingSize);
+            // The running width stops at the thinnest width too, so a drag back outward acts at once.
+            startingSize = Mathf.Clamp(startingSize, minScale.X, 1f);
             var v = VectorMath.Lerp(minScale, unitScale, (startingSize - 0.1f) / 0.9f);
             if (!(v.X == 1f && d.X > 0f))
             {
@@ -97,12 +158,14 @@ public partial class Molder
         deltaSign = direction;
     }
 
-    /// <summary>Keeps every joint between widths 0.1 and 1 and widens the glow under the pot with the widest.</summary>
+    /// <summary>Keeps every active joint between widths 0.1 and 1 and widens the glow under the pot with the widest.</summary>
     public void RespectBounds()
     {
         var largest = 0f;
-        foreach (var joint in Joints)
+        var n = Math.Min(ActiveJointCount, Joints.Length);
+        for (var i = 0; i < n; i++)
         {
+            var joint = Joints[i];
             if (joint.LocalScale.X >= 1f)
             {
                 joint.LocalScale = unitScale;
@@ -122,35 +185,15 @@ public partial class Molder
         }
     }
 
-    /// <summary>
-    /// The smoothing pass after a release, in place over every interior joint: a joint both neighbours exceed
-    /// by more than the threshold, or neither reaches, takes their mean.
-    /// </summary>
-    public void PreventJaggedEdges()
-    {
-        var s = smoothing;
-        for (var a = 1; a < Joints.Length - 1; a++)
-        {
-            var l = Joints[a - 1].LocalScale.X;
-            var c = Joints[a].LocalScale.X;
-            var r = Joints[a + 1].LocalScale.X;
-            if ((l > c + s && r > c + s) || (l < c + s && r < c + s))
-            {
-                var w = (l + r) / 2f;
-                Joints[a].LocalScale = new Vector3(w, 1f, w);
-            }
-        }
-    }
-
     /// <summary>Moves the highlight band on the pot to the dragged joint, as wide as the drag reaches.</summary>
     public void DetailMaskCalc()
     {
-        if (ActiveCylinderMaterial() is not { } material || Joints.Length == 0)
+        if (ActiveCylinderMaterial() is not { } material || ActiveJointCount == 0)
         {
             return;
         }
 
-        var a = (float)maxInfluence / Joints.Length;
+        var a = (float)maxInfluence / ActiveJointCount;
         material.SetTextureScale(Material.DetailMaskProperty, new Vector2(1f, Mathf.Lerp(3f, 1f, a)));
         var along = (float)selectedSegment / ActiveJointCount;
         material.SetTextureOffset(Material.DetailMaskProperty, new Vector2(0f, Mathf.Lerp(0.5f, Mathf.Lerp(-2.5f, -0.5f, a), along)));
@@ -192,12 +235,12 @@ public partial class Molder
     }
 
     /// <summary>
-    /// The joint under the pointer: a ray along the camera's view against the colliders. A hit on an upward
-    /// face is the top joint; a side hit is picked by its height. A side hit in the upper half of the top
-    /// segment would name joint N, one past the top active joint, which has no width, target or flag: it is
-    /// limited to N − 1.
+    /// The joint under a screen point: a ray along the camera's view against the colliders. A hit on an upward
+    /// face is the top joint; a side hit is picked by its height (a hit in the upper half of the top segment
+    /// would name joint N, one past the top active joint, and is limited to N − 1). A point beside the pot
+    /// picks the joint at its height; above the pot the top joint, below it the bottom one.
     /// </summary>
-    private void SelectJoint()
+    private void SelectJoint(Vector3 pointer)
     {
         var n = ActiveJointCount;
         var cam = Camera.Main;
@@ -206,7 +249,6 @@ public partial class Molder
             return;
         }
 
-        var pointer = Input.MousePosition;
         if (Physics.Raycast(cam.ScreenPointToRay(pointer), out var hit))
         {
             if (hit.Normal.Y > 0f)
@@ -223,15 +265,26 @@ public partial class Molder
             return;
         }
 
-        var p = cam.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, -cam.Transform.Position.Z));
-        if (p.Y > bounds.Size.Y)
+        selectedSegment = JointAtHeight(cam, pointer, n);
+    }
+
+    // The joint whose height on the screen is nearest the point's: the pot's own joints, so it holds for any
+    // vertical scale and camera framing.
+    private int JointAtHeight(Camera cam, Vector3 pointer, int n)
+    {
+        var best = 0;
+        var bestDistance = float.MaxValue;
+        for (var k = 0; k < n && k < Joints.Length; k++)
         {
-            selectedSegment = n - 1;
+            var distance = MathF.Abs(cam.WorldToScreenPoint(Joints[k].Position).Y - pointer.Y);
+            if (distance < bestDistance)
+            {
+                best = k;
+                bestDistance = distance;
+            }
         }
-        else if (p.Y < bounds.Min.Y)
-        {
-            selectedSegment = 0;
-        }
+
+        return best;
     }
 
     private void MoveNeighbour(int k, int i, float dx)

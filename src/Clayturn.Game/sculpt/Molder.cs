@@ -19,8 +19,9 @@ public partial class Molder : Component
     public static readonly Vector3 minScale = new(0.1f, 1f, 0.1f);
 
     /// <summary>
-    /// Whether the match rings are shown while sculpting. The A/B test's variant without rings sets this to
-    /// read its state (false hides them); the default variant shows them.
+    /// Whether the rings and the target's outline show the match in its green. The A/B test's variant without
+    /// it sets this to read its state (false: a ring still lights where its joint matches, in a plain white,
+    /// and the outline keeps one colour); the default variant shows it. Both groups see the rings and the meter.
     /// </summary>
     public static Func<bool> ShowMatchRings
     {
@@ -29,6 +30,9 @@ public partial class Molder : Component
     }
 
     private static readonly WorldLocal<MatchRings> matchRings = new(() => new MatchRings());
+
+    /// <summary>The rings' hue in the variant without the match colour: a plain white that lights as the green does.</summary>
+    public static readonly Color PlainRing = new(1f, 1f, 1f, 0f);
 
     /// <summary>Paint materials; a paint's index in its list is its number in the paint record.</summary>
     public PaintsConfig? paintsConfig;
@@ -196,22 +200,26 @@ public partial class Molder : Component
             GameEvents.Receive<GameEvents.PauseMenuViewReference>().Subscribe(m => pauseMenuView = m.view as PauseMenuView);
         }
 
-        if (!ShowMatchRings())
-        {
-            // The variant without rings: every group's rings stay hidden until the win shows the active ones.
-            foreach (var group in winLoops)
-            {
-                foreach (var ring in group.loops)
-                {
-                    ring.SetActive(false);
-                }
-            }
-        }
-        else if (cylinderIndex < winLoops.Count)
+        if (cylinderIndex < winLoops.Count)
         {
             foreach (var ring in winLoops[cylinderIndex].loops)
             {
                 ring.SetActive(true);
+            }
+        }
+
+        if (!ShowMatchRings())
+        {
+            // The variant without the match colour: the rings light in plain white instead of green.
+            foreach (var group in winLoops)
+            {
+                foreach (var ring in group.loopMats)
+                {
+                    if (ring.Material is { } m)
+                    {
+                        m.Color = PlainRing;
+                    }
+                }
             }
         }
     }

@@ -3,8 +3,10 @@ using System.Globalization;
 using System.Reactive;
 
 /// <summary>
-/// The tutorial drawings of the first levels: shown half a second after the play scene starts, faded out by a
-/// tap, and switched off for later levels, when painting starts and when the interface is disabled.
+/// The tutorial drawings of the first levels, the first time each is played: shown half a second after the
+/// play scene starts, faded out by the player's first touch on the game (which also shapes the pot: nothing
+/// of the tutorial catches the pointer), and switched off on replays, for later levels, when painting starts
+/// and when the interface is disabled.
 /// </summary>
 public sealed class OnboardingView : Component
 {
@@ -19,27 +21,37 @@ public sealed class OnboardingView : Component
     /// <summary>The tutorial drawings; each is faded from opaque to transparent white.</summary>
     public List<Graphic> obSprites = [];
 
-    /// <summary>The tap that dismisses the tutorial.</summary>
+    /// <summary>The tutorial's full-screen layer, hidden with the tutorial: it lets the pointer through to the pot, and the primary key presses it.</summary>
     public Button? closeButton;
 
     public GameObject? onboardingPanel;
 
-    /// <summary>The tutorial may still be faded out by a tap.</summary>
+    /// <summary>The tutorial may still be faded out by a touch.</summary>
     public bool canOB = true;
+
+    // Number of the level shown, while a touch on the game may still dismiss its tutorial; 0 = none.
+    private int dismissibleLevel;
 
     public void Init() => GameEvents.Receive<GameEvents.LevelSetup>().Subscribe(m => OnLevelSetup(m.level));
 
-    /// <summary>The close button's handler: fades the drawings out, from half a second after the scene load on.</summary>
+    /// <summary>Fades the drawings out, from half a second after the scene load on; the level's tutorial then counts as seen.</summary>
     public void FadeOutOB()
     {
         if (Time.TimeSinceLevelLoad >= ShowDelay && canOB)
         {
+            if (dismissibleLevel > 0)
+            {
+                Prefs.SetInt(GameKeys.TutorialShownLevel(dismissibleLevel), 1);
+                dismissibleLevel = 0;
+            }
+
             StartCoroutine(FadeOut());
         }
     }
 
     public void TurnOffOB()
     {
+        dismissibleLevel = 0;
         closeButton?.GameObject.SetActive(false);
         foreach (var sprite in obSprites)
         {
@@ -52,11 +64,23 @@ public sealed class OnboardingView : Component
 
     protected override void Start() => StartCoroutine(ShowPanel());
 
+    // A press on the game, not on a control (the start panel's tap is one), dismisses the tutorial.
+    protected override void Update()
+    {
+        if (dismissibleLevel > 0 && Input.GetMouseButtonDown(0) && !Input.IsPointerOverInterface())
+        {
+            FadeOutOB();
+        }
+    }
+
     private void OnLevelSetup(int n)
     {
         Log.Info("THE LEVEL LOADED = " + n.ToString(CultureInfo.InvariantCulture));
-        if (n <= levelsToShowOB)
+        if (n <= levelsToShowOB && Prefs.GetInt(GameKeys.TutorialShownLevel(n)) != 1)
         {
+            dismissibleLevel = n;
+
+            // The layer lets the pointer through; the primary key presses it.
             closeButton?.OnClick.AddListener(FadeOutOB);
             return;
         }

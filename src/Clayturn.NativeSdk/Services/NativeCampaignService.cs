@@ -23,9 +23,9 @@ internal sealed class NativeCampaignService
         return JsonText.Write(new JsonObject { ["videoId"] = c.VideoId, ["path"] = c.Path, ["localFile"] = c.LocalFile });
     }
 
-    public void Shown(string? videoId, string? location) => Log.Info($"Stand-in SDK: native campaign {videoId} shown at {location}");
+    public static void Shown(string? videoId, string? location) => Log.Info($"Stand-in SDK: native campaign {videoId} shown at {location}");
 
-    public void Hidden(string? videoId) => Log.Info($"Stand-in SDK: native campaign {videoId} hidden");
+    public static void Hidden(string? videoId) => Log.Info($"Stand-in SDK: native campaign {videoId} hidden");
 
-    public void Clicked(string? videoId) => Log.Info($"Stand-in SDK: native campaign {videoId} clicked");
+    public static void Clicked(string? videoId) => Log.Info($"Stand-in SDK: native campaign {videoId} clicked");
 }

@@ -22,8 +22,6 @@ public class AudioWindowTests
             "tap AdClose",
             "wait 1.5",
             "tap StartPanel",
-            "wait 0.8",
-            "tap OnboardingClose",
             "wait 1.5",
             "drag 330 500 400 500 0.8",
             "tap PauseButton",

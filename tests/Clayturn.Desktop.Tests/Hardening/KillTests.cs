@@ -23,6 +23,10 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     private const string FastSdk =
         """{"consent":{"delay":0.05},"crossPromotion":{"loadDelay":0.2,"closeDelay":0.3},"interstitial":{"loadDelay":0.2,"closeDelay":0.3},"rewarded":{"loadDelay":0.2,"videoSeconds":0.5}}""";
 
+    private static readonly string[] Toggles = ["MusicToggle", "SoundToggle", "HapticsToggle"];
+
+    private static readonly JsonSerializerOptions IndentedJson = new() { WriteIndented = true };
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -139,7 +143,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         var script = new StringBuilder("wait 1\ntap AdClose\n");
         for (var cycle = 0; cycle < 40; cycle++)
         {
-            script.Append("tap StartPanel\nwait 0.6\ntap OnboardingClose\nwait 1.2\n");
+            script.Append("tap StartPanel\nwait 1.2\n");
             for (var d = random.Next(2, 6); d > 0; d--)
             {
                 var y = random.Next(380, 700);
@@ -148,7 +152,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             }
 
             script.Append("tap PauseButton\nwait 0.4\n");
-            foreach (var toggle in new[] { "MusicToggle", "SoundToggle", "HapticsToggle" }.Where(_ => random.Next(2) == 0))
+            foreach (var toggle in Toggles.Where(_ => random.Next(2) == 0))
             {
                 script.Append("tap ").Append(toggle).Append('\n');
             }
@@ -190,7 +194,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     }
 
     private static string Indented(string json) =>
-        JsonSerializer.Serialize(JsonDocument.Parse(json).RootElement, new JsonSerializerOptions { WriteIndented = true });
+        JsonSerializer.Serialize(JsonDocument.Parse(json).RootElement, IndentedJson);
 
     private static int ReadInt(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : fallback;

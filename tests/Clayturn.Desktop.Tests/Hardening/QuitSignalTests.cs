@@ -33,7 +33,7 @@ public sealed partial class QuitSignalTests(ITestOutputHelper output) : IDisposa
         Assert.Contains(line, result.Stdout, StringComparison.Ordinal);
         Assert.Contains(File.ReadAllLines(Path.Combine(data, FileLogSink.FileName)), l => l == line);
 
-        var won = WonLine().Matches(result.Stdout).Count;
+        var won = WonLine().Count(result.Stdout);
         var config = LevelContent.Load(Path.Combine(Path.GetDirectoryName(Executable.Path)!, "assets", "levels"), out _)!;
         using var store = SqliteKeyValueStore.TryOpen(data, out var error);
         Assert.True(store is not null, error);

@@ -20,7 +20,7 @@ public sealed partial class ScriptFuzzTests(ITestOutputHelper output) : IDisposa
     private const string Name = "fuzz.txt";
 
     private static readonly string[] Controls =
-        ["StartPanel", "OnboardingClose", "PauseButton", "ResumeButton", "HomeButton", "SettingsButton", "MusicToggle", "PaintButton",
+        ["StartPanel", "PauseButton", "ResumeButton", "HomeButton", "SettingsButton", "MusicToggle", "PaintButton",
          "NextLevelButton", "ShelfButton", "BackToLevel", "AdClose", "RewardedClose", "ConsentAccept", "No Such Control", "Play Button"];
 
     // Each is wrong whatever surrounds it.

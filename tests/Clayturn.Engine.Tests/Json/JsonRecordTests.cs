@@ -32,6 +32,7 @@ public sealed class JsonRecordTests
 
         public string? Note { get; set; }
 
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0044", Justification = "A writable private field the records must leave alone.")]
         private int hidden = 9;
 
         public int Hidden() => hidden;

@@ -1,6 +1,8 @@
 using Clayturn.Game.Autoplay;
 using Clayturn.NativeSdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>A first start whose consent question waits for a click (as in a window): the bot answers it, then plays.</summary>
 public sealed class AutoplayAnswersConsentTests : IDisposable
 {

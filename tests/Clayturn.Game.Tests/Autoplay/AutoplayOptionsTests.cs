@@ -1,5 +1,7 @@
 using Clayturn.Game.Autoplay;
 
+namespace Clayturn.Game.Tests;
+
 public sealed class AutoplayOptionsTests
 {
     [Theory]

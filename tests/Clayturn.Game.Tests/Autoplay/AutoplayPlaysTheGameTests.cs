@@ -1,6 +1,8 @@
 using HyperCasual.ZunoSupport;
 using Clayturn.Game.Autoplay;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>The bot through the whole game, headless, with the stand-in SDK: what it leaves behind in the store, the analytics and the scenes.</summary>
 public sealed class AutoplayPlaysTheGameTests : IDisposable
 {

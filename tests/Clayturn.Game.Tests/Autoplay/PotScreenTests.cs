@@ -1,5 +1,7 @@
 using Clayturn.Game.Autoplay;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>Where the bot presses on the pot: on the real play scene, each joint's wall takes hold of that joint.</summary>
 public sealed class PotScreenTests : IDisposable
 {

@@ -1,5 +1,7 @@
 using Clayturn.Game.Autoplay;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>The bot's choice of gesture from the pot's widths, the targets and the lit rings.</summary>
 public sealed class SculptPlannerTests
 {

@@ -1,6 +1,8 @@
 using Clayturn.Game.Autoplay;
 using Xunit.Abstractions;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// Every shipped level is won by the autoplay bot through the real scenes, with the stand-in SDK, headless,
 /// within a bounded number of frames: one run of the whole game from the loading scene through the hundred

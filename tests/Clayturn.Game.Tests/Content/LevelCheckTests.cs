@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 
+namespace Clayturn.Game.Tests;
+
 public sealed class LevelCheckTests
 {
     private const string File = "fixture.json";

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 
+namespace Clayturn.Game.Tests;
+
 public sealed class LevelGeneratorTests
 {
     [Fact]

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class ShippedLevelsTests
 {
     private static readonly Lazy<(LevelsConfig Config, LevelManager.LevelData[] Levels)> Shipped = new(() =>

@@ -13,7 +13,7 @@ internal sealed class Monkey(HardenedGame game, Random random)
     /// <summary>Every named control of the game's scenes and of the SDK's overlays.</summary>
     public static readonly string[] Controls =
     [
-        "StartPanel", "OnboardingClose", "PauseButton", "ResumeButton", "ClosePause", "HomeButton", "SettingsButton",
+        "StartPanel", "PauseButton", "ResumeButton", "ClosePause", "HomeButton", "SettingsButton",
         "CloseSettings", "HintButton", "CloseHint", "PaintButton", "RvPaintButton", "NextLevelButton", "ContinueButton",
         "ShelfButton", "VelmoraButton", "BackToLevel", "ShelfBackButton", "LevelWindowPlay", "LevelWindowPaint",
         "LevelWindowRvPaint", "LevelWindowClose", "MusicToggle", "SoundToggle", "HapticsToggle",

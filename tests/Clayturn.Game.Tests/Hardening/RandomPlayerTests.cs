@@ -47,7 +47,6 @@ public sealed class RandomPlayerTests(ITestOutputHelper output) : IDisposable
                 if (burst % 4 == 3 && EngineObject.FindObjectOfType<Molder>() is { gameEnded: false })
                 {
                     game.Tap("StartPanel");
-                    game.Tap("OnboardingClose");
                     if (EngineObject.FindObjectOfType<Molder>() is { gameEnded: false })
                     {
                         wins += new PotHand(game.Runtime).SculptToWin(40) ? 1 : 0;
@@ -68,7 +67,7 @@ public sealed class RandomPlayerTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>The cleared levels, after checking both records parse in the configuration's shape.</summary>
-    private static HashSet<(int, int)> Cleared(IKeyValueStore store, LevelsConfig config)
+    private static HashSet<(int, int)> Cleared(MemoryKeyValueStore store, LevelsConfig config)
     {
         Assert.True(JsonRecord.TryFromJson<LevelProgression>(store.GetString(GameKeys.LevelsCleared, string.Empty), out var progress, out var error), "progress does not parse: " + error);
         Assert.True(JsonRecord.TryFromJson<PaintData>(store.GetString(GameKeys.PaintData, string.Empty), out var paint, out error), "paint does not parse: " + error);
@@ -90,7 +89,7 @@ public sealed class RandomPlayerTests(ITestOutputHelper output) : IDisposable
     }
 
     // The first shelves played, some pots painted: the shelf scene has something to show.
-    private static void Plant(IKeyValueStore store, LevelsConfig config, Random random)
+    private static void Plant(MemoryKeyValueStore store, LevelsConfig config, Random random)
     {
         var shelves = random.Next(1, config.ShelfCount / 2);
         var progress = LevelProgressionStore.Fresh(config);

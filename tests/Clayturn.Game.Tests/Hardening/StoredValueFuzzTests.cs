@@ -117,8 +117,6 @@ public sealed class StoredValueFuzzTests(ITestOutputHelper output) : IDisposable
         {
             Assert.True(game.UntilPlayScene(), game.Report());
             game.Tap("StartPanel");
-            game.Seconds(0.6f);
-            game.Tap("OnboardingClose");
             game.Seconds(1.2f);
             var won = new PotHand(game.Runtime).SculptToWin(300);
             game.Seconds(2f);

@@ -63,7 +63,10 @@ internal sealed class StandInFixture : IDisposable
 
     public MessageRecorder Hub { get; }
 
-    public NativeObject Activity => new NativeClass("com.velmora.zvp.ZVPActivity").CallStatic<NativeObject>("getActivityInstance")!;
+    /// <summary>The stand-in's activity, reached as the game reaches it: through the current world, which must be this one.</summary>
+    public NativeObject Activity => ReferenceEquals(EngineRuntime.Current, Runtime)
+        ? new NativeClass("com.velmora.zvp.ZVPActivity").CallStatic<NativeObject>("getActivityInstance")!
+        : throw new InvalidOperationException("another world is current: native calls would reach it");
 
     public NativeObject Manager => manager ??= Activity.Call<NativeObject>("getServiceManager")!;
 

@@ -1,5 +1,7 @@
 using Clayturn.NativeSdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// The back key and the pointer through the real scenes and the stand-in SDK, headless: each case is what is
 /// on screen and the key pressed, then what happens, what is stored and which analytics events were sent.
@@ -304,13 +306,9 @@ public sealed class BackKeyScenarioTests : IDisposable
 
     private static void StartLevel(GameRun run)
     {
+        // The first stroke on the pot dismisses a tutorial; the camera settles first.
         run.Tap("StartPanel");
-        if (Prefs.GetInt(GameKeys.CurrentLevel) <= 3)
-        {
-            run.Seconds(0.6f);
-            run.Tap("OnboardingClose");
-            run.Seconds(1.2f);
-        }
+        run.Seconds(1.2f);
     }
 
     private static void CloseAdIfShown(GameRun run)

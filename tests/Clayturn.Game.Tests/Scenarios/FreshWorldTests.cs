@@ -1,6 +1,8 @@
 using HyperCasual.ZunoSupport;
 using Velmora.ZVPlugins;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// What one running world sets in a class-wide name stays in that world: a world started beside it begins
 /// as a new process would, and the first world still has its own when it is current again.

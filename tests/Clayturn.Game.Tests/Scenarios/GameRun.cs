@@ -108,16 +108,12 @@ internal sealed class GameRun : IDisposable
         Assert.Fail($"the play scene did not come up; scene {SceneName}; last console lines:\n{RecentLog()}");
     }
 
-    /// <summary>Taps the start panel, then dismisses the tutorial of the first levels once it may be.</summary>
+    /// <summary>Taps the start panel and lets the camera's zoom to play size finish.</summary>
     public void StartLevel()
     {
+        // The first stroke on the pot dismisses a tutorial; the camera settles first.
         Tap("StartPanel");
-        if (Prefs.GetInt(GameKeys.CurrentLevel) <= 3)
-        {
-            Seconds(0.6f);
-            Tap("OnboardingClose");
-            Seconds(1.2f);
-        }
+        Seconds(1.2f);
     }
 
     /// <summary>Starts the level set up and sculpts it to a win with the pointer, as a player does.</summary>

@@ -1,5 +1,7 @@
 using Clayturn.NativeSdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// A desktop player's keys and wheel through the real scenes: the start card and the level end answer
 /// Enter and Space, a level can be sculpted to a win with the arrow keys alone, and the wheel, the arrows
@@ -24,11 +26,12 @@ public sealed class KeyboardAndWheelTests : IDisposable
         // Space at the start card is the tap to start; Enter then closes the first level's tutorial once it may close.
         Press(run, KeyCode.Space);
         Assert.False(run.CanTap("StartPanel"), string.Join("\n", run.LogLines.Where(l => l.StartsWith("keys", StringComparison.Ordinal))));
-        run.Until(() => run.CanTap("OnboardingClose"), 3f, "the tutorial's close");
+        var tutorial = EngineObject.FindObjectOfType<OnboardingView>()!;
         run.Seconds(0.6f);
+        Assert.All(tutorial.obSprites, s => Assert.Equal(1f, s.Color.A));
         Press(run, KeyCode.Return);
         run.Seconds(1.2f);
-        Assert.False(run.CanTap("OnboardingClose"));
+        Assert.All(tutorial.obSprites, s => Assert.Equal(0f, s.Color.A));
 
         var molder = EngineObject.FindObjectOfType<Molder>()!;
         var arrows = molder.arrowLeft!;
@@ -78,10 +81,7 @@ public sealed class KeyboardAndWheelTests : IDisposable
     {
         using var run = new GameRun(folder.Path, seed: 32);
         run.UntilPlayScene();
-        run.Tap("StartPanel");
-        run.Seconds(0.6f);
-        run.Tap("OnboardingClose");
-        run.Seconds(1.2f);
+        run.StartLevel();
         var molder = EngineObject.FindObjectOfType<Molder>()!;
         ChooseJoint(run, molder, 2);
 

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>The play scene and the placeholder shelf scene through their real builders, without the SDK.</summary>
 public sealed class PlaySceneFlowTests : IDisposable
 {

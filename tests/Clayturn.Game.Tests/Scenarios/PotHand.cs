@@ -7,8 +7,8 @@ internal sealed class PotHand
 {
     private const float Frame = 1f / 60f;
 
-    // A drag of 2000 pixels changes a width by 1; one stroke stays on the screen.
-    private const float PixelsPerWidth = 2000f;
+    // One stroke stays on the screen.
+    private static float PixelsPerWidth => Molder.ScreenPixelsPerWidth;
     private const float MaxStroke = 190f;
     private const float StepPixels = 12f;
 

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>A play scene whose level configuration is refused: an error naming the file, and a scene that still runs.</summary>
 public sealed class RefusedContentTests : IDisposable
 {

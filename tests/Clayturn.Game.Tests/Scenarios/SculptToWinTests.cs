@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class SculptToWinTests
 {
     [Fact]

@@ -2,6 +2,8 @@ using System.Text.RegularExpressions;
 using Clayturn.NativeSdk;
 using HyperCasual;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// The stand-in SDK at the edges a real one has, through the real scenes headless: no connection, consent
 /// declined, a player who reads the consent question for long, the first sessions, a fill rate, a show

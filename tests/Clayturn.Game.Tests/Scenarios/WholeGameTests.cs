@@ -1,5 +1,7 @@
 using Clayturn.NativeSdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// The whole game through its real scenes, headless, with the stand-in SDK and the pointer only: what a
 /// player does from a fresh start, across restarts of the process on the same data folder.

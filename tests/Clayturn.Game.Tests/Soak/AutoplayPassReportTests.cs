@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Clayturn.Game.Autoplay;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// The bot's pass report, which the soak reads: a line every N wins with the counts so far, and an error
 /// line or a component exception written during the run shows in the next report.

@@ -1,5 +1,7 @@
 using Clayturn.NativeSdk;
 
+namespace Clayturn.Game.Tests;
+
 /// <summary>The whole game with the stand-in SDK, headless, as heard by a recording audio player.</summary>
 public sealed class GameRunSoundTests : IDisposable
 {
@@ -17,8 +19,6 @@ public sealed class GameRunSoundTests : IDisposable
         Assert.True(player.MusicPlaying);
 
         run.Tap("StartPanel");
-        run.Seconds(0.6f);
-        run.Tap("OnboardingClose");
         run.Seconds(1.2f);
         Assert.True(new PotHand(run.Runtime).SculptToWin());
         run.Seconds(1f);

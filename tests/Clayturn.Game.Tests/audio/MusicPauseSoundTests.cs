@@ -1,5 +1,7 @@
 using Clayturn.Game.Tests.Publishing;
 
+namespace Clayturn.Game.Tests;
+
 public sealed class MusicPauseSoundTests
 {
     /// <summary>The facade's world with the sound director made at a scene load and a recording player.</summary>

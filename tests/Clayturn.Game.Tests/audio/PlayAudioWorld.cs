@@ -37,9 +37,9 @@ internal sealed class PlayAudioWorld : IDisposable
 
     public RecordingAudioPlayer Player { get; } = new();
 
-    public Molder Molder => EngineObject.FindObjectOfType<Molder>() ?? throw new InvalidOperationException("no sculptor");
+    public Molder Molder => Runtime.Objects.FindFirst<Molder>(includeInactive: false) ?? throw new InvalidOperationException("no sculptor");
 
-    public SoundDirector Director => EngineObject.FindObjectOfType<SoundDirector>() ?? throw new InvalidOperationException("no sound director");
+    public SoundDirector Director => Runtime.Objects.FindFirst<SoundDirector>(includeInactive: false) ?? throw new InvalidOperationException("no sound director");
 
     public void Seconds(float seconds) => Runtime.StepSeconds(seconds, Frame);
 
@@ -57,24 +57,14 @@ internal sealed class PlayAudioWorld : IDisposable
     public bool CanTap(string name) => Runtime.TapTargets.Find(name) is not null;
 
     /// <summary>
-    /// Starts the level as a player does (the start tap, then the tutorial's close tap on the first levels)
-    /// and forgets the calls so far; what follows is what sculpting sounds like.
+    /// Starts the level as a player does (the start tap) and forgets the calls so far; what follows is what
+    /// sculpting sounds like.
     /// </summary>
     public void StartLevel()
     {
         Tap("StartPanel");
-        for (var t = 0f; t < 3f && !CanTap("OnboardingClose"); t += Frame)
-        {
-            Runtime.Step(Frame);
-        }
-
-        if (CanTap("OnboardingClose"))
-        {
-            Tap("OnboardingClose");
-        }
-
         Seconds(1.5f);
-        Assert.False(CanTap("StartPanel") || CanTap("OnboardingClose"), "the level did not start");
+        Assert.False(CanTap("StartPanel"), "the level did not start");
         Player.Calls.Clear();
     }
 

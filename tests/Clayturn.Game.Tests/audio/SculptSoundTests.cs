@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class SculptSoundTests
 {
     /// <summary>Presses on the pot, drags sideways frame by frame, and records whether the hum loops at each step; then releases.</summary>

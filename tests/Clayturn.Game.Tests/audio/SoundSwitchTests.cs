@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class SoundSwitchTests
 {
     // Only a stored 1 (or nothing stored) is on, as the switches' off marks show.

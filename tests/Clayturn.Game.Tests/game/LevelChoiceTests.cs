@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class LevelChoiceTests
 {
     /// <summary>Stored progress (none = no record), the level played first.</summary>

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class LevelManagerTests
 {
     /// <summary>Level counts, the level won, then where next-level leads: a level to load, or the shelf scene's return point.</summary>
@@ -17,7 +19,7 @@ public sealed class LevelManagerTests
     public void Next_level_goes_on_along_the_shelves_and_back_to_the_shelf_scene_after_the_last(int[] counts, int shelf, int level, string expected)
     {
         using var rt = EngineRuntime.CreateCurrent();
-        rt.Scenes.Register(GameManager.LevelSelectSceneName, _ => new GameObject("Shelves"));
+        rt.Scenes.Register(GameManager.LevelSelectSceneName, _ => { });
         GameEvents.Init();
         var loads = new List<string>();
         GameEvents.Receive<GameEvents.LoadLevel>().Subscribe(m => loads.Add($"load {m.shelfIndex} {m.levelIndex}" + (m.toPaint ? " paint" : string.Empty)));

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class PaintRecordTests
 {
     private const string Stored = """{"shelves":[{"levels":[-1,0,10,11]},{"levels":[-7,2147483647]}]}""";

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class ProgressRecordTests
 {
     /// <summary>Stored "LevelsCleared" text (none = key absent), level counts of the configuration, the record stored after the rebuild.</summary>

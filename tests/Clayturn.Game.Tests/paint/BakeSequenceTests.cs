@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class BakeSequenceTests
 {
     private const float Frame = 1f / 60f;

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>The rating decision at a win; it reaches the publishing facade, so it runs with the bridge's tests.</summary>
 public sealed class RateUsTests : IDisposable
 {

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// A finished pot opened from its shelf window to be painted again: it comes back in its stored paint, and the
 /// paint it then gets is always another one.

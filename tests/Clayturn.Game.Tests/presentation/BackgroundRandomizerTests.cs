@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>The play scene's background picks one of its materials at random and can cycle through them.</summary>
 public sealed class BackgroundRandomizerTests
 {

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>The play scene's background: the skies its randomizer picks from.</summary>
 public sealed class PlaySceneSkyTests
 {

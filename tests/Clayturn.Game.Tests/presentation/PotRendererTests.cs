@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>The pot camera's start zoom, its end framing, and the target snapshot before the random start.</summary>
 public sealed class PotRendererTests
 {

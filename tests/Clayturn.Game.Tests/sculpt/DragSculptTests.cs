@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>The drag step: selection, the running width, the neighbours' fall-off, bounds and the release.</summary>
 public sealed class DragSculptTests
 {
@@ -39,7 +41,7 @@ public sealed class DragSculptTests
     }
 
     [Fact]
-    public void A_press_on_the_top_face_picks_the_top_joint_and_a_press_beside_the_pot_keeps_or_clamps_the_choice()
+    public void A_press_on_the_top_face_picks_the_top_joint_and_a_press_above_or_below_the_pot_the_end_joints()
     {
         using var scene = Flat(0.5f);
         var top = scene.Rig.PotCamera.WorldToScreenPoint(new Vector3(0f, Height, 0.2f));
@@ -47,12 +49,7 @@ public sealed class DragSculptTests
         Assert.Equal(scene.N - 1, scene.Molder.selectedSegment);
         scene.Release(new Vector2(top.X, top.Y));
 
-        scene.Press(scene.JointPoint(4));
-        scene.Release(scene.JointPoint(4));
         var beside = scene.JointPoint(6) + new Vector2(250f, 0f);
-        scene.Press(beside);
-        Assert.Equal(4, scene.Molder.selectedSegment);
-        scene.Release(beside);
 
         scene.Press(new Vector2(beside.X, 955f));
         Assert.Equal(scene.N - 1, scene.Molder.selectedSegment);
@@ -62,14 +59,14 @@ public sealed class DragSculptTests
     }
 
     [Fact]
-    public void Two_hundred_pixels_right_in_one_frame_add_a_tenth_to_the_running_width_which_the_joint_takes_a_step_later()
+    public void Two_hundred_reference_pixels_right_in_one_frame_add_a_tenth_to_the_running_width_which_the_joint_takes_a_step_later()
     {
         using var scene = Flat(0.5f);
         var p = scene.JointPoint(6);
         scene.Press(p);
         Assert.Equal(0.5f, scene.Molder.startingSize, 5);
 
-        p.X += 200f;
+        p.X += 100f; // half the reference width on this 540-pixel screen
         scene.Move(p);
         Assert.Equal(0.6f, scene.Molder.startingSize, 5);
         Assert.Equal(0.5f, scene.Width(6), 5); // trails the pointer by one step
@@ -101,12 +98,12 @@ public sealed class DragSculptTests
         p.X -= 20f;
         scene.Move(p); // rewrites width 1, lowers the running width; the neighbours already narrow
         Assert.Equal(1f, scene.Width(6));
-        Assert.Equal(0.99f, scene.Molder.startingSize, 5);
+        Assert.Equal(0.98f, scene.Molder.startingSize, 5);
         Assert.True(scene.Width(5) < 1f && scene.Width(7) < 1f);
 
         p.X -= 20f;
         scene.Move(p);
-        Assert.Equal(0.99f, scene.Width(6), 5);
+        Assert.Equal(0.98f, scene.Width(6), 5);
     }
 
     [Fact]
@@ -117,16 +114,16 @@ public sealed class DragSculptTests
         scene.Press(p);
         Assert.Equal(3, scene.Molder.influence);
 
-        p.X += 40f; // d.x = 0.02
+        p.X += 40f; // 80 reference pixels: d.x = 0.04
         scene.Move(p);
         var curve = scene.Molder.curve;
         Assert.Equal(0.5f, scene.Width(0), 5);
-        Assert.Equal(0.5f + (0.02f * (1f - curve.Evaluate(1f / 3f))), scene.Width(1), 5);
-        Assert.Equal(0.5f + (0.02f * (1f - curve.Evaluate(2f / 3f))), scene.Width(2), 5);
+        Assert.Equal(0.5f + (0.04f * (1f - curve.Evaluate(1f / 3f))), scene.Width(1), 5);
+        Assert.Equal(0.5f + (0.04f * (1f - curve.Evaluate(2f / 3f))), scene.Width(2), 5);
         Assert.Equal(0.5f, scene.Width(3), 5);
 
         // Every component of a neighbour's scale moves, the vertical one included.
-        Assert.Equal(1f + (0.02f * (1f - curve.Evaluate(1f / 3f))), scene.Joints[1].LocalScale.Y, 5);
+        Assert.Equal(1f + (0.04f * (1f - curve.Evaluate(1f / 3f))), scene.Joints[1].LocalScale.Y, 5);
     }
 
     [Fact]
@@ -144,7 +141,7 @@ public sealed class DragSculptTests
 
         for (var k = 0; k < scene.N; k++)
         {
-            Assert.Equal(k == 6 ? 0.58f : before[k], scene.Width(k), 5);
+            Assert.Equal(k == 6 ? 0.66f : before[k], scene.Width(k), 5);
         }
     }
 
@@ -190,7 +187,7 @@ public sealed class DragSculptTests
 
         Assert.Equal(Molder.minScale, pot.Molder.Joints[0].LocalScale);
         Assert.Equal(Molder.unitScale, pot.Molder.Joints[1].LocalScale);
-        Assert.Equal(Molder.unitScale, pot.Molder.Joints[5].LocalScale); // joints past N too
+        Assert.Equal(2f, pot.Molder.Joints[5].LocalScale.X); // joints past N are not part of the pot
         Assert.Equal(25f, pot.Molder.projector.FieldOfView, 4);
 
         pot.SetWidths(0.1f, 0.55f, 0.1f, 0.1f, 0.1f, 0.1f);
@@ -292,7 +289,7 @@ public sealed class DragSculptTests
         using var scene = Flat(0.5f, minInfluence: 2, maxInfluence: 10);
         scene.Press(scene.JointPoint(6));
         var m = scene.Molder.cylinders[2].Material!;
-        var a = 10f / PotModel.JointCount;
+        var a = 10f / scene.N;
         Assert.Equal(new Vector2(1f, Mathf.Lerp(3f, 1f, a)), m.GetTextureScale(Material.DetailMaskProperty));
         Assert.Equal(new Vector2(0f, Mathf.Lerp(0.5f, Mathf.Lerp(-2.5f, -0.5f, a), 6f / 13f)), m.GetTextureOffset(Material.DetailMaskProperty));
 

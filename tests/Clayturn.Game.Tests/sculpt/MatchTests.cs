@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>Judging joints against the target, the rings, the completion, and the end of the level.</summary>
 public sealed class MatchTests
 {
@@ -160,7 +162,7 @@ public sealed class MatchTests
         Assert.Equal(1, ends);
         Assert.Equal([new GameEvents.GameEnd(0, 0)], games);
         Assert.All(rings, r => Assert.True(r.ActiveSelf));
-        Assert.Equal(new[] { 0, 1, 2, 3 }.Select(i => i == 2), scene.Rig.BakedPot.pots.Select(p => p.GameObject.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == 2), scene.Rig.BakedPot.pots.Select(p => p.GameObject.ActiveSelf));
         Assert.Contains(HapticImpulse.HeavyImpact, scene.Haptics.Played);
 
         scene.Runtime.StepSeconds(scene.Molder.winLerpDuration + 0.1f, PotScene.Frame);
@@ -238,14 +240,21 @@ public sealed class MatchTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_variant_without_rings_keeps_them_hidden_while_sculpting_and_the_win_shows_them(bool shown)
+    public void Both_variants_light_the_rings_of_matched_joints_and_only_the_default_one_in_green(bool colour)
     {
         using var scene = new PotScene();
-        Molder.ShowMatchRings = () => shown;
-        scene.SetUp(PotScene.Level(1.1f, PotScene.Flat(13, 0.9f)));
-        Assert.All(scene.Molder.winLoops[2].loops, r => Assert.Equal(shown, r.ActiveSelf));
-        scene.Drag(4, 60f);
-        Assert.All(scene.Molder.winLoops[2].loops, r => Assert.Equal(shown, r.ActiveSelf));
+        Molder.ShowMatchRings = () => colour;
+        scene.SetUp(PotScene.Level(1.1f, PotScene.Flat(13, 0.5f)));
+        scene.Molder.GenerateShape(PotScene.Flat(20, 0.5f));
+        Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));
+        var before = scene.Molder.winLoops[2].loopMats[6].Material!.Color;
+        scene.Drag(6, 2f);
+        Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));
+        var after = scene.Molder.winLoops[2].loopMats[6].Material!.Color;
+        Assert.Equal(1, scene.Molder.correctJoints[6]);
+        Assert.True(after.A > before.A, "the matched joint's ring fades in");
+        var hue = colour ? PotLook.Ring : Molder.PlainRing;
+        Assert.Equal((hue.R, hue.G, hue.B), (after.R, after.G, after.B));
 
         scene.Molder.GameEnd();
         Assert.All(scene.Molder.winLoops[2].loops, r => Assert.True(r.ActiveSelf));

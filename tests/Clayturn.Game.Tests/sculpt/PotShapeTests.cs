@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>The pot model before the player touches it: cylinder and vertical scale from the height, shapes, handles.</summary>
 public sealed class PotShapeTests
 {
@@ -19,8 +21,8 @@ public sealed class PotShapeTests
         {
             Assert.Equal(new Vector3(1f, factor, 1f), pot.Molder.cylinders[cylinder].Transform.LocalScale);
             Assert.Equal(new Vector3(1f, factor, 1f), pot.Baked.pots[cylinder].Transform.LocalScale);
-            Assert.Equal(new[] { 0, 1, 2 }.Select(i => i == cylinder), pot.Molder.cylinders.Select(c => c.GameObject.ActiveSelf));
-            Assert.Equal(new[] { 0, 1, 2 }.Select(i => i == cylinder), pot.Molder.winLoops.Select(w => w.loop!.GameObject.ActiveSelf));
+            Assert.Equal(Enumerable.Range(0, 3).Select(i => i == cylinder), pot.Molder.cylinders.Select(c => c.GameObject.ActiveSelf));
+            Assert.Equal(Enumerable.Range(0, 3).Select(i => i == cylinder), pot.Molder.winLoops.Select(w => w.loop!.GameObject.ActiveSelf));
         }
     }
 

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>A player shapes the turning pot with the pointer until it matches and the level is won.</summary>
 public sealed class SculptSceneTests
 {

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>The target pot's wipe and paint, and the shelf pot's sizing.</summary>
 public sealed class TargetPotTests
 {

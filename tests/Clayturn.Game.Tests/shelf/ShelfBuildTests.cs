@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class ShelfBuildTests
 {
     private static readonly int[] ThreeShelves = [4, 4, 4];

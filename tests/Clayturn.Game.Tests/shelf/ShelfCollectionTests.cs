@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>
 /// The shelves show the collection as it is: a finished pot keeps its handles on the shelf and in its window,
 /// and a level not won yet stands as a silhouette of its own target, dimmer on a locked shelf. Run on the

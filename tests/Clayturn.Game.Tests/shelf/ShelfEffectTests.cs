@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class ShelfEffectTests
 {
     private static readonly string Cleared = ShelfWorld.Record([1, 1, 1, 1], [1, 1, 0, 0]);

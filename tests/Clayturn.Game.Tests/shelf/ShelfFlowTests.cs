@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>From the play scene to the shelves and back, through the game's real scenes and game manager.</summary>
 public sealed class ShelfFlowTests : IDisposable
 {

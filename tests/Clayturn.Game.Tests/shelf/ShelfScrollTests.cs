@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class ShelfScrollTests
 {
     /// <summary>The shipped shape: 25 shelves of four levels and an empty 26th.</summary>

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class ShelfTouchTests
 {
     private static readonly int[] Shelves = [4, 4, 4];

@@ -1,5 +1,7 @@
 using HyperCasual.ZunoSupport;
 
+namespace Clayturn.Game.Tests;
+
 public sealed class ShelfWindowTests
 {
     private static readonly int[] Shelves = [4, 4, 4];

@@ -125,7 +125,7 @@ internal sealed class ShelfWorld : IDisposable
         }
     }
 
-    public GameObject Named(string name) => GameObject.Find(name) ?? throw new InvalidOperationException("no object " + name);
+    public GameObject Named(string name) => Runtime.Objects.FindByName(name) ?? throw new InvalidOperationException("no object " + name);
 
     public void Click(string buttonName)
     {

@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 public sealed class StackRedrawTests
 {
     private static Camera StackCamera() => GameObject.Find("StackCamera")!.GetComponent<Camera>()!;

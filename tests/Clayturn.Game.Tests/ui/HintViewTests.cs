@@ -64,69 +64,102 @@ public sealed class HintViewTests
     }
 
     [Fact]
-    public void Without_a_video_the_hint_stays_hidden_and_the_next_press_asks_again()
+    public void The_hint_button_is_drawn_only_once_play_starts_and_carries_a_video_badge()
+    {
+        using var world = new UiWorld();
+        world.StepSeconds(0.5f);
+        Assert.False(UiWorld.Shown(world.Hint.hintButton));
+
+        world.StartLevel();
+        Assert.True(world.CanTap("HintButton"));
+        Assert.True(UiWorld.Shown(world.Hint.videoBadge));
+    }
+
+    [Fact]
+    public void Without_a_video_the_button_is_greyed_and_a_press_says_so_without_asking()
     {
         using var world = new UiWorld();
         var zuno = world.Ready();
         world.StartLevel();
         world.Facade.Sdk.RewardedAds.Answer("isReady", false);
+        world.Step();
+        Assert.Equal(HintView.GreyedColor, world.Hint.hintButton!.GameObject.GetComponent<Image>()!.Color);
 
         world.Tap("HintButton");
-        world.Tap("HintButton");
-
-        Assert.Equal(2, world.Lines.Count(l => l == HintView.RewardFailedLine));
-        Assert.False(world.Hint.isRvShowed);
-        Assert.True(world.CanTap("HintButton"));
-        Assert.False(UiWorld.Shown(world.Hint.closeXButton));
+        world.StepSeconds(0.5f);
+        Assert.True(UiWorld.Shown(world.Hint.toast));
+        Assert.Equal(HintView.NoVideoText, world.Hint.toast!.GetComponentInChildren<Label>()!.Text);
+        Assert.False(world.CanTap("CloseHint") || world.CanTap("HintWatch"));
+        Assert.Equal(0, world.Facade.CountCalls(world.Facade.Sdk.RewardedAds, NativeShow));
         Assert.False(zuno.IsRVReady());
+
+        world.StepSeconds(HintView.ToastSeconds);
+        Assert.False(UiWorld.Shown(world.Hint.toast));
+        Assert.True(world.CanTap("HintButton"));
     }
 
     [Fact]
-    public void The_first_hint_costs_a_video_watched_to_the_end_and_a_later_one_is_free()
+    public void With_a_video_ready_a_press_asks_first_and_the_first_hint_costs_a_video_watched_to_the_end()
     {
         using var world = new UiWorld();
         world.Ready();
         world.StartLevel();
         world.Facade.Sdk.RewardedAds.Answer("isReady", true);
+        world.Step();
+        Assert.Equal(HintView.ReadyColor, world.Hint.hintButton!.GameObject.GetComponent<Image>()!.Color);
 
         world.Tap("HintButton");
+        world.StepSeconds(0.6f);
+        Assert.Equal(0, world.Facade.CountCalls(world.Facade.Sdk.RewardedAds, NativeShow));
+        Assert.Contains(world.Runtime.Objects.Objects, o => o.ActiveInHierarchy && o.GetComponent<Label>()?.Text == HintView.AskText);
+        Assert.True(world.CanTap("CloseHint"));
+
+        world.Tap("HintWatch");
         Assert.Equal(1, world.Facade.CountCalls(world.Facade.Sdk.RewardedAds, NativeShow));
-        Assert.False(world.Hint.isRvShowed);
         world.Facade.Sdk.Post("OnRewardedAdsClosed", "{\"shouldReward\":true}");
         world.Step();
         world.StepSeconds(0.6f);
-
         Assert.True(world.Hint.isRvShowed);
-        Assert.False(world.CanTap("HintButton"));
-        Assert.True(world.CanTap("CloseHint"));
-
-        world.Tap("CloseHint");
-        world.StepSeconds(0.6f);
-        Assert.True(world.CanTap("HintButton"));
         Assert.False(world.CanTap("CloseHint"));
-        Assert.True(world.Hint.smallAnim!.GetBool(HintView.BoolSmallVisible));
 
+        // Paid for: a later press gives the hint at once, without a question or a video.
+        world.Facade.Sdk.RewardedAds.Answer("isReady", false);
+        world.StepSeconds(0.5f);
+        Assert.Equal(HintView.ReadyColor, world.Hint.hintButton.GameObject.GetComponent<Image>()!.Color);
         world.Tap("HintButton");
         world.StepSeconds(0.6f);
         Assert.Equal(1, world.Facade.CountCalls(world.Facade.Sdk.RewardedAds, NativeShow));
-        Assert.True(world.CanTap("CloseHint"));
+        Assert.False(world.CanTap("CloseHint"));
+        Assert.False(UiWorld.Shown(world.Hint.toast));
     }
 
-    [Fact]
-    public void A_video_closed_early_gives_no_hint()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Declining_or_closing_the_video_early_gives_no_hint_and_the_button_returns(bool declines)
     {
         using var world = new UiWorld();
         world.Ready();
         world.StartLevel();
         world.Facade.Sdk.RewardedAds.Answer("isReady", true);
-
         world.Tap("HintButton");
-        world.Facade.Sdk.Post("OnRewardedAdsClosed", "{\"shouldReward\":false}");
-        world.Step();
         world.StepSeconds(0.6f);
 
+        if (declines)
+        {
+            world.Tap("CloseHint");
+        }
+        else
+        {
+            world.Tap("HintWatch");
+            world.Facade.Sdk.Post("OnRewardedAdsClosed", "{\"shouldReward\":false}");
+            world.Step();
+            Assert.Contains(HintView.RewardFailedLine, world.Lines);
+        }
+
+        world.StepSeconds(0.6f);
+        Assert.Equal(declines ? 0 : 1, world.Facade.CountCalls(world.Facade.Sdk.RewardedAds, NativeShow));
         Assert.False(world.Hint.isRvShowed);
-        Assert.Contains(HintView.RewardFailedLine, world.Lines);
         Assert.True(world.CanTap("HintButton"));
         Assert.False(world.CanTap("CloseHint"));
     }

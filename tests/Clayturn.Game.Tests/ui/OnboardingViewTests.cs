@@ -1,6 +1,6 @@
 namespace Clayturn.Game.Tests.Ui;
 
-/// <summary>The tutorial of the first levels: when it shows, when a tap fades it, and when it is off.</summary>
+/// <summary>The tutorial of the first levels: when it shows, when a touch fades it, and when it is off.</summary>
 public sealed class OnboardingViewTests
 {
     [Theory]
@@ -51,7 +51,7 @@ public sealed class OnboardingViewTests
         GameEvents.Publish(new GameEvents.LevelSetup(1));
         world.StartLevel(1);
 
-        world.Tap("OnboardingClose");
+        world.TouchGame();
         world.StepSeconds(world.Onboarding.fadeOutDuration * 0.5f);
         var mid = world.Onboarding.obSprites[0].Color;
         Assert.Equal((1f, 1f, 1f), (mid.R, mid.G, mid.B));
@@ -59,19 +59,19 @@ public sealed class OnboardingViewTests
 
         world.StepSeconds(world.Onboarding.fadeOutDuration);
         Assert.All(world.Onboarding.obSprites, s => Assert.Equal(Color.Clear, s.Color));
-        Assert.False(world.CanTap("OnboardingClose"));
+        Assert.False(UiWorld.Shown(world.Onboarding.closeButton));
     }
 
     [Fact]
-    public void A_second_tap_during_the_fade_starts_a_second_fade_and_both_end_with_the_tutorial_off()
+    public void A_second_fade_during_the_fade_runs_alongside_and_both_end_with_the_tutorial_off()
     {
         using var world = new UiWorld();
         GameEvents.Publish(new GameEvents.LevelSetup(3));
         world.StartLevel(3);
 
-        world.Tap("OnboardingClose");
+        world.TouchGame();
         world.StepSeconds(0.4f);
-        world.Tap("OnboardingClose");
+        world.Onboarding.FadeOutOB();
         world.StepSeconds(0.7f);
         Assert.True(world.Onboarding.obSprites[0].Color.A > 0f);
 
@@ -90,5 +90,37 @@ public sealed class OnboardingViewTests
 
         Assert.False(UiWorld.Shown(world.Onboarding.closeButton));
         Assert.All(world.Onboarding.obSprites, s => Assert.Equal(Color.Clear, s.Color));
+    }
+
+    [Fact]
+    public void The_start_panels_tap_leaves_the_tutorial_and_the_first_touch_on_the_game_fades_it()
+    {
+        using var world = new UiWorld();
+        GameEvents.Publish(new GameEvents.LevelSetup(2));
+        world.StartLevel(2);
+        Assert.All(world.Onboarding.obSprites, s => Assert.Equal(Color.White, s.Color));
+
+        world.TouchGame();
+        world.StepSeconds(world.Onboarding.fadeOutDuration + 0.1f);
+        Assert.All(world.Onboarding.obSprites, s => Assert.Equal(Color.Clear, s.Color));
+    }
+
+    [Fact]
+    public void A_tutorial_dismissed_once_is_not_shown_when_its_level_is_played_again()
+    {
+        using var world = new UiWorld();
+        GameEvents.Publish(new GameEvents.LevelSetup(1));
+        world.StartLevel(1);
+        Assert.NotEqual(1, Prefs.GetInt(GameKeys.TutorialShownLevel(1)));
+        world.TouchGame();
+        Assert.Equal(1, Prefs.GetInt(GameKeys.TutorialShownLevel(1)));
+
+        // The replay: the same level set up in a new play scene, with what the store now holds.
+        using var again = new UiWorld();
+        Prefs.SetInt(GameKeys.TutorialShownLevel(1), 1);
+        GameEvents.Publish(new GameEvents.LevelSetup(1));
+        again.StepSeconds(0.6f);
+        Assert.False(again.Onboarding.canOB);
+        Assert.All(again.Onboarding.obSprites, s => Assert.Equal(0f, s.Color.A));
     }
 }

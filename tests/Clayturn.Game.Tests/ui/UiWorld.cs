@@ -85,6 +85,17 @@ internal sealed class UiWorld : IDisposable
         Step();
     }
 
+    /// <summary>A press and release on the game itself, where no control lies (the middle of the screen during play).</summary>
+    public void TouchGame()
+    {
+        var at = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Runtime.Input.PointerDown(at);
+        Assert.False(Runtime.Input.IsPointerOverInterface(), "a control lies under the middle of the screen");
+        Step();
+        Runtime.Input.PointerUp(at);
+        Step();
+    }
+
     /// <summary>The back key pressed and released within one frame, as the desktop delivers it.</summary>
     public void BackKey()
     {

@@ -62,14 +62,13 @@ public partial class ShelfView
         }
 
         var parent = refs.potPositions[level];
-        var cleared = false;
         if (!refs.isLocked && level < refs.levelNums.Count)
         {
             refs.levelNums[level].GameObject.SetActive(true);
             refs.levelNums[level].Text = CalculateLevel(shelf, level).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        cleared = !refs.isLocked && LevelProgressionStore.IsCleared(progress, shelf, level);
+        var cleared = !refs.isLocked && LevelProgressionStore.IsCleared(progress, shelf, level);
 
         // A level not won yet shows its target's real shape in dark clay (dimmer on a locked shelf); without a
         // level record there is no shape to show, and the plain block stands in.

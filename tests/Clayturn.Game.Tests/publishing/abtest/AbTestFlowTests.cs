@@ -186,7 +186,7 @@ public sealed class AbTestFlowTests : IDisposable
         Assert.True(Molder.ShowMatchRings());
     }
 
-    private ABTestController LoadingScene() => AbTestSceneSetup.AddTo(new GameObject("Loading"));
+    private static ABTestController LoadingScene() => AbTestSceneSetup.AddTo(new GameObject("Loading"));
 
     private void Answer(string parameters)
     {
@@ -194,6 +194,6 @@ public sealed class AbTestFlowTests : IDisposable
         world.Step(2);
     }
 
-    private IReadOnlyList<string> RemoveUsersEvents() =>
+    private string[] RemoveUsersEvents() =>
         world.AnalyticsCalls("logEvent").Where(c => c.Contains("\"removeUsers\"", StringComparison.Ordinal)).ToArray();
 }

@@ -14,7 +14,7 @@ public sealed class FacadeSocialTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private int Panels => EngineObject.FindObjectsOfType<NoInternetHUD>().Length;
+    private static int Panels => EngineObject.FindObjectsOfType<NoInternetHUD>().Length;
 
     [Fact]
     public void Only_scores_above_the_last_reported_one_reach_the_leaderboard_and_the_best_is_kept()

@@ -90,7 +90,7 @@ public sealed class NativeCampaignDisplayTests : IDisposable
         Assert.True(zuno.IsNativeCampaignActive);
     }
 
-    private (NativeCampaignDisplay Display, GameObject Frame) Display(bool withPlayer = false)
+    private static (NativeCampaignDisplay Display, GameObject Frame) Display(bool withPlayer = false)
     {
         var holder = new GameObject("NativeCampaign");
         holder.SetActive(false);

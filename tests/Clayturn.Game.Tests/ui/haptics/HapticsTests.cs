@@ -1,3 +1,5 @@
+namespace Clayturn.Game.Tests;
+
 /// <summary>Impulses play through the host's haptics player under the switch; with no player nothing happens.</summary>
 public sealed class HapticsTests
 {
