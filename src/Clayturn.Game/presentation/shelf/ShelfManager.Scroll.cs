@@ -35,7 +35,20 @@ public partial class ShelfManager
     /// </summary>
     public bool IsAtRest() =>
         !isLevelUIActive && !Input.GetMouseButton(0) && slideRoutine is null or { IsDone: true } &&
-        dragRoutine is null or { IsDone: true } && StillRules.NoParticles();
+        dragRoutine is null or { IsDone: true } && NoParticles();
+
+    private static bool NoParticles()
+    {
+        foreach (var particles in FindObjectsOfType<ParticleSystem>())
+        {
+            if (particles.IsPlaying || particles.ParticleCount > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>Bound in the scene to the end of each drag of the stack: the momentum slide begins.</summary>
     public void EndDrag() => slideRoutine = StartCoroutine(SlideContent());

@@ -29,18 +29,4 @@ public static class StillRules
         var state = animator.GetCurrentAnimatorStateInfo();
         return !state.Loop && state.NormalizedTime >= 1f;
     }
-
-    /// <summary>No particle of the scene is alive or about to be.</summary>
-    public static bool NoParticles()
-    {
-        foreach (var particles in EngineObject.FindObjectsOfType<ParticleSystem>())
-        {
-            if (particles.IsPlaying || particles.ParticleCount > 0)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
 }
