@@ -21,10 +21,11 @@ internal static class GameLauncher
 
         // The interface's sprites take longest to make before a window shows; they paint while the world is
         // built. The code a window's start compiles is compiled ahead from the last start's record.
+        string? profileNote = null;
         if (!options.Headless)
         {
             Rendering.Ui.SpriteAtlas.PaintAhead();
-            StartupProfile.Start(options.DataDir);
+            profileNote = StartupProfile.Start(options.DataDir);
         }
 
         using var signals = QuitSignals.Listen();
@@ -32,12 +33,20 @@ internal static class GameLauncher
         if (session is null)
         {
             Console.Error.WriteLine($"error: {error}");
+            StartupProfile.Ended(options.DataDir);
             return exitCode;
+        }
+
+        if (profileNote is not null)
+        {
+            Log.Warning(profileNote);
         }
 
         try
         {
-            return Play(options, session, commands);
+            var code = Play(options, session, commands);
+            StartupProfile.Ended(options.DataDir);
+            return code;
         }
         catch (Exception ex) when (session.ReportCrash(ex))
         {
@@ -48,6 +57,11 @@ internal static class GameLauncher
     private static int Play(HostOptions options, GameSession session, IReadOnlyList<ScriptCommand>? commands)
     {
         var script = commands is null ? null : new ScriptRunner(commands, session.Runtime);
+        if (!options.Headless)
+        {
+            Assets.ShippedAssets.CheckAtStart();
+        }
+
         if (options.Headless)
         {
             FrameLoop.Run(session, new HeadlessSurface(session.Runtime), script, options.Frames, options.Screenshot);

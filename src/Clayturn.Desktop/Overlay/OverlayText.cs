@@ -24,7 +24,7 @@ internal sealed class OverlayText
         var file = Directory.Exists(fontFolder)
             ? Directory.GetFiles(fontFolder, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault()
             : null;
-        if (file is null)
+        if (file is null || !Assets.ShippedAssets.IsIntact(file))
         {
             return;
         }

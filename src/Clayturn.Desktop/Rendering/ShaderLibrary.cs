@@ -6,19 +6,23 @@ namespace Clayturn.Desktop.Rendering;
 /// <summary>
 /// The GLSL 330 programs under assets/shaders, loaded at start: one program per engine shader id,
 /// each from its fragment shader and the shared vertex shader. Files may pull in shared code with
-/// <c>#include "file"</c>. A program that fails to load is logged and drawn with the unlit one.
+/// <c>#include "file"</c>. A program whose source is damaged or missing, or that does not compile and link,
+/// is logged and drawn with the built-in plain one (<see cref="PlainShader"/>).
 /// </summary>
 internal sealed partial class ShaderLibrary
 {
     private readonly Dictionary<string, ShaderProgram> programs = new(StringComparer.Ordinal);
 
-    public ShaderProgram Unlit => programs["unlit"];
+    public ShaderProgram Unlit => For("unlit");
 
-    public ShaderProgram Particle => programs["particle"];
+    public ShaderProgram Particle => For("particle");
 
-    public ShaderProgram Blob => programs["blob"];
+    public ShaderProgram Blob => For("blob");
 
-    public ShaderProgram Gradient => programs["gradient"];
+    public ShaderProgram Gradient => For("gradient");
+
+    /// <summary>The built-in program every failed one falls back to.</summary>
+    public ShaderProgram Plain => programs[PlainShader.Name];
 
     /// <summary>The soft blob for batch-drawn rectangles and quads (projector glows).</summary>
     public ShaderProgram Blob2D => For("blob2d");
@@ -42,6 +46,7 @@ internal sealed partial class ShaderLibrary
             ("particle", "particle.vs", "particle.fs", null),
             ("blob2d", "particle.vs", "blob.fs", null),
         ];
+        programs[PlainShader.Name] = LoadPlain();
         foreach (var (id, vs, fs, define) in table)
         {
             programs[id] = LoadProgram(id, vs, fs, define);
@@ -74,15 +79,16 @@ internal sealed partial class ShaderLibrary
         return plain is not null && programs.TryGetValue(plain, out var p) && p.IsValid ? p : program;
     }
 
-    /// <summary>The program of an engine shader id (unlit for unknown ids or failed programs).</summary>
+    /// <summary>The program of an engine shader id (unlit for unknown ids, the plain one for failed programs).</summary>
     public ShaderProgram For(string shaderId) =>
-        programs.TryGetValue(shaderId, out var p) && p.IsValid ? p : Unlit;
+        programs.TryGetValue(shaderId, out var p) ? (p.IsValid ? p : Plain)
+        : programs.TryGetValue("unlit", out var unlit) && unlit.IsValid ? unlit : Plain;
 
     public void Unload()
     {
         foreach (var p in programs.Values.Distinct())
         {
-            if (p.IsValid)
+            if (p.IsValid && p.Shader.Id != Rlgl.GetShaderIdDefault())
             {
                 Raylib.UnloadShader(p.Shader);
             }
@@ -112,11 +118,27 @@ internal sealed partial class ShaderLibrary
         var shader = Raylib.LoadShaderFromMemory(vs, fs);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            Log.Error($"shader {id}: {vertexFile} + {fragmentFile} did not compile");
+            Log.Error($"shader {id}: {vertexFile} + {fragmentFile} did not compile and link; drawn with the plain program");
             return new ShaderProgram(id, default);
         }
 
         return new ShaderProgram(id, shader);
+    }
+
+    // Should even the built-in program fail (a driver without GLSL 330), raylib's own default one draws.
+    private static ShaderProgram LoadPlain()
+    {
+        var shader = Raylib.LoadShaderFromMemory(PlainShader.Vertex, PlainShader.Fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Error("shader plain: the built-in program did not compile and link; drawn with raylib's default program");
+            unsafe
+            {
+                return new ShaderProgram(PlainShader.Name, new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() });
+            }
+        }
+
+        return new ShaderProgram(PlainShader.Name, shader);
     }
 
     private static string? ReadSource(string file, int depth = 0)
@@ -127,7 +149,12 @@ internal sealed partial class ShaderLibrary
             return null;
         }
 
-        // A missing or unreadable file names itself; the program then falls back to the unlit one.
+        // A missing, unreadable or damaged file names itself; the program then falls back to the plain one.
+        if (File.Exists(path) && !Assets.ShippedAssets.Check(path, "its programs are drawn with the plain one"))
+        {
+            return null;
+        }
+
         string text;
         try
         {

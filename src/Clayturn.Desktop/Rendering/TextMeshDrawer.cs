@@ -30,7 +30,7 @@ internal sealed unsafe class TextMeshDrawer
     {
         loaded = true;
         var path = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Nunito-ExtraBold.ttf");
-        if (File.Exists(path))
+        if (File.Exists(path) && Assets.ShippedAssets.IsIntact(path))
         {
             font = Raylib.LoadFontEx(path, FontSize, null, 0);
             owned = font.Texture.Id != 0;

@@ -36,7 +36,7 @@ internal sealed class TextureLibrary
         }
 
         var file = Path.Combine(AppContext.BaseDirectory, "assets", "textures", name + ".png");
-        if (File.Exists(file))
+        if (File.Exists(file) && Assets.ShippedAssets.Check(file, "a made texture stands in"))
         {
             t = Raylib.LoadTexture(file);
             Raylib.GenTextureMipmaps(ref t);

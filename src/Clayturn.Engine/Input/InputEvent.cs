@@ -13,5 +13,8 @@ public enum InputEventKind
 }
 
 /// <summary>One raw input happening, queued by the host (window, script, bot or test) and latched at frame start.</summary>
+/// <param name="Kind">What happened.</param>
 /// <param name="Position">Virtual-screen pixels, origin at the bottom-left, y up.</param>
+/// <param name="Key">The key of a key event.</param>
+/// <param name="Amount">The notches of a wheel event.</param>
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, KeyCode Key = KeyCode.None, float Amount = 0f);

@@ -5,7 +5,7 @@ namespace Clayturn.Engine;
 /// <summary>
 /// Appends every console line to <c>clayturn.log</c> in the data folder, flushed per line. The file is
 /// opened once, shared for reading (and for deletion), so others can follow it while the game runs.
-/// A sink whose file could not be opened writes nothing.
+/// A sink whose file could not be opened writes nothing. At 5 MB the file rotates (<see cref="LogRotation"/>).
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -14,6 +14,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly Lock gate = new();
     private StreamWriter? writer;
+    private long limit = LogRotation.Limit;
 
     private FileLogSink(string path, StreamWriter? writer)
     {
@@ -31,15 +32,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// Opens (creating when needed) the log of <paramref name="dataFolder"/> for appending. On failure the
     /// answer is a sink that writes nothing and <paramref name="error"/> says why; otherwise it is empty.
     /// </summary>
-    public static FileLogSink Open(string dataFolder, out string error)
+    public static FileLogSink Open(string dataFolder, out string error) => Open(dataFolder, LogRotation.Limit, out error);
+
+    /// <inheritdoc cref="Open(string, out string)"/>
+    /// <param name="dataFolder">The folder of the log.</param>
+    /// <param name="limit">Size at which the file rotates.</param>
+    /// <param name="error">Why the file could not be opened, or empty.</param>
+    public static FileLogSink Open(string dataFolder, long limit, out string error)
     {
         var path = System.IO.Path.Combine(dataFolder ?? string.Empty, FileName);
         try
         {
             Directory.CreateDirectory(dataFolder ?? string.Empty);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            LogRotation.RotateIfFull(path, limit);
             error = string.Empty;
-            return new FileLogSink(path, new StreamWriter(stream, new UTF8Encoding(false)) { NewLine = "\n" });
+            return new FileLogSink(path, OpenWriter(path)) { limit = limit };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -62,13 +69,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
             {
                 writer.WriteLine(line);
                 writer.Flush();
+                if (writer.BaseStream.Length >= limit)
+                {
+                    writer.Dispose();
+                    writer = null;
+                    LogRotation.RotateIfFull(Path, limit);
+                    writer = OpenWriter(Path);
+                }
             }
-            catch (IOException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 // A full disk must not stop the game; the line is lost, later ones are tried again.
             }
         }
     }
+
+    private static StreamWriter OpenWriter(string path) =>
+        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), new UTF8Encoding(false)) { NewLine = "\n" };
 
     /// <summary>Flushes and closes the file; later lines are dropped.</summary>
     public void Dispose()

@@ -8,7 +8,7 @@ namespace Clayturn.Engine;
 /// A typed message broker over reactive subjects, one subject per message type (matched exactly).
 /// <list type="bullet">
 /// <item><see cref="Publish{T}"/> delivers synchronously, before it returns, to the handlers subscribed
-/// to <typeparamref name="T"/> when it was called, in subscription order. A message nobody receives is dropped.</item>
+/// to its message type when it was called, in subscription order. A message nobody receives is dropped.</item>
 /// <item>Disposal takes effect at once, also in the middle of a delivery: a subscription disposed by an
 /// earlier handler (its own or another's) receives nothing more, not even the message being delivered,
 /// and when a handler disposes the broker the rest of that delivery is skipped and Publish returns normally.

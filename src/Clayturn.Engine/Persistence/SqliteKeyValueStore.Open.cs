@@ -23,11 +23,15 @@ public sealed partial class SqliteKeyValueStore
         TryOpen(dataFolder, () => DateTime.UtcNow, repair: true, out error);
 
     /// <inheritdoc cref="TryOpen(string, out string)"/>
+    /// <param name="dataFolder">The folder of the store's file.</param>
+    /// <param name="error">Why the store could not be opened; empty when it was.</param>
     /// <param name="utcNow">Clock for the name of a moved-aside database.</param>
     public static SqliteKeyValueStore? TryOpen(string dataFolder, Func<DateTime> utcNow, out string error) =>
         TryOpen(dataFolder, utcNow, repair: true, out error);
 
     /// <inheritdoc cref="TryOpen(string, out string)"/>
+    /// <param name="dataFolder">The folder of the store's file.</param>
+    /// <param name="error">Why the store could not be opened; empty when it was.</param>
     /// <param name="utcNow">Clock for the name of a moved-aside database.</param>
     /// <param name="repair">False: a damaged store is only reported (null and the reason), nothing is moved.</param>
     public static SqliteKeyValueStore? TryOpen(string dataFolder, Func<DateTime> utcNow, bool repair, out string error)
@@ -196,6 +200,8 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
+    /// <param name="path">The database file.</param>
+    /// <param name="failure">Why it could not be opened.</param>
     /// <param name="damaged">True when the failure means the file itself is unusable (not a database,
     /// corrupt, foreign layout) rather than out of reach (locked, read-only, no space).</param>
     private static SqliteKeyValueStore? TryOpenFile(string path, out string failure, out bool damaged)

@@ -3,12 +3,16 @@ namespace Clayturn.Engine;
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/> in the object's space (turns and scales with it).</summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>The box's centre in the object's space.</summary>
     public Vector3 Center { get; set; }
 
+    /// <summary>The box's size in the object's space.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
+    /// <inheritdoc/>
     public override Bounds Bounds => Renderer.TransformBounds(new Bounds(Center, Size), SceneSpace.LocalToWorld(Transform));
 
+    /// <inheritdoc/>
     public override bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;

@@ -12,6 +12,7 @@ public sealed class LatheCollider : Collider
 
     private LatheRenderer? Pot => Source is { IsDestroyed: false } s ? s : GetComponent<LatheRenderer>();
 
+    /// <inheritdoc/>
     public override Bounds Bounds
     {
         get
@@ -29,6 +30,7 @@ public sealed class LatheCollider : Collider
         }
     }
 
+    /// <inheritdoc/>
     public override bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;

@@ -3,8 +3,10 @@ namespace Clayturn.Engine;
 /// <summary>A sphere of <see cref="Radius"/> around <see cref="Center"/> (radius scaled by the largest axis of the object's scale).</summary>
 public sealed class SphereCollider : Collider
 {
+    /// <summary>The sphere's centre in the object's space.</summary>
     public Vector3 Center { get; set; }
 
+    /// <summary>The sphere's radius in the object's units (scaled by the object's largest scale).</summary>
     public float Radius { get; set; } = 0.5f;
 
     private float WorldRadius(in Matrix4x4 m)
@@ -15,6 +17,7 @@ public sealed class SphereCollider : Collider
         return Radius * MathF.Max(x, MathF.Max(y, z));
     }
 
+    /// <inheritdoc/>
     public override Bounds Bounds
     {
         get
@@ -24,6 +27,7 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    /// <inheritdoc/>
     public override bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;

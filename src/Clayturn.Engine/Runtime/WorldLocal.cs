@@ -13,6 +13,7 @@ public sealed class WorldLocal<T>
     private readonly ConditionalWeakTable<EngineRuntime, T> values = new();
     private readonly ConditionalWeakTable<EngineRuntime, T>.CreateValueCallback create;
 
+    /// <summary>A value that each runtime makes with <paramref name="create"/> on its first use.</summary>
     public WorldLocal(Func<T> create)
     {
         ArgumentNullException.ThrowIfNull(create);

@@ -137,7 +137,7 @@ internal static class SettingsReader
             FillRate = Fraction(node, "fillRate", d.FillRate, name),
             RetryDelay = Seconds(node, "retryDelay", d.RetryDelay, name),
             FailError = Text(node, "failError", d.FailError, name),
-            CountdownSeconds = Seconds(node, countdownKey, d.CountdownSeconds, name),
+            CountdownSeconds = Seconds(node, countdownKey, d.CountdownSeconds, name, LongestVideoSeconds),
             Height = Integer(node, "height", d.Height, 1, 400, name),
             FailShows = Integer(node, "failShows", d.FailShows, -1, int.MaxValue, name),
             CloseEarly = Flag(node, "closeEarly", d.CloseEarly, name),
@@ -290,7 +290,13 @@ internal static class SettingsReader
         return null;
     }
 
-    private static double Seconds(JsonObject? node, string key, double d, string section = "")
+    /// <summary>The longest an ad's countdown or video may run.</summary>
+    public const double LongestVideoSeconds = 300;
+
+    /// <summary>The longest delay or duration a setting may ask for; a longer one would never end.</summary>
+    public const double LongestSeconds = 3600;
+
+    private static double Seconds(JsonObject? node, string key, double d, string section = "", double longest = LongestSeconds)
     {
         if (!TryValue(node, key, out var value))
         {
@@ -299,11 +305,23 @@ internal static class SettingsReader
 
         if (value.TryGetValue<double>(out var number) && double.IsFinite(number) && number >= 0)
         {
-            return number;
+            return Clamped(section, key, number, 0, longest);
         }
 
         Wrong(section, key, "a number of seconds, 0 or more");
         return d;
+    }
+
+    private static double Clamped(string section, string key, double number, double min, double max)
+    {
+        if (number >= min && number <= max)
+        {
+            return number;
+        }
+
+        var clamped = Math.Clamp(number, min, max);
+        Log.Warning(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Stand-in SDK: configuration value {(section.Length > 0 ? section + "." : string.Empty)}{key} = {number} is out of range; clamped to {clamped}"));
+        return clamped;
     }
 
     private static double Fraction(JsonObject? node, string key, double d, string section)
@@ -313,9 +331,9 @@ internal static class SettingsReader
             return d;
         }
 
-        if (value.TryGetValue<double>(out var number) && number is >= 0 and <= 1)
+        if (value.TryGetValue<double>(out var number) && double.IsFinite(number))
         {
-            return number;
+            return Clamped(section, key, number, 0, 1);
         }
 
         Wrong(section, key, "a number from 0 to 1");
@@ -329,10 +347,9 @@ internal static class SettingsReader
             return d;
         }
 
-        if (value.TryGetValue<double>(out var number) && double.IsFinite(number) && number == Math.Floor(number) &&
-            number >= min && number <= max)
+        if (value.TryGetValue<double>(out var number) && double.IsFinite(number) && number == Math.Floor(number))
         {
-            return (int)number;
+            return (int)Clamped(section, key, number, min, max);
         }
 
         Wrong(section, key, $"a whole number from {min} to {max}");

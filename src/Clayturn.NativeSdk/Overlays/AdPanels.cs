@@ -9,7 +9,7 @@ internal static class AdPanels
     public const string Caption = "Sample ad — Clayturn";
 
     /// <summary>The caption of an ad shown without consent to personalise.</summary>
-    public const string NonPersonalisedCaption = "Sample ad — Clayturn · non-personalised";
+    public const string NonPersonalisedCaption = "Sample ad — Clayturn, non-personalised";
 
     private const float W = Screen.VirtualWidth;
     private const float H = Screen.VirtualHeight;

@@ -20,7 +20,6 @@ internal sealed class AnalyticsLog
     private readonly JsonObject extras = [];
     private readonly Dictionary<string, long> timedTargets = new(StringComparer.Ordinal);
     private bool writeFailed;
-    private bool? keeping;
 
     public AnalyticsLog(Func<string?> dataFolder, Func<DateTimeOffset> clock, Func<long> session, Func<bool> consented)
     {
@@ -124,14 +123,8 @@ internal sealed class AnalyticsLog
 
     private void Append(JsonObject line)
     {
-        var keep = consented();
-        if (keeping != keep)
-        {
-            keeping = keep;
-            Log.Info(keep ? "Stand-in SDK: analytics events are kept (consent given)" : "Stand-in SDK: analytics events are not kept without consent");
-        }
-
-        if (!keep)
+        // The consent answer says so once in the log (ConsentFlow); events are not told one by one.
+        if (!consented())
         {
             return;
         }
@@ -144,6 +137,7 @@ internal sealed class AnalyticsLog
 
         try
         {
+            LogRotation.RotateIfFull(path);
             File.AppendAllText(path, JsonText.Write(line) + "\n");
             writeFailed = false;
         }

@@ -118,6 +118,7 @@ internal sealed class ConsentFlow
         state.consent = accepted ? StandInState.Accepted : StandInState.Declined;
         save();
         Log.Info("Stand-in SDK: consent " + state.consent);
+        Log.Info(accepted ? "Stand-in SDK: analytics events are kept from now on" : "Stand-in SDK: analytics events are not kept without consent; ads are non-personalised");
     }
 
     private void Finish()

@@ -14,7 +14,7 @@ public class CommandLineTests
     [InlineData("prefs", "set", "k", "bool", "1")]
     [InlineData("--data-dir", "", "--headless", "--frames", "1")]
     [InlineData("prefs", "dump", "--data-dir", " ")]
-    public void AMalformedCommandLinePrintsUsageAndExitsWith2(params string[] args)
+    public void A_malformed_command_line_prints_usage_and_exits_with_2(params string[] args)
     {
         var r = Executable.RunHeadless(args);
 
@@ -23,7 +23,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AScriptWithABadLineNamesTheLineAndExitsWith2BeforeAnythingRuns()
+    public void A_script_with_a_bad_line_names_the_line_and_exits_with_2_before_anything_runs()
     {
         using var dir = new TempFolder();
         var script = dir.Write("script.txt", "wait 0.1\n# fine so far\npress 10\nquit\n");
@@ -36,7 +36,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AnUnwritableDataFolderIsOneErrorLineAndExitCode1WithoutAStackTrace()
+    public void An_unwritable_data_folder_is_one_error_line_and_exit_code_1_without_a_stack_trace()
     {
         using var dir = new TempFolder();
 
@@ -54,7 +54,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void HeadlessRunsItsFramesWithoutADisplayAndLogsToTheDataFolder()
+    public void Headless_runs_its_frames_without_a_display_and_logs_to_the_data_folder()
     {
         using var dir = new TempFolder();
         var data = dir.File("data");
@@ -67,7 +67,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void TheBuildRecordGivesTheVersionsLineRealValues()
+    public void The_build_record_gives_the_versions_line_real_values()
     {
         using var dir = new TempFolder();
 
@@ -80,7 +80,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AHeadlessScriptPlaysItsInputAndTheBackKeyLeavesTheGame()
+    public void A_headless_script_plays_its_input_and_the_back_key_leaves_the_game()
     {
         using var dir = new TempFolder();
         var data = dir.File("data");
@@ -97,7 +97,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AWindowWithoutADisplayIsOneErrorLineAndExitCode1NotACrash()
+    public void A_window_without_a_display_is_one_error_line_and_exit_code_1_not_a_crash()
     {
         using var dir = new TempFolder();
 
@@ -109,7 +109,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AnUnknownSceneIsRefusedWith2()
+    public void An_unknown_scene_is_refused_with_2()
     {
         using var dir = new TempFolder();
 
@@ -120,7 +120,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AutoplayStartsTheBotAndRuns()
+    public void Autoplay_starts_the_bot_and_runs()
     {
         using var dir = new TempFolder();
 

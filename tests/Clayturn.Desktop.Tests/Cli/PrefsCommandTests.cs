@@ -6,7 +6,7 @@ namespace Clayturn.Desktop.Tests.Cli;
 public class PrefsCommandTests
 {
     [Fact]
-    public void SetGetDumpDeleteAndClearRoundTripThroughTheStore()
+    public void Set_get_dump_delete_and_clear_round_trip_through_the_store()
     {
         using var dir = new TempFolder();
         var data = dir.File("data");
@@ -40,7 +40,7 @@ public class PrefsCommandTests
     [InlineData("int", "1.5")]
     [InlineData("int", "99999999999")]
     [InlineData("float", "lots")]
-    public void AValueThatIsNotOfItsTypeIsRefusedAndNothingIsStored(string type, string value)
+    public void A_value_that_is_not_of_its_type_is_refused_and_nothing_is_stored(string type, string value)
     {
         using var dir = new TempFolder();
         var data = dir.File("data");
@@ -53,7 +53,7 @@ public class PrefsCommandTests
     }
 
     [Fact]
-    public void AGameRunOnTheSameFolderKeepsWhatPrefsStored()
+    public void A_game_run_on_the_same_folder_keeps_what_prefs_stored()
     {
         using var dir = new TempFolder();
         var data = dir.File("data");

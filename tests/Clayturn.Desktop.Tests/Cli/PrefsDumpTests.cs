@@ -10,7 +10,7 @@ public class PrefsDumpTests
     [InlineData("line1\nline2\r\n", @"line1\nline2\r\n")]
     [InlineData(@"C:\path\n", @"C:\\path\\n")]
     [InlineData("{\"shelves\":[1,0]}", "{\"shelves\":[1,0]}")]
-    public void ValuesStayOnOneLineAndReadBackUnambiguously(string value, string dumped)
+    public void Values_stay_on_one_line_and_read_back_unambiguously(string value, string dumped)
     {
         Assert.Equal(dumped, PrefsCommand.EscapeForDump(value));
     }

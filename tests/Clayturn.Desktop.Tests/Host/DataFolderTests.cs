@@ -10,7 +10,7 @@ public class DataFolderTests
     [InlineData(null, null, "/xdg", "/xdg/clayturn")]
     [InlineData(null, null, "relative/xdg", "/home/p/.local/share/clayturn")]
     [InlineData(null, "", "", "/home/p/.local/share/clayturn")]
-    public void CommandLineThenEnvironmentThenXdgThenHome(string? option, string? env, string? xdg, string expected)
+    public void Command_line_then_environment_then_xdg_then_home(string? option, string? env, string? xdg, string expected)
     {
         var vars = new Dictionary<string, string?> { ["CLAYTURN_DATA_DIR"] = env, ["XDG_DATA_HOME"] = xdg };
 
@@ -25,7 +25,7 @@ public class DataFolderTests
     [InlineData(null, null, "/xdgc", "/xdgc/clayturn")]
     [InlineData(null, null, "relative/c", "/home/p/.cache/clayturn")]
     [InlineData(null, "", null, "/home/p/.cache/clayturn")]
-    public void CacheBesideANamedDataFolderElseXdgCacheElseHome(string? option, string? env, string? xdgCache, string expected)
+    public void Cache_beside_a_named_data_folder_else_xdg_cache_else_home(string? option, string? env, string? xdgCache, string expected)
     {
         var vars = new Dictionary<string, string?> { ["CLAYTURN_DATA_DIR"] = env, ["XDG_CACHE_HOME"] = xdgCache, ["XDG_DATA_HOME"] = "/xdgd" };
 

@@ -10,7 +10,7 @@ public class LetterboxTests
     [InlineData(1080, 1920, 0f, 0f, 1080f, 1920f)]
     [InlineData(800, 600, 231.25f, 0f, 337.5f, 600f)]
     [InlineData(540, 1200, 0f, 120f, 540f, 960f)]
-    public void FitsTheScreenCentredWithBarsOnTheLongSide(int w, int h, float x, float y, float width, float height)
+    public void Fits_the_screen_centred_with_bars_on_the_long_side(int w, int h, float x, float y, float width, float height)
     {
         var box = Letterbox.Fit(w, h);
 
@@ -26,7 +26,7 @@ public class LetterboxTests
     [InlineData(231.25f, 0f, 0f, 960f)]
     [InlineData(568.75f, 600f, 540f, 0f)]
     [InlineData(231.25f + 33.75f, 60f, 54f, 864f)]
-    public void MapsWindowPointsToVirtualPixelsWithYUp(float wx, float wy, float vx, float vy)
+    public void Maps_window_points_to_virtual_pixels_with_y_up(float wx, float wy, float vx, float vy)
     {
         var box = Letterbox.Fit(800, 600);
 
@@ -42,7 +42,7 @@ public class LetterboxTests
     [InlineData(700f, 300f, false, 540f)]
     [InlineData(400f, 300f, true, 270f)]
     [InlineData(232f, 1f, true, 1.2f)]
-    public void APointOnABarIsOffTheScreenAndMapsToTheNearestEdge(float wx, float wy, bool inside, float vx)
+    public void A_point_on_a_bar_is_off_the_screen_and_maps_to_the_nearest_edge(float wx, float wy, bool inside, float vx)
     {
         var box = Letterbox.Fit(800, 600);
 

@@ -12,7 +12,7 @@ namespace Clayturn.Desktop.Tests.Loading;
 public class LoadingWindowTests
 {
     [Fact]
-    public void TheAppStartsOnTheLoadingScreenShowsTheSessionStartOverItAndReachesThePlaySceneWhenItIsClosed()
+    public void The_app_starts_on_the_loading_screen_shows_the_session_start_over_it_and_reaches_the_play_scene_when_it_is_closed()
     {
         using var dir = new TempFolder();
         var loading = dir.File("loading.png");

@@ -12,7 +12,7 @@ namespace Clayturn.Desktop.Tests.Overlay;
 public class SdkOverlayWindowTests
 {
     [Fact]
-    public void AnInterstitialShowsClosesThroughTapAdCloseAndItsClosedMessageIsHandled()
+    public void An_interstitial_shows_closes_through_tap_ad_close_and_its_closed_message_is_handled()
     {
         using var dir = new TempFolder();
         var consent = dir.File("consent.png");
@@ -74,7 +74,7 @@ public class SdkOverlayWindowTests
     }
 
     [Fact]
-    public void AHeadlessScriptMeetsTheConsentQuestionAsAWindowWouldAndCanAnswerIt()
+    public void A_headless_script_meets_the_consent_question_as_a_window_would_and_can_answer_it()
     {
         using var dir = new TempFolder();
         var script = dir.Write("s.txt", "wait 0.8\ntap ConsentDecline\nwait 5\ntap AdClose\nframes 5\nquit\n");
@@ -90,7 +90,7 @@ public class SdkOverlayWindowTests
     }
 
     [Fact]
-    public void AHeadlessRunWithNobodyToAskAcceptsAndSaysSoOnce()
+    public void A_headless_run_with_nobody_to_ask_accepts_and_says_so_once()
     {
         using var dir = new TempFolder();
 

@@ -22,7 +22,7 @@ public class ClayWipeTests
     [InlineData(0f, 0.25f, 0f, false)]   // blending while the line moves: its edge glows
     [InlineData(0f, 0f, 0f, true)]       // blending, the line at the top
     [InlineData(1f, 0f, 3f, false)]      // a glaze pattern needs the full program
-    public void OnlyDrawsThatCutNothingShowNoGlowAndHaveNoPatternArePlain(float side, float offset, float pattern, bool plain)
+    public void Only_draws_that_cut_nothing_show_no_glow_and_have_no_pattern_are_plain(float side, float offset, float pattern, bool plain)
     {
         var m = Material.CreateClay(Color.White);
         m.SetFloat(Material.CutSideProperty, side);

@@ -8,7 +8,7 @@ namespace Clayturn.Desktop.Tests.Rendering;
 public class GalleryWindowTests
 {
     [Fact]
-    public void GalleryShowsTheBackdropThePotOnItsWheelTheWidgetsAndTheLabel()
+    public void Gallery_shows_the_backdrop_the_pot_on_its_wheel_the_widgets_and_the_label()
     {
         using var dir = new TempFolder();
         var shot = dir.File("gallery.png");

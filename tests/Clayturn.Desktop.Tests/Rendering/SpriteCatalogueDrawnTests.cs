@@ -6,7 +6,7 @@ namespace Clayturn.Desktop.Tests.Rendering;
 public sealed class SpriteCatalogueDrawnTests
 {
     [Fact]
-    public void EverySpriteTheGameListsIsPaintedByTheRenderer()
+    public void Every_sprite_the_game_lists_is_painted_by_the_renderer()
     {
         var painted = ShapeSprites.All.Select(s => s.Name).Concat(IconShapes.Names).ToHashSet(StringComparer.Ordinal);
         Assert.NotEmpty(Sprites.Names);

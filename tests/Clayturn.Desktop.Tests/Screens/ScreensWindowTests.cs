@@ -17,7 +17,7 @@ public class ScreensWindowTests
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void EachScriptReachesEveryScreenItNamesAndEveryScreenshotIsAFullDistinctPicture(string name)
+    public void Each_script_reaches_every_screen_it_names_and_every_screenshot_is_a_full_distinct_picture(string name)
     {
         var script = ScreenScript.Read(Path.Combine(ScreenScript.Folder, name));
         Assert.NotEmpty(script.Screenshots);
@@ -73,7 +73,7 @@ public class ScreensWindowTests
     }
 
     [Fact]
-    public void EveryCommittedScreenshotIsTakenByExactlyOneScript()
+    public void Every_committed_screenshot_is_taken_by_exactly_one_script()
     {
         var taken = ScreenScript.All().SelectMany(s => s.Screenshots.Select(shot => (Shot: shot, Script: s.Name))).ToList();
         foreach (var twice in taken.GroupBy(t => t.Shot).Where(g => g.Count() > 1))
@@ -86,7 +86,7 @@ public class ScreensWindowTests
     }
 
     [Fact]
-    public void AScriptsDirectivesAndScreenshotsAreReadAndItsShotsMoveToTheGivenFolder()
+    public void A_scripts_directives_and_screenshots_are_read_and_its_shots_move_to_the_given_folder()
     {
         using var dir = new TempFolder();
         var path = dir.Write("s.txt", "# run: --seed 3 --offline\n# install-id: abc\n# sdk-settings: {\"publisher\": {\"holdBack\": false}}\n# prefs: Key text {\"a\": [1, 2]}\nwait 1\nscreenshot 01-a.png\n# screenshot not-this.png\nscreenshot  02-b.png \nquit\n");

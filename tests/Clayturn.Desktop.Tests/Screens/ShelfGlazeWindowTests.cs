@@ -16,7 +16,7 @@ public class ShelfGlazeWindowTests
     private const string Painted = """{"shelves":[{"levels":[0,1,2,3]},{"levels":[4,5,6,7]},{"levels":[8,9,10,11]},{"levels":[12,-1,-1,-1]}]}""";
 
     [Fact]
-    public void EachOfTheThirteenGlazesChangesTheLookOfItsPotOnTheShelves()
+    public void Each_of_the_thirteen_glazes_changes_the_look_of_its_pot_on_the_shelves()
     {
         using var dir = new TempFolder();
         var painted = Shelves(dir, "painted", Painted);

@@ -6,7 +6,7 @@ namespace Clayturn.Desktop.Tests.Scripting;
 public class ScriptParserTests
 {
     [Fact]
-    public void ReadsEveryCommandSkippingCommentsAndBlankLinesWithScreenYTurnedUp()
+    public void Reads_every_command_skipping_comments_and_blank_lines_with_screen_y_turned_up()
     {
         const string text = """
             # warm up
@@ -83,7 +83,7 @@ public class ScriptParserTests
     [InlineData("right", KeyCode.RightArrow)]
     [InlineData("pageup", KeyCode.PageUp)]
     [InlineData("PAGEDOWN", KeyCode.PageDown)]
-    public void KeyNamesAreTheGameKeysInAnyCase(string name, KeyCode key)
+    public void Key_names_are_the_game_keys_in_any_case(string name, KeyCode key)
     {
         var commands = ScriptParser.TryParse("s.txt", "key " + name, out var error);
 
@@ -92,7 +92,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void F11IsTheWindowsFullscreenToggleAndTheWheelTakesSignedNotches()
+    public void F_11_is_the_windows_fullscreen_toggle_and_the_wheel_takes_signed_notches()
     {
         var commands = ScriptParser.TryParse("s.txt", "key f11\nwheel -2.5\nwheel 3", out var error);
 
@@ -108,7 +108,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void WindowsLineEndingsReadTheSame()
+    public void Windows_line_endings_read_the_same()
     {
         var commands = ScriptParser.TryParse("s.txt", "frames 2\r\ntap Play\r\n", out _);
 
@@ -116,7 +116,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void AMissingFileIsAnErrorNamingIt()
+    public void A_missing_file_is_an_error_naming_it()
     {
         var path = Path.Combine(Path.GetTempPath(), $"no-such-script-{Guid.NewGuid():N}.txt");
 

@@ -7,7 +7,7 @@ public class ScriptRunnerTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void APressHoldsThroughTheFramesUntilTheRelease()
+    public void A_press_holds_through_the_frames_until_the_release()
     {
         using var run = new Run("press 100 200\nframes 2\nrelease 110 210");
 
@@ -24,7 +24,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void ATapPressesTheNamedControlHoldsAFewFramesThenReleasesOnAFrameOfItsOwn()
+    public void A_tap_presses_the_named_control_holds_a_few_frames_then_releases_on_a_frame_of_its_own()
     {
         using var run = new Run("tap Play\nkey escape");
         run.Runtime.TapTargets.Add(name => name == "Play" ? new Vector2(50, 60) : null);
@@ -45,7 +45,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void ATapOnAnUnknownControlWarnsAndTheScriptGoesOnAtOnce()
+    public void A_tap_on_an_unknown_control_warns_and_the_script_goes_on_at_once()
     {
         using var capture = Log.Capture();
         using var run = new Run("tap Nope\nkey escape");
@@ -58,7 +58,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void ADragPressesAtTheStartMovesEveryFrameAndReleasesAtTheEnd()
+    public void A_drag_presses_at_the_start_moves_every_frame_and_releases_at_the_end()
     {
         using var run = new Run("drag 0 960 540 0 0.1\nkey escape");
 
@@ -83,7 +83,7 @@ public class ScriptRunnerTests
     [InlineData("wait 0", 1)]
     [InlineData("frames 10", 11)]
     [InlineData("frames 0", 1)]
-    public void WaitsTakeTheirTimeInFramesBeforeTheNextCommand(string wait, int escapeFrame)
+    public void Waits_take_their_time_in_frames_before_the_next_command(string wait, int escapeFrame)
     {
         using var run = new Run(wait + "\nkey escape");
 
@@ -93,7 +93,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void QuitAsksTheGameToQuitAndNothingAfterItRuns()
+    public void Quit_asks_the_game_to_quit_and_nothing_after_it_runs()
     {
         using var run = new Run("quit\nkey escape");
 
@@ -104,7 +104,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void ScreenshotsAreHandedOverOnceForTheFrameThatAskedForThem()
+    public void Screenshots_are_handed_over_once_for_the_frame_that_asked_for_them()
     {
         using var run = new Run("frames 1\nscreenshot a.png\nscreenshot b.png\nframes 1\nscreenshot c.png");
 

@@ -7,7 +7,7 @@ namespace Clayturn.Desktop.Tests.Window;
 public class WindowTests
 {
     [Fact]
-    public void After120FramesTheScreenshotShowsTheGradientThePotAndTheTitle()
+    public void After_120_frames_the_screenshot_shows_the_gradient_the_pot_and_the_title()
     {
         using var dir = new TempFolder();
         var shot = dir.File("out.png");
@@ -22,7 +22,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void AScriptDragsTakesAScreenshotMidwayAndQuitsTheWindow()
+    public void A_script_drags_takes_a_screenshot_midway_and_quits_the_window()
     {
         using var dir = new TempFolder();
         var mid = dir.File("shots/mid.png");

@@ -28,7 +28,7 @@ public sealed class AnimatorEventTests
     [InlineData(0.3f, 4)]
     [InlineData(0.45f, 3)]
     [InlineData(5f, 1)]
-    public void EachEventOfAClipFiresOnceAtItsTimeWhateverTheFrameSteps(float dt, int frames)
+    public void Each_event_of_a_clip_fires_once_at_its_time_whatever_the_frame_steps(float dt, int frames)
     {
         var (rt, _, log) = Single(FourEvents(loop: false));
         using (rt)
@@ -48,7 +48,7 @@ public sealed class AnimatorEventTests
     [InlineData(0.29f, new[] { "A" })]
     [InlineData(0.3f, new[] { "A", "B" })]
     [InlineData(0.61f, new[] { "A", "B", "C" })]
-    public void AnEventFiresInTheFrameThatReachesItsTime(float seconds, string[] expected)
+    public void An_event_fires_in_the_frame_that_reaches_its_time(float seconds, string[] expected)
     {
         var (rt, _, log) = Single(FourEvents(loop: false));
         using (rt)
@@ -64,7 +64,7 @@ public sealed class AnimatorEventTests
     [InlineData(2.5f, "ABCD ABCD AB")]
     [InlineData(1f, "ABCD A")]
     [InlineData(0.95f, "ABCD")]
-    public void ALoopingClipFiresItsEventsOnEveryPassEvenInOneLargeStep(float dt, string expected)
+    public void A_looping_clip_fires_its_events_on_every_pass_even_in_one_large_step(float dt, string expected)
     {
         var (rt, _, log) = Single(FourEvents(loop: true));
         using (rt)
@@ -76,7 +76,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void LoopingInSmallStepsMatchesOneLargeStep()
+    public void Looping_in_small_steps_matches_one_large_step()
     {
         var (rt, _, log) = Single(FourEvents(loop: true));
         using (rt)
@@ -91,7 +91,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void EventsCarryTheirArgumentToTheObjectsMessageTable()
+    public void Events_carry_their_argument_to_the_objects_message_table()
     {
         var clip = new AnimationClip("Fade", 0.5f).AddEvent(0.25f, "LerpVignette", "on");
         var (rt, _, log) = Single(clip);
@@ -104,7 +104,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void AnEventWithoutAReceiverIsReported()
+    public void An_event_without_a_receiver_is_reported()
     {
         using var rt = EngineRuntime.CreateCurrent();
         using var capture = Log.Capture();
@@ -119,7 +119,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void TheEventsOfAStateEnteredByATransitionStartAtItsBeginning()
+    public void The_events_of_a_state_entered_by_a_transition_start_at_its_beginning()
     {
         using var f = new HintAnimatorFixture();
         f.Step();
@@ -134,7 +134,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void AnEventThatChangesTheStateEndsTheOldClipsStep()
+    public void An_event_that_changes_the_state_ends_the_old_clips_step()
     {
         using var f = new HintAnimatorFixture();
         f.Log.OnCall = name =>
@@ -153,7 +153,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void CurvesMoveFadeAndSwitchTheObjectsOverTheClip()
+    public void Curves_move_fade_and_switch_the_objects_over_the_clip()
     {
         using var f = new HintAnimatorFixture();
         f.Animator.SetTrigger("show");
@@ -173,7 +173,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void AnActiveCurveSwitchesItsObjectAtTheKey()
+    public void An_active_curve_switches_its_object_at_the_key()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var root = new GameObject("Hint", rect: true);
@@ -194,7 +194,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void TheNormalisedTimeTracksTheStatesProgress()
+    public void The_normalised_time_tracks_the_states_progress()
     {
         var (rt, animator, _) = Single(new AnimationClip("Pulse", 2f, loop: true));
         using (rt)

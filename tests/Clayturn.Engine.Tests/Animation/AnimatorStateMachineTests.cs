@@ -3,7 +3,7 @@ namespace Clayturn.Engine.Tests.Animation;
 public sealed class AnimatorStateMachineTests
 {
     [Fact]
-    public void TheClipNameIsEmptyBeforeAnyClipPlaysAndInAnEmptyState()
+    public void The_clip_name_is_empty_before_any_clip_plays_and_in_an_empty_state()
     {
         using var f = new HintAnimatorFixture();
         Assert.Equal(string.Empty, f.Animator.GetCurrentClipName());
@@ -15,7 +15,7 @@ public sealed class AnimatorStateMachineTests
     }
 
     [Fact]
-    public void ATriggerMovesToItsStateInTheSameFrameAndIsConsumed()
+    public void A_trigger_moves_to_its_state_in_the_same_frame_and_is_consumed()
     {
         using var f = new HintAnimatorFixture();
         f.Step();
@@ -31,7 +31,7 @@ public sealed class AnimatorStateMachineTests
     }
 
     [Fact]
-    public void ATriggerWithNoTransitionFromTheCurrentStateWaitsUntilOneApplies()
+    public void A_trigger_with_no_transition_from_the_current_state_waits_until_one_applies()
     {
         using var f = new HintAnimatorFixture();
         f.Animator.SetTrigger("show");
@@ -53,7 +53,7 @@ public sealed class AnimatorStateMachineTests
     }
 
     [Fact]
-    public void AResetTriggerNeverFires()
+    public void A_reset_trigger_never_fires()
     {
         using var f = new HintAnimatorFixture();
         f.Step();
@@ -67,7 +67,7 @@ public sealed class AnimatorStateMachineTests
     [Theory]
     [InlineData("HideHint", "HintHide")]
     [InlineData("HideHintNormal", "HintHideNormal")]
-    public void AnyStateTransitionsLeaveWhateverPlays(string trigger, string clip)
+    public void Any_state_transitions_leave_whatever_plays(string trigger, string clip)
     {
         using var f = new HintAnimatorFixture();
         f.Animator.SetTrigger("show");
@@ -80,7 +80,7 @@ public sealed class AnimatorStateMachineTests
     }
 
     [Fact]
-    public void BoolsDriveTransitionsBothWays()
+    public void Bools_drive_transitions_both_ways()
     {
         using var rt = EngineRuntime.CreateCurrent();
         rt.RethrowComponentExceptions = true;
@@ -112,7 +112,7 @@ public sealed class AnimatorStateMachineTests
     [InlineData(0.25f, 5, "Loop")]
     [InlineData(2f, 1, "Intro")]
     [InlineData(2f, 2, "Loop")]
-    public void AnExitTimeTransitionFollowsOnceTheClipHasPlayed(float dt, int frames, string expected)
+    public void An_exit_time_transition_follows_once_the_clip_has_played(float dt, int frames, string expected)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var c = new AnimatorController("Title");
@@ -131,7 +131,7 @@ public sealed class AnimatorStateMachineTests
     }
 
     [Fact]
-    public void PlaySwitchesAtOnceAndUnknownNamesAreReported()
+    public void Play_switches_at_once_and_unknown_names_are_reported()
     {
         using var f = new HintAnimatorFixture();
         using var log = Log.Capture();
@@ -146,7 +146,7 @@ public sealed class AnimatorStateMachineTests
     }
 
     [Fact]
-    public void UnknownParametersAreReportedAndChangeNothing()
+    public void Unknown_parameters_are_reported_and_change_nothing()
     {
         using var f = new HintAnimatorFixture();
         using var log = Log.Capture();
@@ -162,7 +162,7 @@ public sealed class AnimatorStateMachineTests
     }
 
     [Fact]
-    public void DisablingResetsTheMachineSoItStartsAgainFromTheDefaultState()
+    public void Disabling_resets_the_machine_so_it_starts_again_from_the_default_state()
     {
         using var f = new HintAnimatorFixture();
         f.Animator.SetTrigger("show");

@@ -5,7 +5,7 @@ public sealed class PromiseTests
     private readonly List<string> calls = [];
 
     [Fact]
-    public void HandlersAttachedWhilePendingRunInOrderWhenResolved()
+    public void Handlers_attached_while_pending_run_in_order_when_resolved()
     {
         var promise = new Promise<bool>();
         promise.Then(v => calls.Add($"then {v}")).Catch(e => calls.Add("catch"));
@@ -21,7 +21,7 @@ public sealed class PromiseTests
     }
 
     [Fact]
-    public void HandlersAttachedAfterSettlingRunAtOnce()
+    public void Handlers_attached_after_settling_run_at_once()
     {
         var resolved = Promise<bool>.Resolved(false);
         resolved.Then(v => calls.Add($"then {v}"));
@@ -38,7 +38,7 @@ public sealed class PromiseTests
     }
 
     [Fact]
-    public void RejectingRunsOnlyTheCatchHandlers()
+    public void Rejecting_runs_only_the_catch_handlers()
     {
         var promise = new Promise<int>();
         promise.Then(v => calls.Add("then")).Catch(e => calls.Add($"first {e.Message}"));
@@ -50,7 +50,7 @@ public sealed class PromiseTests
     }
 
     [Fact]
-    public void SettlingTwiceIsIgnoredWithAWarning()
+    public void Settling_twice_is_ignored_with_a_warning()
     {
         var promise = new Promise<bool>();
         promise.Then(v => calls.Add($"then {v}"));
@@ -69,7 +69,7 @@ public sealed class PromiseTests
     }
 
     [Fact]
-    public void AThrowingHandlerIsLoggedAndTheOthersStillRun()
+    public void A_throwing_handler_is_logged_and_the_others_still_run()
     {
         var promise = new Promise<int>();
         promise.Then(_ => throw new InvalidOperationException("handler broke"));
@@ -89,7 +89,7 @@ public sealed class PromiseTests
     }
 
     [Fact]
-    public void AHandlerAttachedDuringResolutionRunsToo()
+    public void A_handler_attached_during_resolution_runs_too()
     {
         var promise = new Promise<int>();
         promise.Then(v => promise.Then(w => calls.Add($"nested {w}")));
@@ -103,7 +103,7 @@ public sealed class PromiseTests
     }
 
     [Fact]
-    public void ChainingSettlesLikeTheInnerPromise()
+    public void Chaining_settles_like_the_inner_promise()
     {
         var first = new Promise<bool>();
         var inner = new Promise<string>();
@@ -122,7 +122,7 @@ public sealed class PromiseTests
 
     [Theory]
     [MemberData(nameof(ChainFailures))]
-    public void ChainingRejectsWhenAnyStepFails(string failure)
+    public void Chaining_rejects_when_any_step_fails(string failure)
     {
         var source = new Promise<int>();
         var chained = source.Then<int>(v => failure switch

@@ -14,7 +14,7 @@ public sealed class AudioServiceTests
     }
 
     [Fact]
-    public void WithNoPlayerEveryCallIsASilentNoOp()
+    public void With_no_player_every_call_is_a_silent_no_op()
     {
         using var log = Log.Capture();
         using var rt = EngineRuntime.CreateCurrent();
@@ -26,7 +26,7 @@ public sealed class AudioServiceTests
     }
 
     [Fact]
-    public void WithNoRuntimeOnTheThreadEveryCallIsASilentNoOpAndMakesNoRuntime()
+    public void With_no_runtime_on_the_thread_every_call_is_a_silent_no_op_and_makes_no_runtime()
     {
         using var log = Log.Capture();
         Exception? failure = null;
@@ -52,7 +52,7 @@ public sealed class AudioServiceTests
     }
 
     [Fact]
-    public void CallsReachThePlayerOfTheCurrentRuntimeInOrder()
+    public void Calls_reach_the_player_of_the_current_runtime_in_order()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var player = new RecordingAudioPlayer();
@@ -72,7 +72,7 @@ public sealed class AudioServiceTests
     [InlineData(-0.2f, "0")]
     [InlineData(float.NaN, "0")]
     [InlineData(float.PositiveInfinity, "1")]
-    public void VolumesReachThePlayerClampedToTheUnitRange(float volume, string expected)
+    public void Volumes_reach_the_player_clamped_to_the_unit_range(float volume, string expected)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var player = new RecordingAudioPlayer();
@@ -86,7 +86,7 @@ public sealed class AudioServiceTests
     }
 
     [Fact]
-    public void APlayerThatFailsIsLoggedAndNeverThrownToTheCaller()
+    public void A_player_that_fails_is_logged_and_never_thrown_to_the_caller()
     {
         using var log = Log.Capture();
         using var rt = EngineRuntime.CreateCurrent();

@@ -5,7 +5,7 @@ public class ActivationTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void DeactivatingAnAncestorDisablesTheSubtreeAndReactivatingEnablesItWithoutANewStart()
+    public void Deactivating_an_ancestor_disables_the_subtree_and_reactivating_enables_it_without_a_new_start()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -34,7 +34,7 @@ public class ActivationTests
     }
 
     [Fact]
-    public void AChildSwitchedOffItselfStaysOffWhenItsParentComesBack()
+    public void A_child_switched_off_itself_stays_off_when_its_parent_comes_back()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -52,7 +52,7 @@ public class ActivationTests
     }
 
     [Fact]
-    public void AComponentAddedUnderAnInactiveParentAwakesWhenTheParentIsActivated()
+    public void A_component_added_under_an_inactive_parent_awakes_when_the_parent_is_activated()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -73,7 +73,7 @@ public class ActivationTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ReparentingUnderAnInactiveParentDeactivatesAndMovingOutReactivates(bool worldPositionStays)
+    public void Reparenting_under_an_inactive_parent_deactivates_and_moving_out_reactivates(bool worldPositionStays)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -93,7 +93,7 @@ public class ActivationTests
     }
 
     [Fact]
-    public void SwitchingOffInsideOnEnableLeavesTheObjectOffAndUnstarted()
+    public void Switching_off_inside_on_enable_leaves_the_object_off_and_unstarted()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -116,7 +116,7 @@ public class ActivationTests
     }
 
     [Fact]
-    public void SwitchingBackOnInsideOnDisableLeavesEveryComponentEnabled()
+    public void Switching_back_on_inside_on_disable_leaves_every_component_enabled()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -146,7 +146,7 @@ public class ActivationTests
     }
 
     [Fact]
-    public void AChildThatReactivatesItsParentInOnDisableEndsUpEnabled()
+    public void A_child_that_reactivates_its_parent_in_on_disable_ends_up_enabled()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -171,7 +171,7 @@ public class ActivationTests
     }
 
     [Fact]
-    public void IsActiveAndEnabledFollowsBothTheFlagAndTheHierarchy()
+    public void Is_active_and_enabled_follows_both_the_flag_and_the_hierarchy()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();

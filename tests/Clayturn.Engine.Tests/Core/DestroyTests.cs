@@ -5,7 +5,7 @@ public class DestroyTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void DestroyDuringUpdateTakesEffectAtTheEndOfTheFrameWithOnDisableBeforeOnDestroy()
+    public void Destroy_during_update_takes_effect_at_the_end_of_the_frame_with_on_disable_before_on_destroy()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -26,7 +26,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void DestroyImmediateActsAtOnce()
+    public void Destroy_immediate_acts_at_once()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -45,7 +45,7 @@ public class DestroyTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void DestroyingAParentDestroysItsChildren(bool immediate)
+    public void Destroying_a_parent_destroys_its_children(bool immediate)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -79,7 +79,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void AComponentThatNeverAwokeGetsNoDestroyMoments()
+    public void A_component_that_never_awoke_gets_no_destroy_moments()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -92,7 +92,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void AnObjectDestroyedImmediatelyInItsOwnUpdateSkipsTheRestOfTheFrameAndOthersGoOn()
+    public void An_object_destroyed_immediately_in_its_own_update_skips_the_rest_of_the_frame_and_others_go_on()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -110,7 +110,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void AnObjectThatDestroysItselfInUpdateFinishesTheFrameAndIsGoneBeforeTheNext()
+    public void An_object_that_destroys_itself_in_update_finishes_the_frame_and_is_gone_before_the_next()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -128,7 +128,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void DestroyingOneComponentLeavesTheObject()
+    public void Destroying_one_component_leaves_the_object()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -145,7 +145,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void ACopyThatDestroysItselfInAwakeNeverStartsOrUpdates()
+    public void A_copy_that_destroys_itself_in_awake_never_starts_or_updates()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -166,7 +166,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void OnDestroyHandlersThatDestroyMoreAreCommittedInTheSameFrame()
+    public void On_destroy_handlers_that_destroy_more_are_committed_in_the_same_frame()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();

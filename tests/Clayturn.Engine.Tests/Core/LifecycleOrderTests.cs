@@ -5,7 +5,7 @@ public class LifecycleOrderTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void AddedToAnActiveObjectAwakesAndEnablesAtOnceAndStartsOnTheNextFrameBeforeUpdate()
+    public void Added_to_an_active_object_awakes_and_enables_at_once_and_starts_on_the_next_frame_before_update()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -21,7 +21,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void AnInactiveObjectsComponentWaitsForTheFirstActivation()
+    public void An_inactive_objects_component_waits_for_the_first_activation()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -38,7 +38,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void ComponentsCreatedDuringUpdateStartTogetherOnTheNextFrameBeforeAnyUpdateInCreationOrder()
+    public void Components_created_during_update_start_together_on_the_next_frame_before_any_update_in_creation_order()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -61,7 +61,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void StartFollowsCreationOrderNotTheOrderOfEnabling()
+    public void Start_follows_creation_order_not_the_order_of_enabling()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -76,7 +76,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void StartRunsOnceAcrossDisableAndEnable()
+    public void Start_runs_once_across_disable_and_enable()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -96,7 +96,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void ADisabledComponentAwakesButIsNotEnabledOrStartedUntilEnabled()
+    public void A_disabled_component_awakes_but_is_not_enabled_or_started_until_enabled()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -114,7 +114,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void UpdateAndLateUpdateRunInCreationOrderAcrossObjectsAndHierarchy()
+    public void Update_and_late_update_run_in_creation_order_across_objects_and_hierarchy()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -133,7 +133,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void AComponentAddedDuringUpdateToAnExistingObjectIsNotUpdatedInThatFrame()
+    public void A_component_added_during_update_to_an_existing_object_is_not_updated_in_that_frame()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();

@@ -14,7 +14,7 @@ public class TransformTests
 
     [Theory]
     [MemberData(nameof(Parents))]
-    public void WorldAndLocalPointsRoundTripUnderARotatedScaledParent(Vector3 position, Vector3 euler, Vector3 scale)
+    public void World_and_local_points_round_trip_under_a_rotated_scaled_parent(Vector3 position, Vector3 euler, Vector3 scale)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var parent = Pose(new GameObject("parent").Transform, position, euler, scale);
@@ -35,7 +35,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void AChildFollowsItsParentsTranslationRotationAndScale()
+    public void A_child_follows_its_parents_translation_rotation_and_scale()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var parent = Pose(new GameObject("parent").Transform, new Vector3(10, 0, 0), new Vector3(0, 90, 0), new Vector3(2, 2, 2));
@@ -51,7 +51,7 @@ public class TransformTests
 
     [Theory]
     [MemberData(nameof(Parents))]
-    public void SetParentKeepingTheWorldPoseKeepsItAndOtherwiseKeepsTheLocalValues(Vector3 position, Vector3 euler, Vector3 scale)
+    public void Set_parent_keeping_the_world_pose_keeps_it_and_otherwise_keeps_the_local_values(Vector3 position, Vector3 euler, Vector3 scale)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var parent = Pose(new GameObject("parent").Transform, position, euler, uniform: scale.X == scale.Y && scale.Y == scale.Z ? scale : Vector3.One);
@@ -74,7 +74,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void SetParentRefusesACycle()
+    public void Set_parent_refuses_a_cycle()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var a = new GameObject("a").Transform;
@@ -106,7 +106,7 @@ public class TransformTests
 
     [Theory]
     [MemberData(nameof(CommonAngles))]
-    public void EulerAnglesRoundTrip(Vector3 euler)
+    public void Euler_angles_round_trip(Vector3 euler)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var t = new GameObject("t").Transform;
@@ -124,7 +124,7 @@ public class TransformTests
     [InlineData(179f, 20f, 30f)]
     [InlineData(-30f, -45f, -60f)]
     [InlineData(400f, 725f, -370f)]
-    public void AnyEulerAnglesReadBackAsTheSameRotation(float x, float y, float z)
+    public void Any_euler_angles_read_back_as_the_same_rotation(float x, float y, float z)
     {
         var q = EulerMath.FromEuler(new Vector3(x, y, z));
 
@@ -135,7 +135,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void EulerReadBackKeepsTheRotationOverAGridIncludingNearThePoles()
+    public void Euler_read_back_keeps_the_rotation_over_a_grid_including_near_the_poles()
     {
         float[] pitches = [-90f, -89.97f, -89.5f, -60f, -1f, 0f, 33f, 88.9f, 89.8f, 89.999f, 90f, 135f, 180f, 260f];
         for (var y = -180f; y <= 180f; y += 37f)
@@ -152,7 +152,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void EulerAnglesApplyZThenXThenY()
+    public void Euler_angles_apply_z_then_x_then_y()
     {
         var z = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 30 * Mathf.Deg2Rad);
         var x = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 40 * Mathf.Deg2Rad);
@@ -170,7 +170,7 @@ public class TransformTests
     [InlineData(-2f, 4f, -1f)]
     [InlineData(0f, 5f, 0f)]
     [InlineData(0f, -5f, 0.0001f)]
-    public void LookAtPointsForwardAtTheTarget(float x, float y, float z)
+    public void Look_at_points_forward_at_the_target(float x, float y, float z)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var parent = Pose(new GameObject("parent").Transform, new Vector3(1, 1, 1), new Vector3(10, 70, 20), Vector3.One);
@@ -190,7 +190,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void RotateTurnsAboutLocalOrWorldAxes()
+    public void Rotate_turns_about_local_or_world_axes()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var t = new GameObject("t").Transform;
@@ -206,7 +206,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void ChildrenKeepTheirOrderAndPathsFindThem()
+    public void Children_keep_their_order_and_paths_find_them()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var root = new GameObject("Shelf").Transform;

@@ -7,7 +7,7 @@ public class PointerAndKeyTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void APressAndReleaseQueuedForOneFrameAreBothSeenThenCleared()
+    public void A_press_and_release_queued_for_one_frame_are_both_seen_then_cleared()
     {
         using var rt = EngineRuntime.CreateCurrent();
         rt.Input.PointerDown(new Vector2(100, 200));
@@ -23,7 +23,7 @@ public class PointerAndKeyTests
     }
 
     [Fact]
-    public void AHeldPointerIsHeldAcrossFramesAndFollowsMoves()
+    public void A_held_pointer_is_held_across_frames_and_follows_moves()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var seen = new List<(bool, bool, bool, Vector3)>();
@@ -49,7 +49,7 @@ public class PointerAndKeyTests
     }
 
     [Fact]
-    public void InputQueuedDuringAFrameIsLatchedAtTheStartOfTheNext()
+    public void Input_queued_during_a_frame_is_latched_at_the_start_of_the_next()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var go = new GameObject("pointer");
@@ -74,7 +74,7 @@ public class PointerAndKeyTests
     }
 
     [Fact]
-    public void TheBackKeyIsDownForExactlyOneFrame()
+    public void The_back_key_is_down_for_exactly_one_frame()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var frames = new List<int>();
@@ -95,7 +95,7 @@ public class PointerAndKeyTests
     }
 
     [Fact]
-    public void PointerOverInterfaceAsksTheToolkitAtThePointer()
+    public void Pointer_over_interface_asks_the_toolkit_at_the_pointer()
     {
         using var rt = EngineRuntime.CreateCurrent();
         Assert.False(Input.IsPointerOverInterface());

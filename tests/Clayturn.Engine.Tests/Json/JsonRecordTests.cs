@@ -41,7 +41,7 @@ public sealed class JsonRecordTests
     private const string Progress = "{\"shelves\":[{\"levels\":[1,1,1,0]},{\"levels\":[0,0,0,0]}]}";
 
     [Fact]
-    public void WritesTheStoredRecordTextExactly()
+    public void Writes_the_stored_record_text_exactly()
     {
         var record = new Progression
         {
@@ -53,7 +53,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void ReadsTheStoredRecordTextBack()
+    public void Reads_the_stored_record_text_back()
     {
         var record = JsonRecord.FromJson<Progression>(Progress);
 
@@ -63,7 +63,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void WritesFieldsInOrderWithShortFloatsAndOnlyNeededEscapes()
+    public void Writes_fields_in_order_with_short_floats_and_only_needed_escapes()
     {
         var record = new Glaze { ratio = 0.1f, name = "ü+ <b> & 'q' \"x\" \\ \n", counts = [3] };
 
@@ -73,7 +73,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void WritesPublicPropertiesTooButNoPrivateMembers()
+    public void Writes_public_properties_too_but_no_private_members()
     {
         var json = JsonRecord.ToJson(new Mixed { Note = "n" });
 
@@ -90,7 +90,7 @@ public sealed class JsonRecordTests
     [InlineData(-3.4028235e38f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void FloatsRoundTrip(float value)
+    public void Floats_round_trip(float value)
     {
         var back = JsonRecord.FromJson<Mixed>(JsonRecord.ToJson(new Mixed { ratio = value }));
 
@@ -98,7 +98,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void UnknownMembersAreIgnoredAndMissingOnesKeepTheirDefaults()
+    public void Unknown_members_are_ignored_and_missing_ones_keep_their_defaults()
     {
         var record = JsonRecord.FromJson<Mixed>("{\"extra\":[1,2],\"glazed\":true}");
 
@@ -135,7 +135,7 @@ public sealed class JsonRecordTests
 
     [Theory]
     [MemberData(nameof(NotARecord))]
-    public void TextThatIsNotARecordAnswersNoneWithoutThrowing(string? text)
+    public void Text_that_is_not_a_record_answers_none_without_throwing(string? text)
     {
         Assert.Null(JsonRecord.FromJson<Progression>(text));
         Assert.False(JsonRecord.TryFromJson<Progression>(text, out var value, out var error));
@@ -144,7 +144,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void TryFromJsonAnswersTheRecordWithNoError()
+    public void Try_from_json_answers_the_record_with_no_error()
     {
         Assert.True(JsonRecord.TryFromJson<Progression>(Progress, out var value, out var error));
         Assert.Equal(2, value!.shelves.Count);
@@ -152,7 +152,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void ValueRecordsAndNullablesAreRead()
+    public void Value_records_and_nullables_are_read()
     {
         Assert.Equal(3, JsonRecord.FromJson<int>("3"));
         Assert.Equal(0, JsonRecord.FromJson<int>("oops"));
@@ -160,7 +160,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void OverwriteCopiesOnlyTheMembersInTheText()
+    public void Overwrite_copies_only_the_members_in_the_text()
     {
         var target = new Mixed { ratio = 0.25f, name = "vase", counts = [1], Count = 5, Note = "keep" };
 
@@ -176,7 +176,7 @@ public sealed class JsonRecordTests
 
     [Theory]
     [MemberData(nameof(NotARecord))]
-    public void OverwriteOfTextThatIsNotARecordLeavesTheTargetUnchanged(string? text)
+    public void Overwrite_of_text_that_is_not_a_record_leaves_the_target_unchanged(string? text)
     {
         var target = new Progression { shelves = [new Levels { levels = [1, 0] }] };
         var before = JsonRecord.ToJson(target);
@@ -186,7 +186,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void OverwriteWithAPartlyWrongTextChangesNothing()
+    public void Overwrite_with_a_partly_wrong_text_changes_nothing()
     {
         var target = new Mixed { name = "vase", Count = 5 };
 
@@ -198,7 +198,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void WritingNothingOrTheUnwritableAnswersEmpty()
+    public void Writing_nothing_or_the_unwritable_answers_empty()
     {
         var loop = new Node();
         loop.next = loop;

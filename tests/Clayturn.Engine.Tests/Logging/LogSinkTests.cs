@@ -7,7 +7,7 @@ public sealed class LogSinkTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void TheConsoleSinkWritesEachLineAsGivenWhateverItsLevel()
+    public void The_console_sink_writes_each_line_as_given_whatever_its_level()
     {
         using var output = new StringWriter();
         var sink = new ConsoleLogSink(output);
@@ -20,7 +20,7 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void TheFileSinkAppendsFlushedLinesThatCanBeReadWhileItIsOpen()
+    public void The_file_sink_appends_flushed_lines_that_can_be_read_while_it_is_open()
     {
         File.WriteAllText(folder.File(FileLogSink.FileName), "earlier run\n");
 
@@ -41,7 +41,7 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void TheFileSinkReceivesLinesThroughTheLog()
+    public void The_file_sink_receives_lines_through_the_log()
     {
         using var sink = FileLogSink.Open(folder.Path, out _);
         Log.AddSink(sink);
@@ -58,7 +58,7 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void AFileSinkThatCannotOpenReportsWhyAndWritesNothing()
+    public void A_file_sink_that_cannot_open_reports_why_and_writes_nothing()
     {
         var blocker = folder.File("a-file");
         File.WriteAllText(blocker, "x");
@@ -73,7 +73,7 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void AClosedFileSinkIgnoresLaterLines()
+    public void A_closed_file_sink_ignores_later_lines()
     {
         var sink = FileLogSink.Open(folder.Path, out _);
         sink.Write(LogLevel.Info, "kept");

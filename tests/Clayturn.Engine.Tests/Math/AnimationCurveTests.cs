@@ -3,7 +3,7 @@ namespace Clayturn.Engine.Tests.Math;
 public class AnimationCurveTests
 {
     [Fact]
-    public void PassesThroughItsKeysAndHoldsTheEndValuesOutside()
+    public void Passes_through_its_keys_and_holds_the_end_values_outside()
     {
         var curve = new AnimationCurve(new Keyframe(1f, 0.6f), new Keyframe(0f, 0.2f), new Keyframe(0.5f, 0.9f));
 
@@ -16,7 +16,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void FlatEndsEaseBetweenTwoKeys()
+    public void Flat_ends_ease_between_two_keys()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f));
 
@@ -30,7 +30,7 @@ public class AnimationCurveTests
     [InlineData(0.25f)]
     [InlineData(0.6f)]
     [InlineData(0.9f)]
-    public void AStraightLineCurveIsLinear(float t)
+    public void A_straight_line_curve_is_linear(float t)
     {
         var curve = AnimationCurve.Linear(0f, 1f, 1f, 3f);
         Assert.Equal(1f + (2f * t), curve.Evaluate(t), 5);
@@ -40,7 +40,7 @@ public class AnimationCurveTests
     [InlineData(1f)]
     [InlineData(3f)]
     [InlineData(0.25f)]
-    public void AnInnerKeyGetsTheMeanOfTheSlopesToItsNeighbours(float secondGap)
+    public void An_inner_key_gets_the_mean_of_the_slopes_to_its_neighbours(float secondGap)
     {
         // Slope 1 on the left, 0 on the right: the smooth tangent at the middle key is 0.5 whatever the spacing.
         var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f), new Keyframe(1f + secondGap, 1f));
@@ -53,7 +53,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void GivenTangentsAreKeptAndShapeTheSegment()
+    public void Given_tangents_are_kept_and_shape_the_segment()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(1f, 1f, 2f, 0f));
 
@@ -63,7 +63,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void KeysAreCopiesAndAddKeyKeepsTheOrder()
+    public void Keys_are_copies_and_add_key_keeps_the_order()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f));
         var keys = curve.Keys;

@@ -3,7 +3,7 @@ namespace Clayturn.Engine.Tests.Math;
 public class GameRandomTests
 {
     [Fact]
-    public void IntegerRangesExcludeTheMaximumAndReachEveryOtherValue()
+    public void Integer_ranges_exclude_the_maximum_and_reach_every_other_value()
     {
         var random = new GameRandom(7);
         var seen = new HashSet<int>();
@@ -20,7 +20,7 @@ public class GameRandomTests
     }
 
     [Fact]
-    public void FloatRangesStayWithinBothEnds()
+    public void Float_ranges_stay_within_both_ends()
     {
         var random = new GameRandom(11);
         var min = float.MaxValue;
@@ -39,7 +39,7 @@ public class GameRandomTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameSequenceAndTheRuntimeSourceIsSeeded()
+    public void The_same_seed_gives_the_same_sequence_and_the_runtime_source_is_seeded()
     {
         var a = new GameRandom(42);
         var b = new GameRandom(42);

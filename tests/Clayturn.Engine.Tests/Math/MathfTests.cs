@@ -8,7 +8,7 @@ public class MathfTests
     [InlineData(0f, 10f, 2f, 10f)]
     [InlineData(10f, 0f, 1.5f, 0f)]
     [InlineData(-2f, 2f, 0.5f, 0f)]
-    public void LerpClampsItsFraction(float a, float b, float t, float expected)
+    public void Lerp_clamps_its_fraction(float a, float b, float t, float expected)
     {
         Assert.Equal(expected, Mathf.Lerp(a, b, t));
         Assert.Equal(new Vector2(expected, -expected), VectorMath.Lerp(new Vector2(a, -a), new Vector2(b, -b), t));
@@ -16,7 +16,7 @@ public class MathfTests
     }
 
     [Fact]
-    public void LerpUnclampedExtrapolates() => Assert.Equal(20f, Mathf.LerpUnclamped(0f, 10f, 2f));
+    public void Lerp_unclamped_extrapolates() => Assert.Equal(20f, Mathf.LerpUnclamped(0f, 10f, 2f));
 
     [Theory]
     [InlineData(0.5f, 0)]
@@ -29,7 +29,7 @@ public class MathfTests
     [InlineData(2.4999f, 2)]
     [InlineData(2.5001f, 3)]
     [InlineData(-2.6f, -3)]
-    public void RoundingGoesToTheNearestWithHalvesToEven(float value, int expected)
+    public void Rounding_goes_to_the_nearest_with_halves_to_even(float value, int expected)
     {
         Assert.Equal(expected, Mathf.RoundToInt(value));
         Assert.Equal(expected, Mathf.Round(value));
@@ -41,22 +41,22 @@ public class MathfTests
     [InlineData(1e-30f, 1f)]
     [InlineData(-1e-30f, -1f)]
     [InlineData(-7f, -1f)]
-    public void SignOfZeroIsPlusOne(float value, float expected) => Assert.Equal(expected, Mathf.Sign(value));
+    public void Sign_of_zero_is_plus_one(float value, float expected) => Assert.Equal(expected, Mathf.Sign(value));
 
     [Fact]
-    public void SignOfNegativeZeroIsPlusOneToo() => Assert.Equal(1f, Mathf.Sign(-0f));
+    public void Sign_of_negative_zero_is_plus_one_too() => Assert.Equal(1f, Mathf.Sign(-0f));
 
     [Theory]
     [InlineData(-0.5f, 0f)]
     [InlineData(0.3f, 0.3f)]
     [InlineData(1.2f, 1f)]
-    public void Clamp01KeepsToTheUnitRange(float value, float expected) => Assert.Equal(expected, Mathf.Clamp01(value));
+    public void Clamp_01_keeps_to_the_unit_range(float value, float expected) => Assert.Equal(expected, Mathf.Clamp01(value));
 
     [Theory]
     [InlineData(5f, 0f, 10f, 5f)]
     [InlineData(-5f, 0f, 10f, 0f)]
     [InlineData(15f, 0f, 10f, 10f)]
-    public void ClampKeepsToTheRange(float value, float min, float max, float expected)
+    public void Clamp_keeps_to_the_range(float value, float min, float max, float expected)
     {
         Assert.Equal(expected, Mathf.Clamp(value, min, max));
         Assert.Equal((int)expected, Mathf.Clamp((int)value, (int)min, (int)max));
@@ -67,7 +67,7 @@ public class MathfTests
     [InlineData(0f, 10f, 20f, 1f)]
     [InlineData(10f, 0f, 2.5f, 0.75f)]
     [InlineData(3f, 3f, 3f, 0f)]
-    public void InverseLerpIsClampedAndZeroForAnEmptyRange(float a, float b, float value, float expected) =>
+    public void Inverse_lerp_is_clamped_and_zero_for_an_empty_range(float a, float b, float value, float expected) =>
         Assert.Equal(expected, Mathf.InverseLerp(a, b, value));
 
     [Theory]
@@ -75,18 +75,18 @@ public class MathfTests
     [InlineData(1000f, 1000.0001f, true)]
     [InlineData(1f, 1.001f, false)]
     [InlineData(0f, 0f, true)]
-    public void ApproximatelyAllowsFloatNoise(float a, float b, bool expected) => Assert.Equal(expected, Mathf.Approximately(a, b));
+    public void Approximately_allows_float_noise(float a, float b, bool expected) => Assert.Equal(expected, Mathf.Approximately(a, b));
 
     [Theory]
     [InlineData(0f, 10f, 3f, 3f)]
     [InlineData(9f, 10f, 3f, 10f)]
     [InlineData(10f, 0f, 4f, 6f)]
-    public void MoveTowardsStepsWithoutOvershoot(float current, float target, float delta, float expected) =>
+    public void Move_towards_steps_without_overshoot(float current, float target, float delta, float expected) =>
         Assert.Equal(expected, Mathf.MoveTowards(current, target, delta));
 
     [Theory]
     [InlineData(5.5f, 2f, 1.5f)]
     [InlineData(-0.5f, 2f, 1.5f)]
     [InlineData(3f, 2f, 1f)]
-    public void RepeatWrapsIntoTheLength(float t, float length, float expected) => Assert.Equal(expected, Mathf.Repeat(t, length), 5);
+    public void Repeat_wraps_into_the_length(float t, float length, float expected) => Assert.Equal(expected, Mathf.Repeat(t, length), 5);
 }

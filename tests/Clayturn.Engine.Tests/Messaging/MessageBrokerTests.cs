@@ -9,7 +9,7 @@ public sealed class MessageBrokerTests
     private readonly List<string> heard = [];
 
     [Fact]
-    public void DeliversSynchronouslyInSubscriptionOrderByExactType()
+    public void Delivers_synchronously_in_subscription_order_by_exact_type()
     {
         using var broker = new MessageBroker();
         broker.Receive<LoadLevel>().Subscribe(m => heard.Add($"a{m.levelIndex}"));
@@ -25,7 +25,7 @@ public sealed class MessageBrokerTests
     }
 
     [Fact]
-    public void AMessageNobodyReceivesIsDroppedAndNotReplayed()
+    public void A_message_nobody_receives_is_dropped_and_not_replayed()
     {
         using var broker = new MessageBroker();
         broker.Publish(new LoadLevel(0, 0, false));
@@ -36,7 +36,7 @@ public sealed class MessageBrokerTests
     }
 
     [Fact]
-    public void AHandlerSubscribedDuringADeliveryHearsFromTheNextMessage()
+    public void A_handler_subscribed_during_a_delivery_hears_from_the_next_message()
     {
         using var broker = new MessageBroker();
         broker.Receive<int>().Subscribe(n =>
@@ -55,7 +55,7 @@ public sealed class MessageBrokerTests
     }
 
     [Fact]
-    public void AHandlerDisposingItsOwnSubscriptionLetsTheRestOfTheDeliveryGoOn()
+    public void A_handler_disposing_its_own_subscription_lets_the_rest_of_the_delivery_go_on()
     {
         using var broker = new MessageBroker();
         IDisposable? own = null;
@@ -73,7 +73,7 @@ public sealed class MessageBrokerTests
     }
 
     [Fact]
-    public void ASubscriptionDisposedByAnEarlierHandlerMissesTheCurrentMessage()
+    public void A_subscription_disposed_by_an_earlier_handler_misses_the_current_message()
     {
         using var broker = new MessageBroker();
         IDisposable? later = null;
@@ -92,7 +92,7 @@ public sealed class MessageBrokerTests
     }
 
     [Fact]
-    public void AHandlerDisposingTheBrokerEndsTheDeliveryAndPublishReturns()
+    public void A_handler_disposing_the_broker_ends_the_delivery_and_publish_returns()
     {
         var broker = new MessageBroker();
         broker.Receive<LoadLevel>().Subscribe(_ =>
@@ -113,7 +113,7 @@ public sealed class MessageBrokerTests
     }
 
     [Fact]
-    public void ANewBrokerStartsWithNoneOfTheOldSubscribers()
+    public void A_new_broker_starts_with_none_of_the_old_subscribers()
     {
         var old = new MessageBroker();
         old.Receive<StartGame>().Subscribe(_ => heard.Add("old"));
@@ -128,7 +128,7 @@ public sealed class MessageBrokerTests
     }
 
     [Fact]
-    public void AfterDisposeReceiveNeverFiresAndNothingThrows()
+    public void After_dispose_receive_never_fires_and_nothing_throws()
     {
         var broker = new MessageBroker();
         var before = broker.Receive<int>();
@@ -143,7 +143,7 @@ public sealed class MessageBrokerTests
     }
 
     [Fact]
-    public void AThrowingHandlerDoesNotStopTheOthersAndReachesThePublisher()
+    public void A_throwing_handler_does_not_stop_the_others_and_reaches_the_publisher()
     {
         using var broker = new MessageBroker();
         broker.Receive<int>().Subscribe(n => heard.Add($"a{n}"));
@@ -160,7 +160,7 @@ public sealed class MessageBrokerTests
     }
 
     [Fact]
-    public void SeveralThrowingHandlersReachThePublisherTogether()
+    public void Several_throwing_handlers_reach_the_publisher_together()
     {
         using var broker = new MessageBroker();
         broker.Receive<int>().Subscribe(_ => throw new InvalidOperationException("one"));
@@ -174,7 +174,7 @@ public sealed class MessageBrokerTests
     }
 
     [Fact]
-    public void AHandlerMayPublishAndItsFailureStaysWithItsOwnDelivery()
+    public void A_handler_may_publish_and_its_failure_stays_with_its_own_delivery()
     {
         using var broker = new MessageBroker();
         broker.Receive<int>().Subscribe(n =>

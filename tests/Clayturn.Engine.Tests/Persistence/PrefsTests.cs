@@ -3,7 +3,7 @@ namespace Clayturn.Engine.Tests;
 public sealed class PrefsTests
 {
     [Fact]
-    public void EveryOperationReachesTheStoreOfTheCurrentRuntime()
+    public void Every_operation_reaches_the_store_of_the_current_runtime()
     {
         using var folder = new TempFolder();
         using var store = SqliteKeyValueStore.TryOpen(folder.Path, out var error);

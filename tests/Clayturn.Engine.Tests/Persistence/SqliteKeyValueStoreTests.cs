@@ -14,7 +14,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [InlineData(42)]
     [InlineData(int.MaxValue)]
     [InlineData(int.MinValue)]
-    public void IntsRoundTripAndSurviveReopen(int value)
+    public void Ints_round_trip_and_survive_reopen(int value)
     {
         WithReopen(s => s.SetInt("n", value), s => Assert.Equal(value, s.GetInt("n", 7)));
     }
@@ -29,7 +29,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
     [InlineData(float.NaN)]
-    public void FloatsRoundTripBitForBitAndSurviveReopen(float value)
+    public void Floats_round_trip_bit_for_bit_and_survive_reopen(float value)
     {
         WithReopen(
             s => s.SetFloat("f", value),
@@ -42,13 +42,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [InlineData("{\"shelves\":[{\"levels\":[1,1,1,0]},{\"levels\":[0,0,0,0]}]}")]
     [InlineData("ü+ 陶器 😀 \t\r\n")]
     [InlineData("nul\0inside")]
-    public void TextsRoundTripAndSurviveReopen(string value)
+    public void Texts_round_trip_and_survive_reopen(string value)
     {
         WithReopen(s => s.SetString("t", value), s => Assert.Equal(value, s.GetString("t", "default")));
     }
 
     [Fact]
-    public void LongTextsSurviveReopen()
+    public void Long_texts_survive_reopen()
     {
         var value = string.Concat(Enumerable.Repeat("0123456789abcdef", 100_000));
         WithReopen(s => s.SetString("big", value), s => Assert.Equal(value, s.GetString("big")));
@@ -66,7 +66,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Mismatches))]
-    public void ReadingAnotherTypeAnswersTheDefault(string storedAs, string readAs)
+    public void Reading_another_type_answers_the_default(string storedAs, string readAs)
     {
         using var store = Open();
         foreach (var kind in new IKeyValueStore[] { store, new MemoryKeyValueStore() })
@@ -79,7 +79,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void WritingAnotherTypeReplacesTheEntry()
+    public void Writing_another_type_replaces_the_entry()
     {
         WithReopen(
             s =>
@@ -96,7 +96,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AbsentKeysAnswerTheCallersDefault()
+    public void Absent_keys_answer_the_callers_default()
     {
         using var store = Open();
         Assert.False(store.HasKey("missing"));
@@ -108,7 +108,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void HasDeleteAndDeleteAllAreStored()
+    public void Has_delete_and_delete_all_are_stored()
     {
         WithReopen(
             s =>
@@ -141,7 +141,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void EntriesAreOrderedByKeyAndWrittenLikeTheMemoryStore()
+    public void Entries_are_ordered_by_key_and_written_like_the_memory_store()
     {
         using var store = Open();
         var memory = new MemoryKeyValueStore();
@@ -171,7 +171,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [InlineData("$key")]
     [InlineData("?1")]
     [InlineData("a' || 'b")]
-    public void SqlLookingKeysAndValuesAreStoredLiterally(string text)
+    public void Sql_looking_keys_and_values_are_stored_literally(string text)
     {
         WithReopen(
             s =>
@@ -196,7 +196,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailingWriteLogsAndLeavesTheValue()
+    public void A_failing_write_logs_and_leaves_the_value()
     {
         using var store = Open();
         store.SetInt("n", 1);
@@ -229,7 +229,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void CallsAfterCloseAnswerDefaultsWithoutThrowing()
+    public void Calls_after_close_answer_defaults_without_throwing()
     {
         var store = Open();
         store.SetInt("n", 1);
@@ -251,7 +251,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void OpensInWalModeAndSaveFoldsTheLogIntoTheDatabaseFile()
+    public void Opens_in_wal_mode_and_save_folds_the_log_into_the_database_file()
     {
         using var store = Open();
         store.SetInt("n", 1);
@@ -266,7 +266,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void CreatesAMissingDataFolder()
+    public void Creates_a_missing_data_folder()
     {
         var nested = Path.Combine(folder.Path, "a", "b", "clayturn");
         using (var store = SqliteKeyValueStore.TryOpen(nested, out var error))

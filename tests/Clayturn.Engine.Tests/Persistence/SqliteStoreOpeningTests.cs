@@ -25,7 +25,7 @@ public sealed class SqliteStoreOpeningTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void ADamagedDatabaseWithoutABackupIsMovedAsideAndReplaced(string damage)
+    public void A_damaged_database_without_a_backup_is_moved_aside_and_replaced(string damage)
     {
         MakeDamaged(damage);
         File.Delete(DbPath + ".bak");
@@ -56,7 +56,7 @@ public sealed class SqliteStoreOpeningTests : IDisposable
     }
 
     [Fact]
-    public void TheLeftoverLogOfADamagedDatabaseDoesNotReachTheFreshOne()
+    public void The_leftover_log_of_a_damaged_database_does_not_reach_the_fresh_one()
     {
         MakeDamaged("random bytes");
         byte[] stale = [1, 2, 3, 4];
@@ -72,7 +72,7 @@ public sealed class SqliteStoreOpeningTests : IDisposable
     }
 
     [Fact]
-    public void ASecondDamageInTheSameSecondKeepsTheFirstCopy()
+    public void A_second_damage_in_the_same_second_keeps_the_first_copy()
     {
         MakeDamaged("random bytes");
         var first = File.ReadAllBytes(DbPath);
@@ -87,7 +87,7 @@ public sealed class SqliteStoreOpeningTests : IDisposable
     }
 
     [Fact]
-    public void AHealthyDatabaseIsNotMoved()
+    public void A_healthy_database_is_not_moved()
     {
         using (var store = SqliteKeyValueStore.TryOpen(folder.Path, () => Clock, out _))
         {
@@ -102,7 +102,7 @@ public sealed class SqliteStoreOpeningTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeCreatedAnswersNullWithAReason()
+    public void A_folder_that_cannot_be_created_answers_null_with_a_reason()
     {
         var blocker = folder.File("not-a-folder");
         File.WriteAllText(blocker, "a file where the data folder should go");
@@ -118,7 +118,7 @@ public sealed class SqliteStoreOpeningTests : IDisposable
 
     [SkippableFact]
     [UnsupportedOSPlatform("windows")]
-    public void AReadOnlyFolderAnswersNullWithAReasonAndKeepsTheDatabase()
+    public void A_read_only_folder_answers_null_with_a_reason_and_keeps_the_database()
     {
         using (var store = SqliteKeyValueStore.TryOpen(folder.Path, out _))
         {

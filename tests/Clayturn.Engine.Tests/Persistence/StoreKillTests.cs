@@ -14,7 +14,7 @@ public sealed class StoreKillTests(ITestOutputHelper output)
     private const int Rounds = 4;
 
     [Fact]
-    public void EveryAcknowledgedWriteSurvivesAKill()
+    public void Every_acknowledged_write_survives_a_kill()
     {
         var probe = ProbeDll();
         using var folder = new TempFolder();

@@ -11,7 +11,7 @@ public sealed class RaycastTests
     [InlineData(0f, 0.45f)]
     [InlineData(0.2f, 0.1f)]
     [InlineData(-0.3f, 0.8f)]
-    public void RayFromTheFrontHitsTheSideFacingBack(float x, float y)
+    public void Ray_from_the_front_hits_the_side_facing_back(float x, float y)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = StraightPot();
@@ -29,7 +29,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void RayFromAboveHitsTheTopFacingUp()
+    public void Ray_from_above_hits_the_top_facing_up()
     {
         using var rt = EngineRuntime.CreateCurrent();
         StraightPot();
@@ -45,7 +45,7 @@ public sealed class RaycastTests
     [InlineData(0f, 1.2f)] // above the rim
     [InlineData(0.5f, 0.4f)] // beside the wall
     [InlineData(0f, -0.2f)] // below the foot
-    public void RaysBesideThePotMiss(float x, float y)
+    public void Rays_beside_the_pot_miss(float x, float y)
     {
         using var rt = EngineRuntime.CreateCurrent();
         StraightPot();
@@ -53,7 +53,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void NarrowingWallGivesAnUpwardTiltedNormalAndFollowsTheJoints()
+    public void Narrowing_wall_gives_an_upward_tilted_normal_and_follows_the_joints()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = new PotFixture([1f, 0.8f, 0.6f, 0.4f, 0.2f], spacing: 0.25f);
@@ -69,7 +69,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void VerticalScaleOfTheGroupStretchesTheColliderAndItsBounds()
+    public void Vertical_scale_of_the_group_stretches_the_collider_and_its_bounds()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = new PotFixture(PotFixture.Uniform(10, 0.8f), spacing: 0.1f, groupScaleY: 2f);
@@ -83,7 +83,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void LayerMaskDisabledCollidersAndDistanceLimitFilterHits()
+    public void Layer_mask_disabled_colliders_and_distance_limit_filter_hits()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = StraightPot();
@@ -102,7 +102,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void NearestColliderWins()
+    public void Nearest_collider_wins()
     {
         using var rt = EngineRuntime.CreateCurrent();
         StraightPot();
@@ -122,7 +122,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void TurnedAndScaledBoxReportsItsFaceNormal()
+    public void Turned_and_scaled_box_reports_its_face_normal()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var go = new GameObject("Block");
@@ -138,7 +138,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void SphereColliderHitsItsSurface()
+    public void Sphere_collider_hits_its_surface()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var go = new GameObject("Ball");

@@ -23,7 +23,7 @@ public sealed class CameraTests
     [InlineData(false, 270f, 480f, 10f)]
     [InlineData(false, 12f, 900f, 2.5f)]
     [InlineData(false, 530f, 40f, 40f)]
-    public void ScreenToWorldAndBackRoundTrips(bool ortho, float x, float y, float depth)
+    public void Screen_to_world_and_back_round_trips(bool ortho, float x, float y, float depth)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var cam = MakeCamera(ortho, new Vector3(0.3f, 1.2f, -10f), new Vector3(12f, -7f, 0f));
@@ -37,7 +37,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void OrthographicSizeIsHalfTheVisibleHeight()
+    public void Orthographic_size_is_half_the_visible_height()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var cam = MakeCamera(true, new Vector3(0f, 1f, -10f), Vector3.Zero, size: 2f);
@@ -51,7 +51,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void PerspectiveFieldOfViewSpansTheHeight()
+    public void Perspective_field_of_view_spans_the_height()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var cam = MakeCamera(false, Vector3.Zero, Vector3.Zero, fov: 60f);
@@ -65,7 +65,7 @@ public sealed class CameraTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ScreenPointRayPassesThroughTheWorldPointSeenThere(bool ortho)
+    public void Screen_point_ray_passes_through_the_world_point_seen_there(bool ortho)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var cam = MakeCamera(ortho, new Vector3(0f, 3f, -6f), new Vector3(20f, 10f, 0f));
@@ -87,7 +87,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void ScreenPointRayFindsThePotTheWayJointSelectionDoes()
+    public void Screen_point_ray_finds_the_pot_the_way_joint_selection_does()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = new PotFixture(PotFixture.Uniform(10, 0.8f));
@@ -101,7 +101,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void TargetTextureSetsThePixelSize()
+    public void Target_texture_sets_the_pixel_size()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var cam = MakeCamera(true, new Vector3(0f, 0f, -10f), Vector3.Zero, size: 1f);
@@ -112,7 +112,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void MainIsTheFirstEnabledTaggedCamera()
+    public void Main_is_the_first_enabled_tagged_camera()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var other = new GameObject("Other").AddComponent<Camera>();

@@ -14,7 +14,7 @@ public sealed class LatheRendererTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void RingsSitAtJointHeightsWithRadiusFromJointWidth(float[] widths, float spacing, float scaleY, float baseRadius)
+    public void Rings_sit_at_joint_heights_with_radius_from_joint_width(float[] widths, float spacing, float scaleY, float baseRadius)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = new PotFixture(widths, spacing, scaleY, baseRadius, subdivisions: 3);
@@ -37,7 +37,7 @@ public sealed class LatheRendererTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void WorldBoundsFollowWidthsAndTheGroupsVerticalScale(float[] widths, float spacing, float scaleY, float baseRadius)
+    public void World_bounds_follow_widths_and_the_groups_vertical_scale(float[] widths, float spacing, float scaleY, float baseRadius)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = new PotFixture(widths, spacing, scaleY, baseRadius);
@@ -56,7 +56,7 @@ public sealed class LatheRendererTests
     }
 
     [Fact]
-    public void WidthChangesMoveTheRingAndTheBounds()
+    public void Width_changes_move_the_ring_and_the_bounds()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = new PotFixture(PotFixture.Uniform(8, 0.5f));
@@ -69,7 +69,7 @@ public sealed class LatheRendererTests
     }
 
     [Fact]
-    public void RebuildsOnlyWhenAJointChanged()
+    public void Rebuilds_only_when_a_joint_changed()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = new PotFixture(PotFixture.Uniform(12, 0.6f));
@@ -96,7 +96,7 @@ public sealed class LatheRendererTests
     }
 
     [Fact]
-    public void JointCountTakesOnlyTheBottomJoints()
+    public void Joint_count_takes_only_the_bottom_joints()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = new PotFixture([1f, 1f, 1f, 1f, 0.2f, 0.2f], spacing: 0.1f);
@@ -114,7 +114,7 @@ public sealed class LatheRendererTests
     }
 
     [Fact]
-    public void OuterWallFacesOutAndInnerWallFacesTheAxis()
+    public void Outer_wall_faces_out_and_inner_wall_faces_the_axis()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = new PotFixture([0.6f, 0.9f, 1f, 0.8f, 0.5f, 0.55f]);
@@ -134,7 +134,7 @@ public sealed class LatheRendererTests
     }
 
     [Fact]
-    public void NarrowingWallNormalsTiltUpwards()
+    public void Narrowing_wall_normals_tilt_upwards()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = new PotFixture([1f, 0.8f, 0.6f, 0.4f, 0.2f]);
@@ -147,7 +147,7 @@ public sealed class LatheRendererTests
     }
 
     [Fact]
-    public void FixedProfileDrawsWithTheObjectsOwnTransform()
+    public void Fixed_profile_draws_with_the_objects_own_transform()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var go = new GameObject("Vase");
@@ -162,7 +162,7 @@ public sealed class LatheRendererTests
     }
 
     [Fact]
-    public void FortyJointsAtSixtyFourSegmentsFitSixteenBitIndices()
+    public void Forty_joints_at_sixty_four_segments_fit_sixteen_bit_indices()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var pot = new PotFixture(PotFixture.Uniform(40, 0.7f), spacing: 0.05f);

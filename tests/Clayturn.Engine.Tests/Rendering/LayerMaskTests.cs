@@ -11,7 +11,7 @@ public sealed class LayerMaskTests
     [InlineData("UI_3D", 11)]
     [InlineData("UI_3D_Foreground", 12)]
     [InlineData("NoSuchLayer", -1)]
-    public void EngineLayersHaveFixedNumbers(string name, int layer)
+    public void Engine_layers_have_fixed_numbers(string name, int layer)
     {
         Assert.Equal(layer, LayerMask.NameToLayer(name));
         if (layer >= 0)
@@ -21,7 +21,7 @@ public sealed class LayerMaskTests
     }
 
     [Fact]
-    public void MasksCombineLayerBitsAndIgnoreUnknownNames()
+    public void Masks_combine_layer_bits_and_ignore_unknown_names()
     {
         Assert.Equal((1 << 8) | (1 << 10), LayerMask.GetMask("Snapshot", "Block", "Nope"));
         Assert.True(LayerMask.Contains(LayerMask.GetMask("UI_3D"), 11));
@@ -31,7 +31,7 @@ public sealed class LayerMaskTests
     }
 
     [Fact]
-    public void RegisteringATakenNumberOrNameFails()
+    public void Registering_a_taken_number_or_name_fails()
     {
         using var log = Log.Capture();
         Assert.False(LayerMask.Register(8, "Other"));

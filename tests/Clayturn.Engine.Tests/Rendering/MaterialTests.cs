@@ -3,7 +3,7 @@ namespace Clayturn.Engine.Tests.Rendering;
 public sealed class MaterialTests
 {
     [Fact]
-    public void CopiesAreIndependent()
+    public void Copies_are_independent()
     {
         var original = Material.CreateClay(Material.ClayColor);
         original.SetTextureOffset("_CutMask", new Vector2(0f, 0.25f));
@@ -24,7 +24,7 @@ public sealed class MaterialTests
     }
 
     [Fact]
-    public void UnsetPropertiesReadAsDefaultsAndClayStartsUnwiped()
+    public void Unset_properties_read_as_defaults_and_clay_starts_unwiped()
     {
         var m = new Material(Shader.Unlit);
         Assert.Equal(Vector2.Zero, m.GetTextureOffset("_Anything"));
@@ -40,7 +40,7 @@ public sealed class MaterialTests
     }
 
     [Fact]
-    public void RendererMaterialIsItsOwnCopyWhileSharedMaterialIsNot()
+    public void Renderer_material_is_its_own_copy_while_shared_material_is_not()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var paint = Material.CreateClay(Color.Green, "Paint");
@@ -62,7 +62,7 @@ public sealed class MaterialTests
     }
 
     [Fact]
-    public void TransparencyComesFromTheShaderOrTheAlpha()
+    public void Transparency_comes_from_the_shader_or_the_alpha()
     {
         Assert.True(Material.CreateRing(Color.White).IsTransparent);
         Assert.False(Material.CreateUnlit(Color.White).IsTransparent);

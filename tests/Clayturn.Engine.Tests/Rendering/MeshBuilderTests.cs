@@ -6,7 +6,7 @@ public sealed class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(Primitives))]
-    public void TrianglesFaceAlongTheirNormals(string name)
+    public void Triangles_face_along_their_normals(string name)
     {
         MeshAssert.FacesFollowNormals(Build(name));
     }
@@ -18,7 +18,7 @@ public sealed class MeshBuilderTests
     [InlineData("sphere", 1f, 1f, 1f)]
     [InlineData("cylinder", 1f, 1f, 1f)]
     [InlineData("torus", 1.1f, 0.1f, 1.1f)]
-    public void PrimitivesHaveTheirSize(string name, float x, float y, float z)
+    public void Primitives_have_their_size(string name, float x, float y, float z)
     {
         var size = Build(name).Bounds.Size;
         Assert.Equal(x, size.X, 3);
@@ -27,13 +27,13 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void QuadFacesMinusZ()
+    public void Quad_faces_minus_z()
     {
         Assert.All(MeshBuilder.Quad().Normals, n => Assert.Equal(-Vector3.UnitZ, n));
     }
 
     [Fact]
-    public void WheelPlateIsAtZeroWithARaisedRim()
+    public void Wheel_plate_is_at_zero_with_a_raised_rim()
     {
         var wheel = MeshBuilder.Wheel(radius: 1f, thickness: 0.2f, rimWidth: 0.1f);
         Assert.Equal(-0.2f, wheel.Bounds.Min.Y, 4);
@@ -46,7 +46,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void InconsistentDataIsRefusedAndTheMeshKept()
+    public void Inconsistent_data_is_refused_and_the_mesh_kept()
     {
         using var log = Log.Capture();
         var mesh = MeshBuilder.Cube();

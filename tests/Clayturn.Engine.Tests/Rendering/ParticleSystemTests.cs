@@ -15,7 +15,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void NonLoopingSystemStopsEmittingAfterItsDurationAndPlaysUntilTheLastParticleDies()
+    public void Non_looping_system_stops_emitting_after_its_duration_and_plays_until_the_last_particle_dies()
     {
         using var rt = EngineRuntime.CreateCurrent(seed: 3);
         var ps = Make(p =>
@@ -42,7 +42,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void EmissionRateOverTimeGivesThatManyParticlesPerSecond()
+    public void Emission_rate_over_time_gives_that_many_particles_per_second()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var ps = Make(p => p.RateOverTime = 30f);
@@ -52,7 +52,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void BurstsFireTheirCountOncePerCycle()
+    public void Bursts_fire_their_count_once_per_cycle()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var ps = Make(p =>
@@ -74,7 +74,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void StopEndsEmissionAndStopWithClearRemovesParticles()
+    public void Stop_ends_emission_and_stop_with_clear_removes_particles()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var ps = Make(p => p.RateOverTime = 50f);
@@ -94,7 +94,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void PoolCapsTheParticleCount()
+    public void Pool_caps_the_particle_count()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var ps = Make(p =>
@@ -108,7 +108,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void ActivatingPlaysOnAwakeAndDeactivatingClears()
+    public void Activating_plays_on_awake_and_deactivating_clears()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var ps = Make(p => p.RateOverTime = 20f, playOnAwake: true);
@@ -126,7 +126,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void PlayAndStopReachChildSystems()
+    public void Play_and_stop_reach_child_systems()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var parent = Make(p => p.RateOverTime = 10f);
@@ -144,7 +144,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void GravityPullsDownAndNegativeGravityLifts()
+    public void Gravity_pulls_down_and_negative_gravity_lifts()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var falling = Make(p =>
@@ -171,7 +171,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void ColourAndSizeFollowTheirLifetimeCurves()
+    public void Colour_and_size_follow_their_lifetime_curves()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var ps = Make(p =>

@@ -12,7 +12,7 @@ public sealed class PrefabTests
     });
 
     [Fact]
-    public void InstancesAreFreshTreesUnderTheParent()
+    public void Instances_are_fresh_trees_under_the_parent()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var content = new GameObject("Content").Transform;
@@ -28,7 +28,7 @@ public sealed class PrefabTests
     }
 
     [Fact]
-    public void FactoryThatIgnoresTheParentIsStillPlacedUnderIt()
+    public void Factory_that_ignores_the_parent_is_still_placed_under_it()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var parent = new GameObject("P").Transform;
@@ -37,7 +37,7 @@ public sealed class PrefabTests
     }
 
     [Fact]
-    public void FailingFactoryYieldsNoneAndIsLogged()
+    public void Failing_factory_yields_none_and_is_logged()
     {
         using var rt = EngineRuntime.CreateCurrent();
         using var log = Log.Capture();
@@ -47,7 +47,7 @@ public sealed class PrefabTests
     }
 
     [Fact]
-    public void ResourcesLoadByPathAndTypeOrYieldNone()
+    public void Resources_load_by_path_and_type_or_yield_none()
     {
         using var rt = EngineRuntime.CreateCurrent();
         Resources.Register("Prefabs/Shelf", Shelf);

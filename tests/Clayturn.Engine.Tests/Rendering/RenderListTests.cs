@@ -21,7 +21,7 @@ public sealed class RenderListTests
     }
 
     [Fact]
-    public void CameraDrawsOnlyLayersInItsCullingMaskAndActiveEnabledRenderers()
+    public void Camera_draws_only_layers_in_its_culling_mask_and_active_enabled_renderers()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var ui3d = LayerMask.NameToLayer("UI_3D");
@@ -42,7 +42,7 @@ public sealed class RenderListTests
     }
 
     [Fact]
-    public void TransparentThingsDrawFarthestFirstAfterSortingOrder()
+    public void Transparent_things_draw_farthest_first_after_sorting_order()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var near = Cube("Near", 0, new Vector3(0f, 0f, -2f), Material.CreateRing(Color.White.WithAlpha(0.3f)));
@@ -59,7 +59,7 @@ public sealed class RenderListTests
     }
 
     [Fact]
-    public void FullyFadedRingsAreNotDrawn()
+    public void Fully_faded_rings_are_not_drawn()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var faded = Cube("Faded", 0, Vector3.Zero, Material.CreateRing(Color.White.WithAlpha(0f)));
@@ -75,7 +75,7 @@ public sealed class RenderListTests
     }
 
     [Fact]
-    public void ParticlesTextAndProjectorGlowAreCollectedAsTransparent()
+    public void Particles_text_and_projector_glow_are_collected_as_transparent()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var fx = new GameObject("Fx");
@@ -101,7 +101,7 @@ public sealed class RenderListTests
     }
 
     [Fact]
-    public void ProjectorGlowWidensWithItsFieldOfView()
+    public void Projector_glow_widens_with_its_field_of_view()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var go = new GameObject("Projector");

@@ -3,7 +3,7 @@ namespace Clayturn.Engine.Tests.Rendering;
 public sealed class RenderOnceTests
 {
     [Fact]
-    public void RenderCapturesTheSceneAsItIsAtThatMoment()
+    public void Render_captures_the_scene_as_it_is_at_that_moment()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var snapshot = LayerMask.NameToLayer("Snapshot");
@@ -36,7 +36,7 @@ public sealed class RenderOnceTests
     }
 
     [Fact]
-    public void OnlyTheLatestWaitingCaptureOfATextureIsKept()
+    public void Only_the_latest_waiting_capture_of_a_texture_is_kept()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var cam = new GameObject("Cam").AddComponent<Camera>();
@@ -52,7 +52,7 @@ public sealed class RenderOnceTests
     }
 
     [Fact]
-    public void RenderWithoutTargetTextureQueuesNothing()
+    public void Render_without_target_texture_queues_nothing()
     {
         using var rt = EngineRuntime.CreateCurrent();
         using var log = Log.Capture();

@@ -28,7 +28,7 @@ public sealed class SceneSpaceTests
     }
 
     [Fact]
-    public void ObjectsUnderAPanelSitAtTheirRectOnTheCanvasPlaneAndFollowScrolling()
+    public void Objects_under_a_panel_sit_at_their_rect_on_the_canvas_plane_and_follow_scrolling()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var (_, cam, content) = PanelScene();
@@ -57,7 +57,7 @@ public sealed class SceneSpaceTests
     }
 
     [Fact]
-    public void ObjectsOutsideCanvasesKeepTheirTransformMatrix()
+    public void Objects_outside_canvases_keep_their_transform_matrix()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var parent = new GameObject("Parent");

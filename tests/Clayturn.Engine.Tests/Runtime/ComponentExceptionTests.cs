@@ -10,7 +10,7 @@ public class ComponentExceptionTests
 
     [Theory]
     [MemberData(nameof(Moments))]
-    public void AThrowingMomentIsLoggedWithTheComponentsNameAndTheOthersStillRun(string moment)
+    public void A_throwing_moment_is_logged_with_the_components_name_and_the_others_still_run(string moment)
     {
         using var log = Log.Capture();
         using var rt = EngineRuntime.CreateCurrent();
@@ -49,7 +49,7 @@ public class ComponentExceptionTests
     }
 
     [Fact]
-    public void AComponentThatThrowsEveryFrameKeepsBeingCalledAndDoesNotStopTheFrame()
+    public void A_component_that_throws_every_frame_keeps_being_called_and_does_not_stop_the_frame()
     {
         using var log = Log.Capture();
         using var rt = EngineRuntime.CreateCurrent();
@@ -65,7 +65,7 @@ public class ComponentExceptionTests
     }
 
     [Fact]
-    public void InTestsTheExceptionCanBeRethrownWithTheOwnerAndMoment()
+    public void In_tests_the_exception_can_be_rethrown_with_the_owner_and_moment()
     {
         using var log = Log.Capture();
         using var rt = EngineRuntime.CreateCurrent();

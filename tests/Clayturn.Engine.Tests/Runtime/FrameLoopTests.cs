@@ -7,7 +7,7 @@ public class FrameLoopTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void WorkPostedFromAnotherThreadRunsAtTheStartOfTheNextFrameBeforeStartAndUpdate()
+    public void Work_posted_from_another_thread_runs_at_the_start_of_the_next_frame_before_start_and_update()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -23,7 +23,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void WorkPostedDuringAFrameWaitsForTheNextOne()
+    public void Work_posted_during_a_frame_waits_for_the_next_one()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -42,7 +42,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void PhasesRunInOrderWithinOneFrame()
+    public void Phases_run_in_order_within_one_frame()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -66,7 +66,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void CurrentRuntimeIsRestoredWhenDisposed()
+    public void Current_runtime_is_restored_when_disposed()
     {
         using var outer = EngineRuntime.CreateCurrent();
         using (var inner = EngineRuntime.CreateCurrent())

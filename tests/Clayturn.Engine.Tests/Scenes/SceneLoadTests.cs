@@ -7,7 +7,7 @@ public class SceneLoadTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void AnImmediateLoadAppliesAtTheStartOfTheNextFrameAndItsObjectsStartThatFrame()
+    public void An_immediate_load_applies_at_the_start_of_the_next_frame_and_its_objects_start_that_frame()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -41,7 +41,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void AnAsyncLoadAppliesOneFrameLaterThenReportsLoadedThenCompleted()
+    public void An_async_load_applies_one_frame_later_then_reports_loaded_then_completed()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -67,7 +67,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void SurvivorsAndTheirChildrenOutliveTheLoadAndEverythingElseIsDestroyed()
+    public void Survivors_and_their_children_outlive_the_load_and_everything_else_is_destroyed()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -99,7 +99,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void TimeSinceLevelLoadRestartsAtTheLoad()
+    public void Time_since_level_load_restarts_at_the_load()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -117,7 +117,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void AnUnknownSceneIsRefusedWithAWarningAndNothingChanges()
+    public void An_unknown_scene_is_refused_with_a_warning_and_nothing_changes()
     {
         using var log = Log.Capture();
         using var rt = EngineRuntime.CreateCurrent();
@@ -136,7 +136,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ALoadRequestedWhileOneIsPendingReplacesIt()
+    public void A_load_requested_while_one_is_pending_replaces_it()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -153,7 +153,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ABuilderThatThrowsIsLoggedAndTheGameGoesOn()
+    public void A_builder_that_throws_is_logged_and_the_game_goes_on()
     {
         using var log = Log.Capture();
         using var rt = EngineRuntime.CreateCurrent();
@@ -176,7 +176,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void AThrowingUnloadingOrLoadedHandlerIsLoggedAndTheLoadStillHappens()
+    public void A_throwing_unloading_or_loaded_handler_is_logged_and_the_load_still_happens()
     {
         using var log = Log.Capture();
         using var rt = EngineRuntime.CreateCurrent();
@@ -201,7 +201,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ASingletonCopyBuiltByTheLoadThatDestroysItselfInAwakeNeverStarts()
+    public void A_singleton_copy_built_by_the_load_that_destroys_itself_in_awake_never_starts()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -240,7 +240,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ASequenceThatYieldsAnAsyncLoadResumesOnceTheSceneIsLoaded()
+    public void A_sequence_that_yields_an_async_load_resumes_once_the_scene_is_loaded()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -262,7 +262,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void LoadNowFromInsideAnUpdateFinishesTheFrameSafely()
+    public void Load_now_from_inside_an_update_finishes_the_frame_safely()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();

@@ -5,7 +5,7 @@ namespace Clayturn.Engine.Tests.Sequences;
 public class DelayedCallTests
 {
     [Fact]
-    public void RunsOnceAfterTheDelayInGameTime()
+    public void Runs_once_after_the_delay_in_game_time()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -21,7 +21,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void TheDelayStretchesWithTheTimeScale()
+    public void The_delay_stretches_with_the_time_scale()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -35,7 +35,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void CancelInvokeDropsEveryPendingCallOfThatNameOnly()
+    public void Cancel_invoke_drops_every_pending_call_of_that_name_only()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -56,7 +56,7 @@ public class DelayedCallTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ACallOfADestroyedOwnerNeverRunsAndIsNoLongerPending(bool wholeObject)
+    public void A_call_of_a_destroyed_owner_never_runs_and_is_no_longer_pending(bool wholeObject)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -71,7 +71,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void AThrowingCallIsLoggedAndTheOthersOfTheFrameStillRun()
+    public void A_throwing_call_is_logged_and_the_others_of_the_frame_still_run()
     {
         using var log = Log.Capture();
         using var rt = EngineRuntime.CreateCurrent();
@@ -87,7 +87,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void ACallThatInvokesAgainIsScheduledForALaterFrame()
+    public void A_call_that_invokes_again_is_scheduled_for_a_later_frame()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();

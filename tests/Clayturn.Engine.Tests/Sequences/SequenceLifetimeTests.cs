@@ -22,7 +22,7 @@ public class SequenceLifetimeTests
     [InlineData(Ending.DeactivateSelf)]
     [InlineData(Ending.DeactivateParent)]
     [InlineData(Ending.DestroyComponent)]
-    public void EverySequenceOfTheObjectEndsWithItAndDoesNotComeBack(Ending ending)
+    public void Every_sequence_of_the_object_ends_with_it_and_does_not_come_back(Ending ending)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -71,7 +71,7 @@ public class SequenceLifetimeTests
     }
 
     [Fact]
-    public void DisablingTheComponentAloneKeepsItsSequencesRunning()
+    public void Disabling_the_component_alone_keeps_its_sequences_running()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -86,7 +86,7 @@ public class SequenceLifetimeTests
     }
 
     [Fact]
-    public void StartingOnAnInactiveObjectIsRefusedWithAWarning()
+    public void Starting_on_an_inactive_object_is_refused_with_a_warning()
     {
         using var log = Log.Capture();
         using var rt = EngineRuntime.CreateCurrent();
@@ -105,7 +105,7 @@ public class SequenceLifetimeTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ASequenceStartedWhileTheObjectIsBeingDestroyedDoesNotOutliveIt(bool fromOnDestroy)
+    public void A_sequence_started_while_the_object_is_being_destroyed_does_not_outlive_it(bool fromOnDestroy)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -124,7 +124,7 @@ public class SequenceLifetimeTests
     }
 
     [Fact]
-    public void ASceneLoadEndsTheSequencesOfTheSceneButNotOfSurvivors()
+    public void A_scene_load_ends_the_sequences_of_the_scene_but_not_of_survivors()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();

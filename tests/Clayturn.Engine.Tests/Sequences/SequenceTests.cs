@@ -8,7 +8,7 @@ public class SequenceTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void RunsAtOnceToTheFirstYieldThenOneStepPerFrame()
+    public void Runs_at_once_to_the_first_yield_then_one_step_per_frame()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -27,7 +27,7 @@ public class SequenceTests
     [InlineData("Start")]
     [InlineData("Update")]
     [InlineData("LateUpdate")]
-    public void StartedInsideAFrameItTakesItsSecondStepOnTheNextFrameNotTwiceInTheFirst(string moment)
+    public void Started_inside_a_frame_it_takes_its_second_step_on_the_next_frame_not_twice_in_the_first(string moment)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -52,7 +52,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void StartedByAnotherSequenceItDoesNotStepAgainInTheSameFrame()
+    public void Started_by_another_sequence_it_does_not_step_again_in_the_same_frame()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -71,7 +71,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void TheElapsedTimePatternAppliesFractionZeroFirstAndRunsWhileElapsedIsAtMostTheDuration()
+    public void The_elapsed_time_pattern_applies_fraction_zero_first_and_runs_while_elapsed_is_at_most_the_duration()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -102,7 +102,7 @@ public class SequenceTests
     [InlineData(1f, 60)]
     [InlineData(0.5f, 120)]
     [InlineData(2f, 30)]
-    public void WaitForSecondsCountsGameTimeUnderTheTimeScale(float timeScale, int frames)
+    public void Wait_for_seconds_counts_game_time_under_the_time_scale(float timeScale, int frames)
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -118,7 +118,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void WaitForSecondsRealtimeIgnoresTheTimeScaleAndGameWaitsStandStillAtZero()
+    public void Wait_for_seconds_realtime_ignores_the_time_scale_and_game_waits_stand_still_at_zero()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -140,7 +140,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void WaitUntilAndWaitWhileResumeInTheFrameTheConditionChangesAfterUpdate()
+    public void Wait_until_and_wait_while_resume_in_the_frame_the_condition_changes_after_update()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -159,7 +159,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void WaitForEndOfFrameResumesAfterLateUpdateOfTheSameFrame()
+    public void Wait_for_end_of_frame_resumes_after_late_update_of_the_same_frame()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -178,7 +178,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ANestedRoutineRunsInlineAndItsParentResumesWhenItEnds()
+    public void A_nested_routine_runs_inline_and_its_parent_resumes_when_it_ends()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -199,7 +199,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void WaitingOnAnotherSequenceResumesOnceItIsDone()
+    public void Waiting_on_another_sequence_resumes_once_it_is_done()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -220,7 +220,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void StopByHandleAndByNameEndOnlyThoseSequences()
+    public void Stop_by_handle_and_by_name_end_only_those_sequences()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -249,7 +249,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ASequenceCanStopItselfFromInsideItsStep()
+    public void A_sequence_can_stop_itself_from_inside_its_step()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var m = new List<string>();
@@ -271,7 +271,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void AnExceptionEndsThatSequenceOnlyAndIsLogged()
+    public void An_exception_ends_that_sequence_only_and_is_logged()
     {
         using var log = Log.Capture();
         using var rt = EngineRuntime.CreateCurrent();
@@ -299,7 +299,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void AThrowingWaitConditionEndsItsSequence()
+    public void A_throwing_wait_condition_ends_its_sequence()
     {
         using var log = Log.Capture();
         using var rt = EngineRuntime.CreateCurrent();

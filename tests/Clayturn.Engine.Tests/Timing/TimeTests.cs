@@ -3,7 +3,7 @@ namespace Clayturn.Engine.Tests.Timing;
 public class TimeTests
 {
     [Fact]
-    public void FrameDurationTimeAndFrameCountAdvanceAtTheStartOfEveryFrame()
+    public void Frame_duration_time_and_frame_count_advance_at_the_start_of_every_frame()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var seen = new List<(float Delta, float Time, int Frame)>();
@@ -19,7 +19,7 @@ public class TimeTests
     [InlineData(1f, 0.25f)]
     [InlineData(0.5f, 0.125f)]
     [InlineData(0f, 0f)]
-    public void TheTimeScaleScalesGameTimeButNotRealTime(float scale, float expectedDelta)
+    public void The_time_scale_scales_game_time_but_not_real_time(float scale, float expectedDelta)
     {
         using var rt = EngineRuntime.CreateCurrent();
         Time.TimeScale = scale;
@@ -34,7 +34,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void RealTimeMayBeGivenApartFromGameTime()
+    public void Real_time_may_be_given_apart_from_game_time()
     {
         using var rt = EngineRuntime.CreateCurrent();
 
@@ -48,7 +48,7 @@ public class TimeTests
     [InlineData(float.NaN)]
     [InlineData(-1f)]
     [InlineData(float.PositiveInfinity)]
-    public void ABadFrameDurationCountsAsZeroAndABadTimeScaleAsOne(float bad)
+    public void A_bad_frame_duration_counts_as_zero_and_a_bad_time_scale_as_one(float bad)
     {
         using var rt = EngineRuntime.CreateCurrent();
         Time.TimeScale = bad;
@@ -60,7 +60,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void StepSecondsRunsWholeFramesCoveringTheSpan()
+    public void Step_seconds_runs_whole_frames_covering_the_span()
     {
         using var rt = EngineRuntime.CreateCurrent();
 
@@ -71,7 +71,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void TargetFrameRateIsKeptForTheHost()
+    public void Target_frame_rate_is_kept_for_the_host()
     {
         using var rt = EngineRuntime.CreateCurrent();
         Assert.Equal(-1, Time.TargetFrameRate);

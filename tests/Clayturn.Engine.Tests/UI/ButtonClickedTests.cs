@@ -5,7 +5,7 @@ public sealed class ButtonClickedTests
     private static Action<Button> Into(List<string> seen) => button => seen.Add("clicked " + button.Name);
 
     [Fact]
-    public void AClickIsAnnouncedOnceAfterTheButtonsOwnHandlersRan()
+    public void A_click_is_announced_once_after_the_buttons_own_handlers_ran()
     {
         using var ui = new UiScene();
         var seen = new List<string>();
@@ -25,7 +25,7 @@ public sealed class ButtonClickedTests
     }
 
     [Fact]
-    public void NoAnnouncementWithoutAClick()
+    public void No_announcement_without_a_click()
     {
         using var ui = new UiScene();
         var seen = new List<string>();
@@ -51,7 +51,7 @@ public sealed class ButtonClickedTests
     }
 
     [Fact]
-    public void AFailingListenerIsLoggedAndTheOthersStillHearTheClick()
+    public void A_failing_listener_is_logged_and_the_others_still_hear_the_click()
     {
         using var log = Log.Capture();
         using var ui = new UiScene();
@@ -77,7 +77,7 @@ public sealed class ButtonClickedTests
     }
 
     [Fact]
-    public void AListenerHearsTheClicksOfItsOwnWorldOnly()
+    public void A_listener_hears_the_clicks_of_its_own_world_only()
     {
         using var first = new UiScene();
         var seen = new List<string>();

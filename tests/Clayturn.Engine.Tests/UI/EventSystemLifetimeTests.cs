@@ -9,7 +9,7 @@ public sealed class EventSystemLifetimeTests
     }
 
     [Fact]
-    public void TheEventSystemMadeByTheFirstCanvasServesEverySceneLoadedAfter()
+    public void The_event_system_made_by_the_first_canvas_serves_every_scene_loaded_after()
     {
         using var rt = EngineRuntime.CreateCurrent();
         rt.RethrowComponentExceptions = true;
@@ -37,7 +37,7 @@ public sealed class EventSystemLifetimeTests
     }
 
     [Fact]
-    public void ASecondEventSystemStaysIdleSoNothingIsClickedTwice()
+    public void A_second_event_system_stays_idle_so_nothing_is_clicked_twice()
     {
         using var ui = new UiScene();
         using var log = Log.Capture();
@@ -52,7 +52,7 @@ public sealed class EventSystemLifetimeTests
     }
 
     [Fact]
-    public void AButtonDestroyedByItsOwnClickLeavesThePointerWorking()
+    public void A_button_destroyed_by_its_own_click_leaves_the_pointer_working()
     {
         using var ui = new UiScene();
         var clicks = new List<string>();

@@ -3,7 +3,7 @@ namespace Clayturn.Engine.Tests.UI;
 public sealed class GeometryTests
 {
     [Fact]
-    public void TheReferenceCanvasHalvesIntoTheVirtualScreen()
+    public void The_reference_canvas_halves_into_the_virtual_screen()
     {
         using var ui = new UiScene();
 
@@ -21,7 +21,7 @@ public sealed class GeometryTests
     [InlineData(0.5f, 1f, 0.5f, 1f, 0.5f, 1f, 0f, -20f, 200f, 100f, 440f, 740f, 200f, 100f)]
     [InlineData(1f, 0f, 1f, 0f, 1f, 0f, -10f, 10f, 50f, 50f, 980f, 70f, 50f, 50f)]
     [InlineData(0f, 0.5f, 1f, 0.5f, 0.5f, 0.5f, 0f, 0f, 0f, 100f, 40f, 410f, 1000f, 100f)]
-    public void AnchorsPivotAndSizePlaceAChildInsideItsParent(
+    public void Anchors_pivot_and_size_place_a_child_inside_its_parent(
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float posX, float posY, float sizeX, float sizeY,
         float x, float y, float w, float h)
     {
@@ -40,7 +40,7 @@ public sealed class GeometryTests
     }
 
     [Fact]
-    public void ALocalScaleShrinksAnElementAroundItsPivotAndItsChildrenWithIt()
+    public void A_local_scale_shrinks_an_element_around_its_pivot_and_its_children_with_it()
     {
         using var ui = new UiScene();
         var panel = UiScene.Rect("Panel", ui.Root, 100f, 100f, 400f, 200f);
@@ -57,7 +57,7 @@ public sealed class GeometryTests
     [InlineData(0f, 0f, 0f)]
     [InlineData(960f, 0f, 5f)]
     [InlineData(-480f, 270f, -2.5f)]
-    public void ANodeOfACameraCanvasFollowsItsPanelOnTheCanvasPlane(float scroll, float localX, float expectedY)
+    public void A_node_of_a_camera_canvas_follows_its_panel_on_the_canvas_plane(float scroll, float localX, float expectedY)
     {
         using var ui = new UiScene();
         var camera = new GameObject("GalleryCamera").AddComponent<Camera>();

@@ -16,7 +16,7 @@ public sealed class LayoutGroupTests
     private static Rect R(RectTransform t) => UiGeometry.CanvasRectOf(t);
 
     [Fact]
-    public void AHorizontalGroupLaysChildrenLeftToRightWithPaddingAndSpacing()
+    public void A_horizontal_group_lays_children_left_to_right_with_padding_and_spacing()
     {
         using var ui = new UiScene();
         var panel = UiScene.Rect("Row", ui.Root, 0f, 0f, 1000f, 300f);
@@ -36,7 +36,7 @@ public sealed class LayoutGroupTests
     [InlineData(TextAnchor.UpperLeft, 0f, 200f)]
     [InlineData(TextAnchor.MiddleCenter, 350f, 100f)]
     [InlineData(TextAnchor.LowerRight, 700f, 0f)]
-    public void ChildAlignmentPlacesARowThatDoesNotFill(TextAnchor alignment, float firstX, float y)
+    public void Child_alignment_places_a_row_that_does_not_fill(TextAnchor alignment, float firstX, float y)
     {
         using var ui = new UiScene();
         var panel = UiScene.Rect("Row", ui.Root, 0f, 0f, 1000f, 300f);
@@ -51,7 +51,7 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
-    public void AVerticalGroupStacksDownwardSkippingInactiveAndIgnoredChildren()
+    public void A_vertical_group_stacks_downward_skipping_inactive_and_ignored_children()
     {
         using var ui = new UiScene();
         var panel = UiScene.Rect("Column", ui.Root, 0f, 0f, 400f, 1000f);
@@ -70,7 +70,7 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
-    public void ControlledAndExpandedChildrenShareTheRowAndFillItsHeight()
+    public void Controlled_and_expanded_children_share_the_row_and_fill_its_height()
     {
         using var ui = new UiScene();
         var panel = UiScene.Rect("Bar", ui.Root, 0f, 0f, 620f, 200f);
@@ -90,7 +90,7 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
-    public void AGridFillsColumnsOfTwoWhenItRunsVerticallyFirst()
+    public void A_grid_fills_columns_of_two_when_it_runs_vertically_first()
     {
         using var ui = new UiScene();
         var panel = UiScene.Rect("List", ui.Root, 0f, 0f, 2000f, 500f);
@@ -112,7 +112,7 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
-    public void AFlexibleGridWrapsToTheWidth()
+    public void A_flexible_grid_wraps_to_the_width()
     {
         using var ui = new UiScene();
         var panel = UiScene.Rect("Grid", ui.Root, 0f, 0f, 650f, 1000f);
@@ -128,7 +128,7 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
-    public void ChangingThePaddingShiftsTheListOnTheNextLayout()
+    public void Changing_the_padding_shifts_the_list_on_the_next_layout()
     {
         using var ui = new UiScene();
         var panel = UiScene.Rect("List", ui.Root, 0f, 0f, 2000f, 300f);
@@ -144,7 +144,7 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
-    public void AContentSizeFitterGrowsTheContentWithItsList()
+    public void A_content_size_fitter_grows_the_content_with_its_list()
     {
         using var ui = new UiScene();
         var content = UiScene.Rect("Content", ui.Root, 0f, 0f, 400f, 10f);

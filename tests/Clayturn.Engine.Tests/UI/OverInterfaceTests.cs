@@ -7,7 +7,7 @@ public sealed class OverInterfaceTests
     [InlineData(299f, 299f, true)]
     [InlineData(301f, 100f, false)]
     [InlineData(800f, 1800f, false)]
-    public void ThePointerIsOverTheInterfaceExactlyWhereAGraphicTakesIt(float canvasX, float canvasY, bool expected)
+    public void The_pointer_is_over_the_interface_exactly_where_a_graphic_takes_it(float canvasX, float canvasY, bool expected)
     {
         using var ui = new UiScene();
         UiScene.AddImage("Panel", ui.Root, 0f, 0f, 300f, 300f);
@@ -19,7 +19,7 @@ public sealed class OverInterfaceTests
     }
 
     [Fact]
-    public void WithNoCanvasNothingIsOverTheInterface()
+    public void With_no_canvas_nothing_is_over_the_interface()
     {
         using var rt = EngineRuntime.CreateCurrent();
         rt.Input.PointerMove(new Vector2(10f, 10f));
@@ -29,7 +29,7 @@ public sealed class OverInterfaceTests
     }
 
     [Fact]
-    public void ADisabledCanvasTakesNoPointer()
+    public void A_disabled_canvas_takes_no_pointer()
     {
         using var ui = new UiScene();
         UiScene.AddImage("Panel", ui.Root, 0f, 0f, 300f, 300f);
@@ -44,7 +44,7 @@ public sealed class OverInterfaceTests
     [Theory]
     [InlineData(200f, "Item")]
     [InlineData(700f, null)]
-    public void AMaskClipsHitsToItsRectangle(float canvasX, string? expected)
+    public void A_mask_clips_hits_to_its_rectangle(float canvasX, string? expected)
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -59,7 +59,7 @@ public sealed class OverInterfaceTests
     }
 
     [Fact]
-    public void RaycastAllListsEveryGraphicTopmostFirst()
+    public void Raycast_all_lists_every_graphic_topmost_first()
     {
         using var ui = new UiScene();
         var back = UiScene.AddImage("Back", ui.Root, 0f, 0f, 500f, 500f);
@@ -73,7 +73,7 @@ public sealed class OverInterfaceTests
     }
 
     [Fact]
-    public void APanelWithItsOwnCanvasMovedUnderAnotherCanvasIsHitOnceAsPartOfIt()
+    public void A_panel_with_its_own_canvas_moved_under_another_canvas_is_hit_once_as_part_of_it()
     {
         using var ui = new UiScene();
         var clicks = new List<string>();

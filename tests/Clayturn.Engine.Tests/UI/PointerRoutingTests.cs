@@ -8,7 +8,7 @@ public sealed class PointerRoutingTests
     [InlineData(350f, "B")]
     [InlineData(550f, "B")]
     [InlineData(800f, null)]
-    public void TheTopmostButtonUnderThePointerGetsTheClick(float canvasX, string? expected)
+    public void The_topmost_button_under_the_pointer_gets_the_click(float canvasX, string? expected)
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -21,7 +21,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void AChildButtonOverItsParentButtonTakesTheClick()
+    public void A_child_button_over_its_parent_button_takes_the_click()
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -35,7 +35,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void APressOnAnImageChildReachesTheButtonAbove()
+    public void A_press_on_an_image_child_reaches_the_button_above()
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -56,7 +56,7 @@ public sealed class PointerRoutingTests
     [InlineData(5, 0, "Low")]
     [InlineData(0, -1, "Low")]
     [InlineData(-3, 2, "High")]
-    public void CanvasSortingOrderDecidesWhichCanvasIsOnTop(int lowOrder, int highOrder, string expected)
+    public void Canvas_sorting_order_decides_which_canvas_is_on_top(int lowOrder, int highOrder, string expected)
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -71,7 +71,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void AnOverlayCanvasIsAboveACameraCanvasWhateverTheirOrders()
+    public void An_overlay_canvas_is_above_a_camera_canvas_whatever_their_orders()
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -89,7 +89,7 @@ public sealed class PointerRoutingTests
     [InlineData("groupNotBlocking")]
     [InlineData("inactive")]
     [InlineData("graphicDisabled")]
-    public void AGraphicThatDoesNotTakeThePointerLetsItThroughToTheButtonBelow(string how)
+    public void A_graphic_that_does_not_take_the_pointer_lets_it_through_to_the_button_below(string how)
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -117,7 +117,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void AVignetteThatCatchesThePointerBlocksEverythingBelowIt()
+    public void A_vignette_that_catches_the_pointer_blocks_everything_below_it()
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -131,7 +131,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void ANonInteractableGroupIsHitButNothingInItOrBelowItReacts()
+    public void A_non_interactable_group_is_hit_but_nothing_in_it_or_below_it_reacts()
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -151,7 +151,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void AGroupThatIgnoresItsParentsStaysInteractableInsideANonInteractableOne()
+    public void A_group_that_ignores_its_parents_stays_interactable_inside_a_non_interactable_one()
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -167,7 +167,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void ANonInteractableButtonIsOverTheInterfaceButDoesNotClickUntilEnabledAgain()
+    public void A_non_interactable_button_is_over_the_interface_but_does_not_click_until_enabled_again()
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -187,7 +187,7 @@ public sealed class PointerRoutingTests
     [InlineData("A", "B", false)]
     [InlineData("empty", "A", false)]
     [InlineData("A", "empty", false)]
-    public void AClickNeedsThePressAndTheReleaseOnTheSameButton(string pressOn, string releaseOn, bool clicksA)
+    public void A_click_needs_the_press_and_the_release_on_the_same_button(string pressOn, string releaseOn, bool clicksA)
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -208,7 +208,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void LeavingAButtonWhilePressedAndComingBackStillClicksIt()
+    public void Leaving_a_button_while_pressed_and_coming_back_still_clicks_it()
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -226,7 +226,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void APressAndReleaseQueuedForOneFrameStillClick()
+    public void A_press_and_release_queued_for_one_frame_still_click()
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -240,7 +240,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void ListenersCanBeRemovedOneByOneOrAllAtOnce()
+    public void Listeners_can_be_removed_one_by_one_or_all_at_once()
     {
         using var ui = new UiScene();
         var calls = new List<string>();
@@ -260,7 +260,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void AFailingListenerIsReportedAndTheOthersStillRun()
+    public void A_failing_listener_is_reported_and_the_others_still_run()
     {
         using var ui = new UiScene();
         ui.Runtime.RethrowComponentExceptions = false;
@@ -277,7 +277,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void AListenerAddedDuringAClickRunsFromTheNextClick()
+    public void A_listener_added_during_a_click_runs_from_the_next_click()
     {
         using var ui = new UiScene();
         var calls = new List<string>();
@@ -295,7 +295,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void PressFeedbackScalesAndTintsTheButtonWhileHeld()
+    public void Press_feedback_scales_and_tints_the_button_while_held()
     {
         using var ui = new UiScene();
         var button = UiScene.AddButton("A", ui.Root, 0f, 0f, 300f, 300f);
@@ -315,7 +315,7 @@ public sealed class PointerRoutingTests
     [InlineData(-1, true, "Back")]
     [InlineData(0, true, null)]
     [InlineData(-1, false, null)]
-    public void ACameraCanvasTakesInputOnlyThroughItsCamerasEventMask(int eventMask, bool cameraEnabled, string? expected)
+    public void A_camera_canvas_takes_input_only_through_its_cameras_event_mask(int eventMask, bool cameraEnabled, string? expected)
     {
         using var ui = new UiScene();
         var clicks = new List<string>();

@@ -22,7 +22,7 @@ public sealed class ScrollDragTests
     }
 
     [Fact]
-    public void DraggingMovesTheContentAlongTheEnabledAxisOnly()
+    public void Dragging_moves_the_content_along_the_enabled_axis_only()
     {
         using var ui = new UiScene();
         var (_, content) = Shelf(ui);
@@ -34,7 +34,7 @@ public sealed class ScrollDragTests
     }
 
     [Fact]
-    public void AMovementBelowTheThresholdIsNoDrag()
+    public void A_movement_below_the_threshold_is_no_drag()
     {
         using var ui = new UiScene();
         var (_, content) = Shelf(ui);
@@ -48,7 +48,7 @@ public sealed class ScrollDragTests
     }
 
     [Fact]
-    public void ADragThatStartsOnAButtonScrollsAndDoesNotClick()
+    public void A_drag_that_starts_on_a_button_scrolls_and_does_not_click()
     {
         using var ui = new UiScene();
         var (_, content) = Shelf(ui);
@@ -64,7 +64,7 @@ public sealed class ScrollDragTests
     }
 
     [Fact]
-    public void ATapOnAButtonInsideTheScrollViewStillClicks()
+    public void A_tap_on_a_button_inside_the_scroll_view_still_clicks()
     {
         using var ui = new UiScene();
         var (_, content) = Shelf(ui);
@@ -78,7 +78,7 @@ public sealed class ScrollDragTests
     }
 
     [Fact]
-    public void HooksOnTheScrollViewHearBeginDragAndEndInOrderWithTheMovement()
+    public void Hooks_on_the_scroll_view_hear_begin_drag_and_end_in_order_with_the_movement()
     {
         using var ui = new UiScene();
         var (scroll, _) = Shelf(ui);
@@ -97,7 +97,7 @@ public sealed class ScrollDragTests
     }
 
     [Fact]
-    public void TheValueChangedEventReportsTheNormalisedPositionWhenTheContentMoves()
+    public void The_value_changed_event_reports_the_normalised_position_when_the_content_moves()
     {
         using var ui = new UiScene();
         var (scroll, content) = Shelf(ui);
@@ -116,7 +116,7 @@ public sealed class ScrollDragTests
     }
 
     [Fact]
-    public void SettingTheNormalisedPositionScrollsTheContent()
+    public void Setting_the_normalised_position_scrolls_the_content()
     {
         using var ui = new UiScene();
         var (scroll, content) = Shelf(ui);
@@ -127,7 +127,7 @@ public sealed class ScrollDragTests
     }
 
     [Fact]
-    public void AClampedViewStopsTheContentAtItsEnds()
+    public void A_clamped_view_stops_the_content_at_its_ends()
     {
         using var ui = new UiScene();
         var (_, content) = Shelf(ui, ScrollMovementType.Clamped);
@@ -141,7 +141,7 @@ public sealed class ScrollDragTests
     }
 
     [Fact]
-    public void AnElasticViewSpringsBackAfterAnOvershoot()
+    public void An_elastic_view_springs_back_after_an_overshoot()
     {
         using var ui = new UiScene();
         var (_, content) = Shelf(ui, ScrollMovementType.Elastic);
@@ -154,7 +154,7 @@ public sealed class ScrollDragTests
     }
 
     [Fact]
-    public void AViewBuiltOnTheScrollViewCanTakeOverItsDragCallbacks()
+    public void A_view_built_on_the_scroll_view_can_take_over_its_drag_callbacks()
     {
         using var ui = new UiScene();
         var (scroll, content) = Shelf(ui);

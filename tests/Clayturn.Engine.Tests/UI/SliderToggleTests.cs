@@ -17,7 +17,7 @@ public sealed class SliderToggleTests
     [InlineData(0.125f, 0.125f)]
     [InlineData(-1f, 0f)]
     [InlineData(3f, 1f)]
-    public void TheValueIsClampedAndTheFillSpansIt(float set, float expected)
+    public void The_value_is_clamped_and_the_fill_spans_it(float set, float expected)
     {
         using var ui = new UiScene();
         var slider = CompletionSlider(ui);
@@ -30,7 +30,7 @@ public sealed class SliderToggleTests
     }
 
     [Fact]
-    public void ValueChangedFiresOncePerChangeAndNotForSilentSets()
+    public void Value_changed_fires_once_per_change_and_not_for_silent_sets()
     {
         using var ui = new UiScene();
         var slider = CompletionSlider(ui);
@@ -46,7 +46,7 @@ public sealed class SliderToggleTests
     }
 
     [Fact]
-    public void WholeNumbersRoundAndTheNormalisedValueFollowsTheRange()
+    public void Whole_numbers_round_and_the_normalised_value_follows_the_range()
     {
         using var ui = new UiScene();
         var slider = CompletionSlider(ui);
@@ -61,7 +61,7 @@ public sealed class SliderToggleTests
     }
 
     [Fact]
-    public void PressingAnInteractableSliderSetsItFromThePointerButNotWhenDisabled()
+    public void Pressing_an_interactable_slider_sets_it_from_the_pointer_but_not_when_disabled()
     {
         using var ui = new UiScene();
         var slider = CompletionSlider(ui);
@@ -76,7 +76,7 @@ public sealed class SliderToggleTests
     }
 
     [Fact]
-    public void AToggleFlipsOnClickShowsItsGraphicAndReportsTheChange()
+    public void A_toggle_flips_on_click_shows_its_graphic_and_reports_the_change()
     {
         using var ui = new UiScene();
         var bg = UiScene.AddImage("MusicToggle", ui.Root, 0f, 0f, 200f, 100f);

@@ -5,7 +5,7 @@ public sealed class SpriteCatalogueTests
     private static readonly SpriteCatalogue Catalogue = new([new Sprite("ui/box", new Vector2(96f), new Vector4(30f))]);
 
     [Fact]
-    public void NamedSpritesComeFromTheCatalogueOfTheirOwnRuntime()
+    public void Named_sprites_come_from_the_catalogue_of_their_own_runtime()
     {
         using var registered = EngineRuntime.CreateCurrent();
         Catalogue.Register(registered);
@@ -22,7 +22,7 @@ public sealed class SpriteCatalogueTests
     [InlineData("ui/box", true)]
     [InlineData("ui/Box", false)]
     [InlineData("icon/none", false)]
-    public void OnlyListedNamesAreInTheCatalogue(string name, bool listed)
+    public void Only_listed_names_are_in_the_catalogue(string name, bool listed)
     {
         Assert.Equal(listed, Catalogue.Contains(name));
         Assert.Equal(name, Catalogue.Get(name).Name);

@@ -3,7 +3,7 @@ namespace Clayturn.Engine.Tests.UI;
 public sealed class TapTargetTests
 {
     [Fact]
-    public void ANamedButtonResolvesToItsCentreInScreenPixels()
+    public void A_named_button_resolves_to_its_centre_in_screen_pixels()
     {
         using var ui = new UiScene();
         UiScene.AddButton("CloseButton", ui.Root, 100f, 200f, 300f, 100f);
@@ -12,7 +12,7 @@ public sealed class TapTargetTests
     }
 
     [Fact]
-    public void TappingTheResolvedPointClicksTheButton()
+    public void Tapping_the_resolved_point_clicks_the_button()
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
@@ -32,7 +32,7 @@ public sealed class TapTargetTests
     [InlineData("groupNotInteractable")]
     [InlineData("covered")]
     [InlineData("unknownName")]
-    public void AControlThatATapCannotReachResolvesToNothing(string how)
+    public void A_control_that_a_tap_cannot_reach_resolves_to_nothing(string how)
     {
         using var ui = new UiScene();
         var button = UiScene.AddButton("Target", ui.Root, 0f, 0f, 300f, 300f);
@@ -60,7 +60,7 @@ public sealed class TapTargetTests
     }
 
     [Fact]
-    public void WhenSeveralObjectsShareTheNameTheReachableOneIsChosen()
+    public void When_several_objects_share_the_name_the_reachable_one_is_chosen()
     {
         using var ui = new UiScene();
         var hidden = UiScene.AddButton("Close", ui.Root, 0f, 0f, 200f, 200f);

@@ -16,7 +16,7 @@ public sealed class FolderRulesTests
     public static TheoryData<string> FolderNames => [.. FolderRules.MayUse.Keys];
 
     [Fact]
-    public void EveryTypeIsPlacedInAFolderThatHasRules()
+    public void Every_type_is_placed_in_a_folder_that_has_rules()
     {
         var unplaced = Game.GetTypes()
             .Where(t => t.DeclaringType is null && !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.Name.StartsWith('<'))
@@ -28,7 +28,7 @@ public sealed class FolderRulesTests
 
     [Theory]
     [MemberData(nameof(FolderNames))]
-    public void AFolderUsesOnlyTheFoldersItMay(string folder)
+    public void A_folder_uses_only_the_folders_it_may(string folder)
     {
         var forbidden = FolderRules.Forbidden(folder).ToHashSet(StringComparer.Ordinal);
         var breaches = FolderUses.Breaches(Folders, folder, forbidden);

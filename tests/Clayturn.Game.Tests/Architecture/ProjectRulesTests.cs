@@ -28,7 +28,7 @@ public sealed class ProjectRulesTests
 
     [Theory]
     [MemberData(nameof(References))]
-    public void AProjectReferencesOnlyTheProjectsBelowIt(string name, string[] allowed)
+    public void A_project_references_only_the_projects_below_it(string name, string[] allowed)
     {
         var assembly = Assert.Single(Assemblies, a => a.GetName().Name == name);
         var references = assembly.GetReferencedAssemblies().Select(r => r.Name!).ToList();

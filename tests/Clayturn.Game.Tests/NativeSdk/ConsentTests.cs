@@ -144,7 +144,7 @@ public sealed class ConsentTests
         Assert.Contains("gldVersion", Assert.Single(f.TextsOf("OnDecisionPointResponse")), StringComparison.Ordinal);
 
         Assert.True(f.Service("getInterstitials").Call<bool>("show", "postLevel"));
-        Assert.Equal("Sample ad — Clayturn · non-personalised", f.Overlays.Find(OverlayNames.FullScreenPanel)!.Caption);
+        Assert.Equal("Sample ad — Clayturn, non-personalised", f.Overlays.Find(OverlayNames.FullScreenPanel)!.Caption);
         f.Seconds(0.6f);
         f.Tap(OverlayNames.AdClose);
 

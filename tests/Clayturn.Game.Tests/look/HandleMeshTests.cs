@@ -8,13 +8,13 @@ public sealed class HandleMeshTests
 
     [Theory]
     [MemberData(nameof(Handles))]
-    public void TrianglesFaceAlongTheirNormals(string name)
+    public void Triangles_face_along_their_normals(string name)
     {
         MeshAssert.FacesFollowNormals(Build(name));
     }
 
     [Fact]
-    public void MirroredHandleIsTheHandleUpsideDown()
+    public void Mirrored_handle_is_the_handle_upside_down()
     {
         var handle = HandleMesh.Loop();
         var mirrored = HandleMesh.Loop(mirrored: true);
@@ -30,7 +30,7 @@ public sealed class HandleMeshTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void AUnitShapeSpansItsHeightAndReachesAtMostOneUnit(int shape)
+    public void A_unit_shape_spans_its_height_and_reaches_at_most_one_unit(int shape)
     {
         var bounds = HandleMesh.Build(HandleMesh.Shapes[shape], height: 1f, reach: 1f, thickness: 0.05f).Bounds;
         // The tube's rounded ends sit at the roots, a radius beyond y = ±0.5 at most.

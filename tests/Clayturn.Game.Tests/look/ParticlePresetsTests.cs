@@ -3,7 +3,7 @@ namespace Clayturn.Game.Tests.Look;
 public sealed class ParticlePresetsTests
 {
     [Fact]
-    public void PresetsPlay()
+    public void Presets_play()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var host = new GameObject("Effects");
@@ -17,7 +17,7 @@ public sealed class ParticlePresetsTests
     }
 
     [Fact]
-    public void SystemsFromOnePresetDoNotShareTheirCurvesOrColours()
+    public void Systems_from_one_preset_do_not_share_their_curves_or_colours()
     {
         using var rt = EngineRuntime.CreateCurrent();
         var a = ParticlePresets.Sparkles(new GameObject("A"));

@@ -125,6 +125,11 @@ internal sealed class SpriteAtlas
             return null;
         }
 
+        if (!Assets.ShippedAssets.Check(full, "the sprite is not drawn"))
+        {
+            return null;
+        }
+
         var tex = LoadTexture(full);
         GenTextureMipmaps(ref tex);
         SetTextureFilter(tex, TextureFilter.Trilinear);

@@ -125,6 +125,10 @@ internal sealed class UiFont : IGlyphMetrics
             Log.Warning($"Interface font not found at {path}; using {FallbackFile}");
             path = FallbackFile;
         }
+        else if (!Assets.ShippedAssets.Check(path, "using the built-in font"))
+        {
+            return GetFontDefault();
+        }
 
         var font = LoadFontEx(path, size, codepoints, codepoints.Length);
         if (!IsFontValid(font) && path != FallbackFile)

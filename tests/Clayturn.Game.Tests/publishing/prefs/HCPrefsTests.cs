@@ -10,7 +10,7 @@ public sealed class HCPrefsTests : IDisposable
     public void Dispose() => rt.Dispose();
 
     [Fact]
-    public void LocalDateComesBackAsTheSameLocalTime()
+    public void Local_date_comes_back_as_the_same_local_time()
     {
         var offered = new DateTime(2026, 3, 29, 2, 30, 15, 123, DateTimeKind.Local).AddTicks(4567);
         HCPrefs.SetDateTime("RateUsOfferedTime", offered);
@@ -25,7 +25,7 @@ public sealed class HCPrefsTests : IDisposable
     [InlineData(DateTimeKind.Utc, 1L)]
     [InlineData(DateTimeKind.Unspecified, 0L)]
     [InlineData(DateTimeKind.Local, 2L)]
-    public void DatesAreStoredAsTicksWithTheKindInTheTopBits(DateTimeKind kind, long kindBits)
+    public void Dates_are_stored_as_ticks_with_the_kind_in_the_top_bits(DateTimeKind kind, long kindBits)
     {
         var value = new DateTime(2025, 11, 2, 17, 45, 0, kind);
         HCPrefs.SetDateTime("d", value);
@@ -44,7 +44,7 @@ public sealed class HCPrefsTests : IDisposable
     [InlineData("12.5")]
     [InlineData("99999999999999999999999")]
     [InlineData("4611686018427387903")] // ticks beyond year 9999
-    public void TextThatIsNotAPackedDateReadsAsTheDefaultAndIsReported(string stored)
+    public void Text_that_is_not_a_packed_date_reads_as_the_default_and_is_reported(string stored)
     {
         using var logs = Log.Capture();
         rt.Store.SetString("when", stored);
@@ -56,7 +56,7 @@ public sealed class HCPrefsTests : IDisposable
     }
 
     [Fact]
-    public void AbsentOrEmptyDateReadsAsTheDefaultQuietly()
+    public void Absent_or_empty_date_reads_as_the_default_quietly()
     {
         using var logs = Log.Capture();
         var fallback = new DateTime(1999, 12, 31, 0, 0, 0, DateTimeKind.Local);
@@ -72,7 +72,7 @@ public sealed class HCPrefsTests : IDisposable
     [InlineData(-1, false, true)]
     [InlineData(1, false, true)]
     [InlineData(0, true, false)]
-    public void AnyNonZeroIntegerReadsAsTrue(int stored, bool fallback, bool expected)
+    public void Any_non_zero_integer_reads_as_true(int stored, bool fallback, bool expected)
     {
         rt.Store.SetInt("flag", stored);
         Assert.Equal(expected, HCPrefs.GetBool("flag", fallback));
@@ -81,7 +81,7 @@ public sealed class HCPrefsTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void BoolsAreStoredAsOneOrZeroAndAbsentKeysGiveTheDefault(bool value)
+    public void Bools_are_stored_as_one_or_zero_and_absent_keys_give_the_default(bool value)
     {
         HCPrefs.SetPref(value, "b");
         Assert.Equal(value ? 1 : 0, rt.Store.GetInt("b", -5));
@@ -89,7 +89,7 @@ public sealed class HCPrefsTests : IDisposable
     }
 
     [Fact]
-    public void SetPrefOverloadsWriteUnderTheKeyUnchanged()
+    public void Set_pref_overloads_write_under_the_key_unchanged()
     {
         HCPrefs.SetPref(7, "i");
         HCPrefs.SetPref(2.5f, "f");

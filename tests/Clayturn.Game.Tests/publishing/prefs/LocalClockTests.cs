@@ -9,7 +9,7 @@ public sealed class LocalClockTests : IDisposable
     public void Dispose() => rt.Dispose();
 
     [Fact]
-    public void TheHostsTimeProviderGivesTheLocalTime()
+    public void The_hosts_time_provider_gives_the_local_time()
     {
         var utc = new DateTimeOffset(2026, 7, 14, 9, 30, 0, TimeSpan.Zero);
         rt.Services.Set<TimeProvider>(new FixedTimeProvider(utc));
@@ -21,7 +21,7 @@ public sealed class LocalClockTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAProviderTodayAtMidnightStandsIn()
+    public void Without_a_provider_today_at_midnight_stands_in()
     {
         rt.Application.LocalDateProvider = () => new DateOnly(2026, 2, 28);
 
