@@ -173,7 +173,8 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         Raylib.PollInputEvents();
         if (fixedFrameRate != 0)
         {
-            Raylib.WaitTime(seconds);
+            // A plain sleep: the library's own wait spins through the end of every wait.
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
         }
     }
 
