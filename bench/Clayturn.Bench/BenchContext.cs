@@ -143,9 +143,9 @@ internal sealed class BenchContext : IDisposable
     /// <summary>
     /// The CPU share of a scene in its host window capped at 60 frames per second, once its driver has reached
     /// the state to measure (and after <paramref name="action"/> was done to the window, e.g. a minimise), with the
-    /// frames drawn and kept meanwhile; none with the reason when it cannot be measured.
+    /// frames drawn per second and the frames kept meanwhile; none with the reason when it cannot be measured.
     /// </summary>
-    public (double? Cpu, long Drawn, long Kept, string? Problem) WindowCpu(BenchScene scene, WindowAction? action = null)
+    public (double? Cpu, double DrawnPerSecond, long Kept, string? Problem) WindowCpu(BenchScene scene, WindowAction? action = null)
     {
         var driver = scene.Driver?.Invoke();
         using var session = OpenSession(scene, out var openError);
@@ -199,8 +199,10 @@ internal sealed class BenchContext : IDisposable
         }
 
         var (drawnBefore, keptBefore) = (window.FramesDrawn, window.FramesKept);
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         var cpu = CpuMeter.Measure(CpuDuration, Frame);
-        return (cpu, window.FramesDrawn - drawnBefore, window.FramesKept - keptBefore, driver?.Problem);
+        var seconds = wall.Elapsed.TotalSeconds;
+        return (cpu, (window.FramesDrawn - drawnBefore) / seconds, window.FramesKept - keptBefore, driver?.Problem);
     }
 
     /// <summary>

@@ -130,20 +130,24 @@ internal static class BenchScenarios
             }
 
             yield return BenchRow.UnderLimit(label, "cpu at 60 fps", share, limit, Units.Percent);
-            yield return BenchRow.Info(label, "frames drawn / kept", $"{drawn} / {kept}");
+            yield return BenchRow.Info(label, "frames drawn per second / kept", $"{FramesPerSecond(drawn)} / {kept}");
         }
 
-        var (start, _, _, startProblem) = context.WindowCpu(StartCard);
-        var (sculpting, _, _, sculptProblem) = context.WindowCpu(PlaySculpting);
+        var (start, startDrawn, _, startProblem) = context.WindowCpu(StartCard);
+        var (sculpting, sculptDrawn, _, sculptProblem) = context.WindowCpu(PlaySculpting);
         if (start is { } s && sculpting is { } c)
         {
             yield return new BenchRow(StartCard.Label, "cpu at 60 fps", $"<= sculpting ({Units.Percent(c)})", Units.Percent(s), c > 0 ? s / c : null, s <= c);
+            yield return BenchRow.Info(StartCard.Label, "frames per second", FramesPerSecond(startDrawn));
+            yield return BenchRow.Info(PlaySculpting.Label, "frames per second (capped at 60)", FramesPerSecond(sculptDrawn));
         }
         else
         {
             yield return BenchRow.Skipped(StartCard.Label, "cpu at 60 fps", startProblem ?? sculptProblem ?? "not measured");
         }
     }
+
+    private static string FramesPerSecond(double perSecond) => perSecond.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 
     private static IEnumerable<BenchRow> IdleComponents(BenchContext ctx)
     {

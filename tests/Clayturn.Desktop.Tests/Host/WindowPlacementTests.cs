@@ -44,16 +44,16 @@ public class WindowPlacementTests
         using var dir = new TempFolder();
         var data = dir.File("data");
         var resize = dir.Write("resize.txt", "frames 5\nwindow 700x800\nframes 10\nquit\n");
-        var first = Executable.RunWindowed("--scene", "placeholder", "--input", resize, "--data-dir", data);
+        var first = Executable.RunWindowed("--scene", "sculpt", "--input", resize, "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.Stderr);
         var kept = WindowPlacement.Load(data);
         Assert.NotNull(kept);
         Assert.Equal((700, 800, false), (kept!.Width, kept.Height, kept.Fullscreen));
 
-        var again = Executable.RunWindowed("--scene", "placeholder", "--frames", "10", "--data-dir", data);
+        var again = Executable.RunWindowed("--scene", "sculpt", "--frames", "10", "--data-dir", data);
         Assert.Contains("window: as last time, 700x800", again.Stdout, StringComparison.Ordinal);
 
-        var named = Executable.RunWindowed("--scene", "placeholder", "--frames", "10", "--window", "540x960", "--data-dir", data);
+        var named = Executable.RunWindowed("--scene", "sculpt", "--frames", "10", "--window", "540x960", "--data-dir", data);
         Assert.DoesNotContain("window: as last time", named.Stdout, StringComparison.Ordinal);
         Assert.Equal((540, 960), (WindowPlacement.Load(data)!.Width, WindowPlacement.Load(data)!.Height));
     }
