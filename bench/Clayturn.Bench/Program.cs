@@ -1,2 +1,1 @@
-// The bench lives in the game executable as `Clayturn bench`; this entry point runs the same thing.
-return Clayturn.Desktop.Cli.ClayturnCommandLine.Run(["bench", .. args]);
+return Clayturn.Bench.BenchCommand.Run(args);

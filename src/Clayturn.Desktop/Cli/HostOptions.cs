@@ -31,6 +31,9 @@ internal sealed record HostOptions
     /// <summary>Start in this registered scene instead of the default one.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Scenes a development tool adds to the game's (the bench's gallery).</summary>
+    public Action<SceneDirector>? MoreScenes { get; init; }
+
     /// <summary>A JSON file merged over the stand-in SDK's settings.</summary>
     public string? SdkSettings { get; init; }
 }

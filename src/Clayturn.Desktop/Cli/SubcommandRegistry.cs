@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Clayturn.Desktop.Bench;
 
 namespace Clayturn.Desktop.Cli;
 
@@ -9,7 +8,6 @@ internal static class SubcommandRegistry
     public static readonly IReadOnlyList<Func<GlobalOptions, Command>> Factories =
     [
         PrefsCommand.Create,
-        BenchCommand.Create,
         LevelsCheckCommand.Create,
     ];
 }

@@ -77,7 +77,11 @@ internal sealed class GameSession : IDisposable
 #if DEBUG
             IsDevelopmentBuild = true,
 #endif
-            Scenes = HostScenes.RegisterAll,
+            Scenes = scenes =>
+            {
+                HostScenes.RegisterAll(scenes);
+                options.MoreScenes?.Invoke(scenes);
+            },
             Sdk = Clayturn.NativeSdk.NativeSdkInstallSettings.ForHost(options.Headless, options.InputScript is not null, options.Autoplay, sceneName, sdkSettings),
             FirstScene = sceneName,
             BeforeFirstScene = opened =>

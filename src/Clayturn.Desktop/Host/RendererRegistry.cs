@@ -1,5 +1,3 @@
-using Clayturn.Desktop.Scenes;
-
 namespace Clayturn.Desktop.Host;
 
 /// <summary>
@@ -11,7 +9,6 @@ internal static class RendererRegistry
     public static readonly IReadOnlyList<Func<EngineRuntime, IFrameRenderer>> Factories =
     [
         static _ => new Rendering.SceneRenderer(new Rendering.UiCanvasLayer()),
-        static _ => new Rendering.SceneGatedRenderer(PlaceholderScene.Name, new PlaceholderRenderer()),
         static _ => new NoticeRenderer(),
         static _ => new Overlay.OverlayRenderer(), // the SDK's overlays stay last: they sit above everything
     ];

@@ -6,8 +6,6 @@ internal static class HostScenes
     public static readonly IReadOnlyList<Action<SceneDirector>> Registrations =
     [
         GameScenes.Register,
-        PlaceholderScene.Register,
-        Gallery.GalleryScene.Register,
         SculptScene.Register,
     ];
 

@@ -2,11 +2,11 @@ namespace Clayturn.Game.Autoplay;
 
 /// <summary>
 /// The shelf scene: the bot looks at the shelves for a moment, then goes back to the game with the scene's
-/// back button (the placeholder scene's, until the shelf scene is in), or the back key when it finds none.
+/// back button, or the back key when it finds none.
 /// </summary>
 public sealed class ShelfVisitDriver
 {
-    public static readonly IReadOnlyList<string> BackButtons = ["ShelfBackButton", "BackToLevel"];
+    public static readonly IReadOnlyList<string> BackButtons = ["ShelfBackButton"];
 
     private const float BackKeyAfter = 5f;
     private const float BackKeyRepeat = 3f;

@@ -14,11 +14,5 @@ public static class GameScenes
         LoadingScene.Register(scenes);
         PlaySceneBuilder.Register(scenes);
         LevelSelectScene.Register(scenes);
-
-        // Until the shelf scene exists, a stand-in with a way back to the level.
-        if (!scenes.HasScene(GameManager.LevelSelectSceneName))
-        {
-            LevelSelectPlaceholder.Register(scenes);
-        }
     }
 }

@@ -116,7 +116,7 @@ public sealed class HintBand : Component
         if (shown is not null)
         {
             shown.SetActive(true);
-            shown.Transform.Position = new Vector3(r + 0.22f, y, -1f);
+            shown.Transform.Position = new Vector3(r + 0.22f, y, 0f);
         }
     }
 }

@@ -1,4 +1,4 @@
-using Clayturn.Desktop.Bench;
+using Clayturn.Bench;
 using Clayturn.Desktop.Cli;
 using Clayturn.Desktop.Host;
 using Clayturn.Desktop.Tests.Support;

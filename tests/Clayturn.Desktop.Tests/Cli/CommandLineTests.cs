@@ -80,20 +80,20 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_headless_script_plays_its_input_and_the_back_key_leaves_the_game()
+    public void A_headless_script_plays_its_input_on_the_play_scene_and_its_quit_ends_the_run()
     {
         using var dir = new TempFolder();
         var data = dir.File("data");
-        var script = dir.Write("s.txt", "frames 5\ndrag 100 500 400 500 0.2\ntap Nothing Here\nscreenshot never.png\nkey escape\nframes 100000\n");
+        var script = dir.Write("s.txt", "frames 5\ndrag 100 500 400 500 0.2\ntap Nothing Here\nscreenshot never.png\nkey escape\nframes 30\nquit\nframes 10000000\n");
 
-        var r = Executable.RunHeadless("--headless", "--scene", "placeholder", "--input", script, "--data-dir", data);
+        // Ten million frames after it: only the script's quit ends the run within the runner's time limit.
+        var r = Executable.RunHeadless("--headless", "--scene", GameManager.PlaySceneName, "--input", script, "--data-dir", data);
 
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Contains("tap: no control named Nothing Here", r.Stdout, StringComparison.Ordinal);
         Assert.Contains("screenshot: nothing is drawn in headless mode, skipped never.png", r.Stdout, StringComparison.Ordinal);
-        Assert.Contains("Back key: leaving the game", r.Stdout, StringComparison.Ordinal);
         Assert.False(File.Exists("never.png"));
-        Assert.Contains("Back key: leaving the game", File.ReadAllText(Path.Combine(data, "clayturn.log")), StringComparison.Ordinal);
+        Assert.Contains("tap: no control named Nothing Here", File.ReadAllText(Path.Combine(data, "clayturn.log")), StringComparison.Ordinal);
     }
 
     [Fact]

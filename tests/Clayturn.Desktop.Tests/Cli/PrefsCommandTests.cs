@@ -59,8 +59,8 @@ public class PrefsCommandTests
         var data = dir.File("data");
         Executable.RunHeadless("--data-dir", data, "prefs", "set", "kept", "int", "5");
 
-        Assert.Equal(0, Executable.RunHeadless("--headless", "--scene", "placeholder", "--frames", "2", "--data-dir", data).ExitCode);
+        Assert.Equal(0, Executable.RunHeadless("--headless", "--frames", "2", "--data-dir", data).ExitCode);
 
-        Assert.Equal("kept\tint\t5\n", Executable.RunHeadless("--data-dir", data, "prefs", "dump").Stdout);
+        Assert.Contains("kept\tint\t5", Executable.RunHeadless("--data-dir", data, "prefs", "dump").Stdout.Split('\n'));
     }
 }

@@ -3,7 +3,7 @@ using Clayturn.Desktop.Tests.Window;
 
 namespace Clayturn.Desktop.Tests.Rendering;
 
-/// <summary>The gallery scene in the real executable's window, judged by its screenshot.</summary>
+/// <summary>The bench's gallery scene in the game's real window, judged by its screenshot.</summary>
 [Collection(WindowTestCollection.Name)]
 public class GalleryWindowTests
 {
@@ -13,7 +13,7 @@ public class GalleryWindowTests
         using var dir = new TempFolder();
         var shot = dir.File("gallery.png");
 
-        var r = Executable.RunWindowed("--scene", "gallery", "--frames", "90", "--screenshot", shot, "--data-dir", dir.File("data"));
+        var r = Executable.RunBenchWindowed("gallery", "--frames", "90", "--screenshot", shot, "--data-dir", dir.File("data"));
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.DoesNotContain("Exception in renderer", r.Stdout, StringComparison.Ordinal);

@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Clayturn.Desktop.Tests.Support;
 
 /// <summary>
-/// Runs the built game executable (the Desktop project's own output) as a player would, and collects
-/// its exit code and console. Windowed runs get a private Xvfb display when there is none.
+/// Runs the built game executable (the Desktop project's own output) as a player would, or the bench's,
+/// and collects its exit code and console. Windowed runs get a private Xvfb display when there is none.
 /// </summary>
 internal static class Executable
 {
@@ -13,44 +13,49 @@ internal static class Executable
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
     /// <summary>Clayturn.dll in src/Clayturn.Desktop/bin/CONFIG/TFM, beside this test assembly's own configuration.</summary>
-    public static string Path
+    public static string Path => Built(System.IO.Path.Combine("src", "Clayturn.Desktop"), "Clayturn.dll");
+
+    /// <summary>The bench's executable, bench/Clayturn.Bench/bin/CONFIG/TFM/Clayturn.Bench.dll.</summary>
+    public static string BenchPath => Built(System.IO.Path.Combine("bench", "Clayturn.Bench"), "Clayturn.Bench.dll");
+
+    private static string Built(string project, string assembly)
     {
-        get
+        var testFolder = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(System.IO.Path.DirectorySeparatorChar));
+        var tfm = testFolder.Name;
+        var configuration = testFolder.Parent!.Name;
+        var repo = testFolder;
+        while (repo is not null && !File.Exists(System.IO.Path.Combine(repo.FullName, "Clayturn.sln")))
         {
-            var testFolder = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(System.IO.Path.DirectorySeparatorChar));
-            var tfm = testFolder.Name;
-            var configuration = testFolder.Parent!.Name;
-            var repo = testFolder;
-            while (repo is not null && !File.Exists(System.IO.Path.Combine(repo.FullName, "Clayturn.sln")))
-            {
-                repo = repo.Parent;
-            }
-
-            if (repo is null)
-            {
-                throw new InvalidOperationException($"no Clayturn.sln above {AppContext.BaseDirectory}");
-            }
-
-            var dll = System.IO.Path.Combine(repo.FullName, "src", "Clayturn.Desktop", "bin", configuration, tfm, "Clayturn.dll");
-            return File.Exists(dll) ? dll : throw new FileNotFoundException("the game executable was not built", dll);
+            repo = repo.Parent;
         }
+
+        if (repo is null)
+        {
+            throw new InvalidOperationException($"no Clayturn.sln above {AppContext.BaseDirectory}");
+        }
+
+        var dll = System.IO.Path.Combine(repo.FullName, project, "bin", configuration, tfm, assembly);
+        return File.Exists(dll) ? dll : throw new FileNotFoundException("the executable was not built", dll);
     }
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs without any display, as a headless run must manage.</summary>
-    public static Result RunHeadless(params string[] args) => Run(args, withDisplay: false);
+    public static Result RunHeadless(params string[] args) => Run(Path, args, withDisplay: false);
 
     /// <summary>Runs on the desktop's display, or on a private Xvfb one when there is none.</summary>
-    public static Result RunWindowed(params string[] args) => Run(args, withDisplay: true);
+    public static Result RunWindowed(params string[] args) => Run(Path, args, withDisplay: true);
 
-    private static Result Run(string[] args, bool withDisplay)
+    /// <summary>Runs the bench's executable on a display, as <see cref="RunWindowed"/> runs the game.</summary>
+    public static Result RunBenchWindowed(params string[] args) => Run(BenchPath, args, withDisplay: true);
+
+    private static Result Run(string executable, string[] args, bool withDisplay)
     {
         // A display that fails under the window system's own load (GLFW cannot open it, and raylib then
         // crashes) says nothing about the game: try again on a fresh display, a couple of times.
         for (var attempt = 1; ; attempt++)
         {
-            var result = RunOnce(args, withDisplay);
+            var result = RunOnce(executable, args, withDisplay);
             var displayFailed = withDisplay && result.ExitCode == 139 &&
                 (result.Stdout + result.Stderr).Contains("Failed to initialize GLFW", StringComparison.Ordinal);
             if (!displayFailed || attempt == 3)
@@ -60,11 +65,11 @@ internal static class Executable
         }
     }
 
-    private static Result RunOnce(string[] args, bool withDisplay)
+    private static Result RunOnce(string executable, string[] args, bool withDisplay)
     {
         using var display = withDisplay && !HasDisplay ? PrivateDisplay.Start() : null;
         var start = new ProcessStartInfo("dotnet");
-        start.ArgumentList.Add(Path);
+        start.ArgumentList.Add(executable);
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
@@ -93,7 +98,7 @@ internal static class Executable
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Clayturn {string.Join(' ', args)} did not end within {Timeout.TotalSeconds} s");
+            throw new TimeoutException($"{System.IO.Path.GetFileNameWithoutExtension(executable)} {string.Join(' ', args)} did not end within {Timeout.TotalSeconds} s");
         }
 
         process.WaitForExit();

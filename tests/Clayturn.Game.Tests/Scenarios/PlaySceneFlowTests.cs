@@ -1,6 +1,6 @@
 namespace Clayturn.Game.Tests;
 
-/// <summary>The play scene and the placeholder shelf scene through their real builders, without the SDK.</summary>
+/// <summary>The play scene and the shelf scene through their real builders, without the SDK.</summary>
 public sealed class PlaySceneFlowTests : IDisposable
 {
     private readonly EngineRuntime rt;
@@ -52,9 +52,9 @@ public sealed class PlaySceneFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_placeholder_shelf_scene_hides_the_banner_and_its_back_button_returns_to_the_level_last_played()
+    public void The_shelf_scene_reached_from_a_level_hides_the_banner_and_its_back_button_returns_to_the_first_level_not_cleared()
     {
-        LevelSelectPlaceholder.Register(rt.Scenes);
+        Prefs.SetString(GameKeys.LevelsCleared, ShelfWorld.Record([1, 1, 1, 1], [1, 1, 0, 1]));
         GameManager.currShelf = 1;
         GameManager.currLevel = -1;
         EngineObject.FindObjectOfType<LevelManager>()!.ReturnToShelf();
@@ -62,20 +62,21 @@ public sealed class PlaySceneFlowTests : IDisposable
         Assert.Equal(GameManager.LevelSelectSceneName, rt.Scenes.ActiveScene.Name);
         Assert.NotNull(EngineObject.FindObjectOfType<LevelSelectBannerManager>());
 
-        var at = rt.TapTargets.Find(LevelSelectPlaceholder.BackButtonName)!.Value;
+        rt.StepSeconds(0.5f);
+        var at = rt.TapTargets.Find(LevelSelectScene.BackButtonName)!.Value;
         rt.Input.PointerDown(at);
         rt.Step(1f / 60f);
         rt.Input.PointerUp(at);
         rt.StepSeconds(0.5f);
 
         Assert.Equal(GameManager.PlaySceneName, rt.Scenes.ActiveScene.Name);
-        Assert.Equal(4, Prefs.GetInt(GameKeys.CurrentLevel));
+        Assert.Equal(7, Prefs.GetInt(GameKeys.CurrentLevel));
     }
 
     [Fact]
-    public void The_back_key_in_the_placeholder_shelf_scene_returns_to_the_level_too()
+    public void The_back_key_in_the_shelf_scene_returns_to_the_first_level_not_cleared_too()
     {
-        LevelSelectPlaceholder.Register(rt.Scenes);
+        Prefs.SetString(GameKeys.LevelsCleared, ShelfWorld.Record([1, 1, 0, 0]));
         GameManager.currShelf = 0;
         GameManager.currLevel = 2;
         EngineObject.FindObjectOfType<LevelManager>()!.ReturnToShelf();

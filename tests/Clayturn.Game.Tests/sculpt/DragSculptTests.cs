@@ -271,6 +271,21 @@ public sealed class DragSculptTests
         Assert.False(scene.Molder.isOverUI);
     }
 
+    [Theory]
+    [InlineData(true, false)] // a press on a control: its release leaves the pot alone
+    [InlineData(false, true)] // a press on the pot: its release smooths
+    public void Only_the_release_of_a_press_the_sculptor_took_smooths_the_pot(bool overInterface, bool smooths)
+    {
+        using var scene = Flat(0.5f);
+        scene.Molder.GenerateShape([0.5f, 0.5f, 0.5f, 0.5f, 0.2f, 0.5f]);
+        scene.Runtime.Input.PointerOverInterfaceQuery = _ => overInterface;
+        scene.Press(scene.JointPoint(10));
+        scene.Release(scene.JointPoint(10));
+
+        Assert.Equal(smooths, scene.Width(4) > 0.2f);
+        Assert.Contains(HapticImpulse.LightImpact, scene.Haptics.Played);
+    }
+
     [Fact]
     public void The_wheel_and_both_pots_turn_by_the_rotation_speed_every_frame()
     {

@@ -2,8 +2,8 @@ namespace HyperCasual;
 
 /// <summary>
 /// The subject of the game's one A/B test, "test1_potteryBehaviour": holds the current variant for the
-/// whole run. Variant A (true) is the default game; variant B (false, "test1_noGreenB") hides the target
-/// rings while sculpting.
+/// whole run. Variant A (true) is the default game; variant B (false, "test1_noGreenB") shows the match
+/// without its green: the rings light in white and the target's outline keeps one colour.
 /// </summary>
 public sealed class test1_potteryBehavior : Component
 {

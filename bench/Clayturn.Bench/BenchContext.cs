@@ -1,0 +1,285 @@
+using Clayturn.Bench.BareLoop;
+using Clayturn.Desktop.Cli;
+using Clayturn.Desktop.Host;
+
+namespace Clayturn.Bench;
+
+/// <summary>
+/// What the scenarios share: the frame count, a scratch data folder, the display, and the bare loop's
+/// figures, measured once on first use so every scenario divides by the same numbers.
+/// </summary>
+internal sealed class BenchContext : IDisposable
+{
+    public const int WarmupFrames = 60;
+    public static readonly TimeSpan CpuDuration = TimeSpan.FromSeconds(3);
+    public static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(90);
+    public const int StartupRuns = 3;
+    public const int MemoryProbeFrames = 120;
+    public static readonly TimeSpan SetUpLimit = TimeSpan.FromSeconds(90);
+
+    /// <summary>Headless frames are microseconds long: this long a warm-up lets the JIT finish optimising them.</summary>
+    public static readonly TimeSpan HeadlessWarmup = TimeSpan.FromSeconds(2);
+
+    private readonly BenchDisplay display = new();
+    private readonly Lazy<FrameStats?> bareFrames;
+    private readonly Lazy<double?> bareCpu;
+    private readonly Lazy<ProcessFigures?> bareProcess;
+    private readonly Dictionary<string, string> problems = [];
+
+    public BenchContext(int frames)
+    {
+        Frames = frames;
+        DataFolder = Path.Combine(Path.GetTempPath(), $"clayturn-bench-{Environment.ProcessId}");
+        HasDisplay = display.TryEnsure(out var error);
+        if (!HasDisplay)
+        {
+            Console.Error.WriteLine($"bench: {error}");
+        }
+
+        bareFrames = new Lazy<FrameStats?>(() => WithBare(0, loop => FrameStats.Measure(WarmupFrames, Frames, loop.Frame)));
+        bareCpu = new Lazy<double?>(() => WithBare(WindowSurface.DefaultFrameRate, loop => (double?)CpuMeter.Measure(CpuDuration, loop.Frame)));
+        var bare = new ProcessProbe.Target(ProcessProbe.Bench, ["--probe", BenchCommand.BareProbe]);
+        bareProcess = new Lazy<ProcessFigures?>(() => ProbeProcess(bare, bare));
+    }
+
+    public int Frames { get; }
+
+    public string DataFolder { get; }
+
+    public bool HasDisplay { get; }
+
+    public const string NoDisplay = "no display (run under xvfb-run -a, or install Xvfb)";
+
+    public FrameStats? BareFrames => bareFrames.Value;
+
+    public double? BareCpu => bareCpu.Value;
+
+    public ProcessFigures? BareProcess => bareProcess.Value;
+
+    /// <summary>What went wrong while a scene was played for the bench, by scene label (shown in the table).</summary>
+    public IReadOnlyDictionary<string, string> Problems => problems;
+
+    /// <summary>Uncapped windowed frames of a scene only (no headless or CPU run); a problem lands in <see cref="Problems"/>.</summary>
+    public FrameStats? SceneFrames(BenchScene scene) => MeasureScene(scene, framesOnly: true).Frames;
+
+    /// <summary>Whether a window can be opened right now (asking the display again, or starting a private one).</summary>
+    public bool EnsureDisplay(out string error) => display.TryEnsure(out error);
+
+    /// <summary>
+    /// One run of a scene, played by its driver: set up headless (fixed 1/60 s steps), headless frames
+    /// measured (update work only), then — with a display — the same world in the host's window: uncapped
+    /// frames, then the CPU share capped at 60 frames per second, all three in one world.
+    /// A problem is also noted in <see cref="Problems"/>.
+    /// </summary>
+    public SceneFigures MeasureScene(BenchScene scene, bool framesOnly = false)
+    {
+        var driver = scene.Driver?.Invoke();
+        var figures = Measure(scene, driver, framesOnly) with { Summary = driver?.Summary };
+        if (figures.Problem is { } problem)
+        {
+            problems[scene.Label] = problem;
+        }
+
+        return figures;
+    }
+
+    private SceneFigures Measure(BenchScene scene, IBenchDriver? driver, bool framesOnly)
+    {
+        using var session = OpenSession(scene, out var openError);
+        if (session is null)
+        {
+            return new SceneFigures(null, null, null, openError);
+        }
+
+        var runtime = session.Runtime;
+        void Headless()
+        {
+            driver?.BeforeFrame(runtime);
+            runtime.Step(HeadlessSurface.FrameSeconds);
+        }
+
+        if (!SetUp(driver, Headless, out var problem))
+        {
+            return new SceneFigures(null, null, null, problem);
+        }
+
+        var headless = framesOnly ? null : FrameStats.Measure(WarmupFrames * 2, Frames, Headless, HeadlessWarmup);
+        var displayError = string.Empty;
+        if (!HasDisplay || !EnsureDisplay(out displayError))
+        {
+            return new SceneFigures(null, null, headless, driver?.Problem ?? (HasDisplay ? displayError : null));
+        }
+
+        using var window = new WindowSurface(runtime, WindowSize.Default, false, RendererRegistry.Create(runtime), 0);
+        if (!window.TryOpen(out var windowError))
+        {
+            return new SceneFigures(null, null, headless, windowError);
+        }
+
+        void Windowed()
+        {
+            if (window.BeginFrame(out var delta, out var real))
+            {
+                driver?.BeforeFrame(runtime);
+                runtime.Step(delta, real);
+                window.Draw();
+            }
+        }
+
+        var frames = FrameStats.Measure(WarmupFrames, Frames, Windowed);
+        if (framesOnly)
+        {
+            return new SceneFigures(frames, null, null, driver?.Problem);
+        }
+
+        window.FixedFrameRate = WindowSurface.DefaultFrameRate;
+        var cpu = CpuMeter.Measure(CpuDuration, Windowed);
+        return new SceneFigures(frames, cpu, headless, driver?.Problem);
+    }
+
+    /// <summary>
+    /// The executable as a player runs it: start to first frame of a plain start, and peak memory of a
+    /// process playing the play scene with the bench's driver (the bench's hidden <c>--probe play</c>).
+    /// </summary>
+    public ProcessFigures? GameProcess() => ProbeProcess(
+        new ProcessProbe.Target(ProcessProbe.Game, ["--data-dir", Path.Combine(DataFolder, "probe")]),
+        new ProcessProbe.Target(ProcessProbe.Bench, ["--probe", BenchCommand.PlayProbe, "--data-dir", Path.Combine(DataFolder, "probe-play")]));
+
+    public void Dispose()
+    {
+        display.Dispose();
+        try
+        {
+            if (Directory.Exists(DataFolder))
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>Plays frames until the driver is ready to be measured; false with the reason when it never gets there.</summary>
+    public static bool SetUp(IBenchDriver? driver, Action frame, out string? problem)
+    {
+        problem = null;
+        if (driver is null)
+        {
+            return true;
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!driver.Ready && driver.Problem is null && clock.Elapsed < SetUpLimit)
+        {
+            frame();
+        }
+
+        problem = driver.Problem;
+        if (driver.Ready)
+        {
+            return true;
+        }
+
+        problem ??= $"not ready after {SetUpLimit.TotalSeconds:0} s";
+        return false;
+    }
+
+    /// <summary>A session of the game for the bench: its console lines stay in its log file, off the table.</summary>
+    public static GameSession? OpenSession(HostOptions options, out string error) =>
+        GameSession.TryOpen(options, out error, out _, TextWriter.Null);
+
+    private T? WithBare<T>(int frameRate, Func<BareLatheLoop, T?> measure)
+    {
+        if (!EnsureDisplay(out var displayError))
+        {
+            Console.Error.WriteLine($"bench: {displayError}");
+            return default;
+        }
+
+        using var loop = new BareLatheLoop();
+        if (!loop.TryOpen(frameRate, out var error))
+        {
+            Console.Error.WriteLine($"bench: {error}");
+            return default;
+        }
+
+        return measure(loop);
+    }
+
+    private GameSession? OpenSession(BenchScene scene, out string error) =>
+        OpenSession(new HostOptions { DataDir = Path.Combine(DataFolder, "inproc"), Seed = 1, Scene = scene.SceneName }, out error);
+
+    /// <summary>
+    /// Start to first frame (median of a few runs with <c>--frames 1</c>, after one unmeasured run: a player
+    /// has started the game before, so its data folder and the runtime's record of a start exist), and peak
+    /// memory of a longer run.
+    /// </summary>
+    private ProcessFigures? ProbeProcess(ProcessProbe.Target start, ProcessProbe.Target memory)
+    {
+        var firstFrame = start with { Arguments = [.. start.Arguments, "--frames", "1"] };
+        if (RunProbe(firstFrame) is null)
+        {
+            return null;
+        }
+
+        var starts = new List<double>();
+        for (var i = 0; i < StartupRuns; i++)
+        {
+            if (RunProbe(firstFrame) is not { } run)
+            {
+                return null;
+            }
+
+            starts.Add(run.Wall.TotalMilliseconds);
+        }
+
+        var frames = MemoryProbeFrames.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (RunProbe(memory with { Arguments = [.. memory.Arguments, "--frames", frames] }) is not { } longer || longer.PeakResidentBytes == 0)
+        {
+            return null;
+        }
+
+        starts.Sort();
+        return new ProcessFigures(starts[starts.Count / 2], longer.PeakResidentBytes);
+    }
+
+    // A probe that could not get a window (a display that failed under load) is run again on a display asked afresh.
+    private ProcessProbe.Result? RunProbe(ProcessProbe.Target target)
+    {
+        var shown = target.Executable + " " + string.Join(' ', target.Arguments);
+        ProcessProbe.Result? run = null;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            if (!EnsureDisplay(out var displayError))
+            {
+                Console.Error.WriteLine($"bench: probe {shown}: {displayError}");
+                return null;
+            }
+
+            run = ProcessProbe.Run(target, ProbeTimeout);
+            if (run.ExitCode == 0)
+            {
+                return run;
+            }
+        }
+
+        Console.Error.WriteLine($"bench: probe {shown} exited {run!.ExitCode}: {Tail(run.Output)}");
+        return null;
+    }
+
+    private static string Tail(string output)
+    {
+        var lines = output.Trim().Split('\n');
+        return string.Join('\n', lines.TakeLast(5));
+    }
+
+    public sealed record ProcessFigures(double StartToFirstFrameMilliseconds, long PeakResidentBytes);
+
+    /// <summary>A scene's figures; any may be missing (no display, a failed set-up), with the reason.</summary>
+    public sealed record SceneFigures(FrameStats? Frames, double? Cpu, FrameStats? Headless, string? Problem)
+    {
+        /// <summary>The driver's account of the measured frames.</summary>
+        public string? Summary { get; init; }
+    }
+}

@@ -1,0 +1,128 @@
+using Clayturn.Desktop.Host;
+
+namespace Clayturn.Bench;
+
+/// <summary>
+/// The bench's table of measurements, run in this order. Budgets are those of the design's performance
+/// section; scenes of the game add rows by adding entries here.
+/// </summary>
+internal static class BenchScenarios
+{
+    private const double FrameRatio = 1.5;
+    private const double CpuRatio = 1.3;
+    private const double StartRatio = 2.0;
+    private const double MemoryRatio = 1.5;
+    private const double HeadlessLimitMicroseconds = 50;
+
+    /// <summary>The game as a player reaches it, from the loading scene to the pot being dragged in the play scene.</summary>
+    public static readonly BenchScene PlaySculpting = new("play scene, sculpting", LoadingScene.Name, static () => new PlaySculptDriver());
+
+    public static readonly IReadOnlyList<BenchScenario> All =
+    [
+        new("bare lathe loop", Bare),
+        new(PlaySculpting.Label, ctx => SceneRows(ctx, PlaySculpting)),
+        new(LatheUploadBench.Name, LatheUploadBench.Rows),
+        new(ShelfBench.Name, ShelfBench.Rows),
+        new("1,000 idle components", IdleComponents),
+        new("start-up and memory", ProcessRows),
+    ];
+
+    private static IEnumerable<BenchRow> Bare(BenchContext ctx)
+    {
+        const string name = "bare lathe loop";
+        if (!ctx.HasDisplay)
+        {
+            yield return BenchRow.Skipped(name, "everything", BenchContext.NoDisplay);
+            yield break;
+        }
+
+        if (ctx.BareFrames is { } f)
+        {
+            yield return BenchRow.Info(name, "frame median", Units.Microseconds(f.MedianMicroseconds));
+            yield return BenchRow.Info(name, "frame p95", Units.Microseconds(f.P95Microseconds));
+        }
+
+        if (ctx.BareCpu is { } cpu)
+        {
+            yield return BenchRow.Info(name, "cpu at 60 fps", Units.Percent(cpu));
+        }
+
+        if (ctx.BareProcess is { } p)
+        {
+            yield return BenchRow.Info(name, "start to first frame", Units.Milliseconds(p.StartToFirstFrameMilliseconds));
+            yield return BenchRow.Info(name, "peak resident", Units.Bytes(p.PeakResidentBytes));
+        }
+    }
+
+    private static IEnumerable<BenchRow> SceneRows(BenchContext ctx, BenchScene scene)
+    {
+        var name = scene.Label;
+        var figures = ctx.MeasureScene(scene);
+        if (figures.Frames is { } f && ctx.BareFrames is { } bare)
+        {
+            yield return BenchRow.AgainstBare(name, "rendered frame median", f.MedianMicroseconds, bare.MedianMicroseconds, FrameRatio, Units.Microseconds);
+            yield return BenchRow.Info(name, "rendered frame p95", Units.Microseconds(f.P95Microseconds));
+        }
+        else if (!ctx.HasDisplay)
+        {
+            yield return BenchRow.Skipped(name, "window", BenchContext.NoDisplay);
+        }
+
+        if (figures.Cpu is { } cpu && ctx.BareCpu is { } bareCpu)
+        {
+            yield return BenchRow.AgainstBare(name, "cpu at 60 fps", cpu, bareCpu, CpuRatio, Units.Percent);
+        }
+
+        if (figures.Headless is { } h)
+        {
+            yield return BenchRow.UnderLimit(name, "headless frame median", h.MedianMicroseconds, HeadlessLimitMicroseconds, Units.Microseconds);
+            yield return BenchRow.Info(name, "headless frame p95", Units.Microseconds(h.P95Microseconds));
+            yield return BenchRow.NoAllocation(name, h);
+        }
+
+        if (figures.Summary is { } summary)
+        {
+            yield return BenchRow.Info(name, "drive", summary);
+        }
+
+        if (figures.Problem is { } problem)
+        {
+            yield return BenchRow.Info(name, "note", problem);
+        }
+    }
+
+    private static IEnumerable<BenchRow> IdleComponents(BenchContext ctx)
+    {
+        const string name = "1,000 idle components";
+        using var runtime = EngineRuntime.CreateCurrent(1);
+        for (var i = 0; i < 1000; i++)
+        {
+            new GameObject($"Idle {i}").AddComponent<IdleComponent>();
+        }
+
+        var stats = FrameStats.Measure(BenchContext.WarmupFrames * 2, ctx.Frames, () => runtime.Step(HeadlessSurface.FrameSeconds), BenchContext.HeadlessWarmup);
+        yield return BenchRow.UnderLimit(name, "headless frame median", stats.MedianMicroseconds, HeadlessLimitMicroseconds, Units.Microseconds);
+        yield return BenchRow.Info(name, "headless frame p95", Units.Microseconds(stats.P95Microseconds));
+        yield return BenchRow.NoAllocation(name, stats);
+    }
+
+    private static IEnumerable<BenchRow> ProcessRows(BenchContext ctx)
+    {
+        const string name = "executable";
+        if (!ctx.HasDisplay)
+        {
+            yield return BenchRow.Skipped(name, "start-up and memory", BenchContext.NoDisplay);
+            yield break;
+        }
+
+        if (ctx.GameProcess() is { } game && ctx.BareProcess is { } bare)
+        {
+            yield return BenchRow.AgainstBare(name, "start to first frame", game.StartToFirstFrameMilliseconds, bare.StartToFirstFrameMilliseconds, StartRatio, Units.Milliseconds);
+            yield return BenchRow.AgainstBare(name, "peak resident (sculpting)", game.PeakResidentBytes, bare.PeakResidentBytes, MemoryRatio, Units.Bytes);
+        }
+        else
+        {
+            yield return BenchRow.Skipped(name, "start-up and memory", "a probe process failed (see above)");
+        }
+    }
+}
