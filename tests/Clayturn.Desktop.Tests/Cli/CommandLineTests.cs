@@ -104,7 +104,7 @@ public class CommandLineTests
         var saved = dir.File("saved.png");
         var script = dir.Write("s.txt", $"frames 3\nscreenshot {Path.Combine(blocker, "early.png")}\nscreenshot {saved}\nframes 3\n");
 
-        var r = Executable.RunWindowed("--scene", "placeholder", "--input", script, "--frames", "10", "--screenshot", Path.Combine(blocker, "last.png"), "--data-dir", dir.File("data"));
+        var r = Executable.RunWindowed("--input", script, "--frames", "10", "--screenshot", Path.Combine(blocker, "last.png"), "--data-dir", dir.File("data"));
 
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
         Assert.Contains("error: 2 screenshot(s) could not be written", r.Stderr, StringComparison.Ordinal);
