@@ -24,6 +24,7 @@ internal static class BenchScenarios
         new(LatheUploadBench.Name, LatheUploadBench.Rows),
         new(ShelfBench.Name, ShelfBench.Rows),
         new("1,000 idle components", IdleComponents),
+        new(AssetCheckBench.Name, AssetCheckBench.Rows),
         new("start-up and memory", ProcessRows),
     ];
 
