@@ -33,6 +33,7 @@ internal static class BenchScenarios
         new(ShelfBench.Name, ShelfBench.Rows),
         new("still screens", StillScreens),
         new("1,000 idle components", IdleComponents),
+        new(AssetCheckBench.Name, AssetCheckBench.Rows),
         new("start-up and memory", ProcessRows),
     ];
 
