@@ -28,6 +28,20 @@ public static class FinaleScene
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = LevelSelectScene.WallBottom;
 
+        // A warm wall behind the display, as the shelves stand against.
+        var wallCanvas = new GameObject("FinaleWall", rect: true).AddComponent<Canvas>();
+        wallCanvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        wallCanvas.WorldCamera = camera;
+        wallCanvas.PlaneDistance = 40f;
+        var wall = new GameObject("Wall", rect: true);
+        wall.Transform.SetParent(wallCanvas.Transform, false);
+        wall.RectTransform!.Stretch();
+        var wallImage = wall.AddComponent<Image>();
+        var gradient = Material.CreateGradient(LevelSelectScene.WallTop, LevelSelectScene.WallBottom, "FinaleWall");
+        gradient.SetColor(Material.GlowColorProperty, Color.FromHex("FFF6E8").WithAlpha(0.6f));
+        wallImage.Material = gradient;
+        wallImage.RaycastTarget = false;
+
         var light = new GameObject("FinaleLight");
         light.AddComponent<Light>().Color = PotLook.KeyLight;
         light.Transform.LookAt(new Vector3(0.45f, -0.7f, 0.6f));
