@@ -12,6 +12,9 @@ internal sealed class BenchContext : IDisposable
 {
     public const int WarmupFrames = 60;
     public static readonly TimeSpan CpuDuration = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long a window runs before its CPU share is measured in <see cref="WindowCpu"/>.</summary>
+    public static readonly TimeSpan StillWarmup = TimeSpan.FromSeconds(3);
     public static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(90);
     public const int StartupRuns = 3;
     public const int MemoryProbeFrames = 120;
@@ -139,6 +142,71 @@ internal sealed class BenchContext : IDisposable
         window.FixedFrameRate = WindowSurface.DefaultFrameRate;
         var cpu = CpuMeter.Measure(CpuDuration, Windowed);
         return new SceneFigures(frames, cpu, headless, driver?.Problem);
+    }
+
+    /// <summary>
+    /// The CPU share of a scene in its host window capped at 60 frames per second, once its driver has reached
+    /// the state to measure (and after <paramref name="action"/> was done to the window, e.g. a minimise), with the
+    /// frames drawn per second and the frames kept meanwhile; none with the reason when it cannot be measured.
+    /// </summary>
+    public (double? Cpu, double DrawnPerSecond, long Kept, string? Problem) WindowCpu(BenchScene scene, WindowAction? action = null)
+    {
+        var driver = scene.Driver?.Invoke();
+        using var session = OpenSession(scene, out var openError);
+        if (session is null)
+        {
+            return (null, 0, 0, openError);
+        }
+
+        var runtime = session.Runtime;
+        if (!SetUp(driver, () =>
+        {
+            driver?.BeforeFrame(runtime);
+            runtime.Step(HeadlessSurface.FrameSeconds);
+        }, out var problem))
+        {
+            return (null, 0, 0, problem);
+        }
+
+        if (!EnsureDisplay(out var displayError))
+        {
+            return (null, 0, 0, displayError);
+        }
+
+        using var window = new WindowSurface(runtime, WindowSize.Default, false, RendererRegistry.Create(runtime), WindowSurface.DefaultFrameRate);
+        if (!window.TryOpen(out var windowError))
+        {
+            return (null, 0, 0, windowError);
+        }
+
+        if (action is not null)
+        {
+            window.Apply(action, runtime);
+        }
+
+        void Frame()
+        {
+            if (window.BeginFrame(out var delta, out var real))
+            {
+                driver?.BeforeFrame(runtime);
+                runtime.Step(delta, real);
+                window.Draw();
+            }
+        }
+
+        // The window's first frames and the runtime's background compiling of the code they ran are a start's
+        // cost, not the screen's: they pass before the measurement.
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        while (warm.Elapsed < StillWarmup)
+        {
+            Frame();
+        }
+
+        var (drawnBefore, keptBefore) = (window.FramesDrawn, window.FramesKept);
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var cpu = CpuMeter.Measure(CpuDuration, Frame);
+        var seconds = wall.Elapsed.TotalSeconds;
+        return (cpu, (window.FramesDrawn - drawnBefore) / seconds, window.FramesKept - keptBefore, driver?.Problem);
     }
 
     /// <summary>
