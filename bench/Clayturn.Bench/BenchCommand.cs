@@ -31,12 +31,20 @@ internal static class BenchCommand
             DefaultValueFactory = _ => DefaultFrames,
             CustomParser = PositiveCount,
         };
+        var repeat = new Option<int>("--repeat")
+        {
+            Description = "Run the whole table this many times; a budget is met only if every run meets it",
+            HelpName = "N",
+            DefaultValueFactory = _ => 1,
+            CustomParser = PositiveCount,
+        };
         var probe = new Option<string?>("--probe") { Hidden = true };
         var only = new Option<string?>("--only") { Description = "Run only the scenarios whose name contains this text (the bare loop is measured as needed)", HelpName = "TEXT" };
         probe.AcceptOnlyFromAmong(BareProbe, PlayProbe);
         var bench = new RootCommand("Clayturn bench: frame time, allocations, CPU, start-up and memory against a bare Raylib loop (needs a display)")
         {
             frames,
+            repeat,
             probe,
             only,
             global.DataDir,
@@ -46,7 +54,7 @@ internal static class BenchCommand
         {
             BareProbe => RunBareProbe(r.GetValue(frames)),
             PlayProbe => RunPlayProbe(r.GetValue(frames), r.GetValue(global.DataDir)),
-            _ => RunAll(r.GetValue(frames), r.GetValue(only)),
+            _ => RunAll(r.GetValue(frames), r.GetValue(repeat), r.GetValue(only)),
         });
         return bench;
     }
@@ -77,22 +85,35 @@ internal static class BenchCommand
         return gallery;
     }
 
-    private static int RunAll(int frames, string? only)
+    private static int RunAll(int frames, int repeat, string? only)
     {
-        using var context = new BenchContext(frames);
-        var rows = new List<BenchRow>();
-        foreach (var scenario in BenchScenarios.All)
+        var runs = new List<IReadOnlyList<BenchRow>>();
+        for (var run = 1; run <= repeat; run++)
         {
-            if (only is not null && !scenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
+            // A fresh context per run: the bare loop is measured again, so no run borrows another's baseline.
+            using var context = new BenchContext(frames);
+            var rows = new List<BenchRow>();
+            foreach (var scenario in BenchScenarios.All)
             {
-                continue;
+                if (only is not null && !scenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
+                {
+                    continue;
+                }
+
+                Console.Error.WriteLine(repeat == 1 ? $"bench: {scenario.Name} ..." : $"bench: run {run}/{repeat}: {scenario.Name} ...");
+                rows.AddRange(scenario.Run(context));
             }
 
-            Console.Error.WriteLine($"bench: {scenario.Name} ...");
-            rows.AddRange(scenario.Run(context));
+            runs.Add(rows);
         }
 
-        BenchReport.Print(rows, Console.Out);
+        if (repeat > 1)
+        {
+            Console.Out.WriteLine($"{repeat} runs: measured shows each run in order, ratio the worst, met only if every run met the budget.");
+            Console.Out.WriteLine();
+        }
+
+        BenchReport.Print(BenchRuns.Combine(runs), Console.Out);
         return ExitCodes.Ok;
     }
 
@@ -165,7 +186,7 @@ internal static class BenchCommand
             return n;
         }
 
-        result.AddError($"--frames needs a whole number above 0, not '{text}'");
+        result.AddError($"{(result.Parent as OptionResult)?.Option.Name ?? "the count"} needs a whole number above 0, not '{text}'");
         return 0;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Diagnostics;
 
 namespace Clayturn.Desktop.Assets;
@@ -14,7 +15,7 @@ internal static class ShippedAssets
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>The file types the start checks: what the window's loaders hand to the native library.</summary>
-    private static readonly string[] Loaded = [".ttf", ".otf", ".vs", ".fs", ".glsl", ".png", ".jpg"];
+    private static readonly ImmutableArray<string> Loaded = [".ttf", ".otf", ".vs", ".fs", ".glsl", ".png", ".jpg"];
 
     /// <summary>True unless <paramref name="fullPath"/> is a shipped asset whose contents are not the build's.</summary>
     public static bool IsIntact(string fullPath) => Manifest.Value.IsIntact(fullPath);

@@ -3,11 +3,14 @@ using RColor = Raylib_cs.Color;
 
 namespace Clayturn.Desktop.Host;
 
-/// <summary>Draws the host's notice (<see cref="StartNotices"/>) as a small dark strip near the bottom of the screen.</summary>
+/// <summary>Draws the host's notice (<see cref="StartNotices"/>) as a small dark strip above the banner at the bottom of the screen.</summary>
 internal sealed class NoticeRenderer : IFrameRenderer
 {
     private const float TextSize = 20f;
     private const float Margin = 14f;
+
+    // Clear of the SDK's banner strip along the bottom edge, which is drawn over this layer.
+    private const float Bottom = Letterbox.VirtualHeight - 100f;
     private readonly Overlay.OverlayText text = new();
 
     public void Load() => text.Load(Path.Combine(GameSession.ExecutableFolder, "assets", "fonts"));
@@ -22,7 +25,7 @@ internal sealed class NoticeRenderer : IFrameRenderer
         var width = Letterbox.VirtualWidth - (2 * Margin);
         var lines = text.Wrap(line, width - (2 * Margin), TextSize).ToArray();
         var height = (lines.Length * (TextSize + 4)) + (2 * Margin);
-        var top = Letterbox.VirtualHeight - height - 40;
+        var top = Bottom - height;
         Raylib.DrawRectangleRounded(new Rectangle(Margin, top, width, height), 0.3f, 8, new RColor(30, 24, 20, 225));
         text.DrawWrapped(line, Letterbox.VirtualWidth / 2f, top + Margin, width - (2 * Margin), TextSize, new RColor(250, 240, 225, 255));
     }

@@ -6,6 +6,7 @@ public sealed class AnimationClip
     private readonly List<AnimationCurveBinding> curves = [];
     private readonly List<AnimationEvent> events = [];
 
+    /// <summary>A clip of <paramref name="length"/> seconds, looping or not, with no curves yet.</summary>
     public AnimationClip(string name, float length, bool loop = false)
     {
         Name = name;
@@ -13,6 +14,7 @@ public sealed class AnimationClip
         Loop = loop;
     }
 
+    /// <summary>The clip's name, as the animator reports the playing clip.</summary>
     public string Name { get; }
 
     /// <summary>Seconds of one pass.</summary>
@@ -21,6 +23,7 @@ public sealed class AnimationClip
     /// <summary>Plays again from the start after each pass (events fire on every pass).</summary>
     public bool Loop { get; set; }
 
+    /// <summary>The keyed properties, in the order they were set.</summary>
     public IReadOnlyList<AnimationCurveBinding> Curves => curves;
 
     /// <summary>Events in time order.</summary>

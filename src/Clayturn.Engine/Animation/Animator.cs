@@ -25,6 +25,7 @@ public sealed partial class Animator : Component
     private bool includeStart;
     private bool parametersReady;
 
+    /// <summary>The state machine it runs; setting one starts it from its default state.</summary>
     public AnimatorController? Controller
     {
         get => controller;
@@ -46,6 +47,7 @@ public sealed partial class Animator : Component
     /// <summary>The playing state's name, or "" before anything plays.</summary>
     public string CurrentStateName => current?.Name ?? string.Empty;
 
+    /// <summary>Sets a trigger; it stays set until a transition consumes it or it is reset.</summary>
     public void SetTrigger(string name)
     {
         if (Check(name, AnimatorParameterType.Trigger))
@@ -54,6 +56,7 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>Clears a trigger that has not fired.</summary>
     public void ResetTrigger(string name)
     {
         if (Check(name, AnimatorParameterType.Trigger))
@@ -62,6 +65,7 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>Sets a bool parameter.</summary>
     public void SetBool(string name, bool value)
     {
         if (Check(name, AnimatorParameterType.Bool))
@@ -70,11 +74,13 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>A bool parameter's value (false for an unknown one, which is reported).</summary>
     public bool GetBool(string name) => Check(name, AnimatorParameterType.Bool) && values.GetValueOrDefault(name) != 0f;
 
     /// <summary>Whether a trigger is set and not yet consumed.</summary>
     public bool GetTrigger(string name) => Check(name, AnimatorParameterType.Trigger) && values.GetValueOrDefault(name) != 0f;
 
+    /// <summary>Sets a float parameter.</summary>
     public void SetFloat(string name, float value)
     {
         if (Check(name, AnimatorParameterType.Float))
@@ -83,8 +89,10 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>A float parameter's value (0 for an unknown one, which is reported).</summary>
     public float GetFloat(string name) => Check(name, AnimatorParameterType.Float) ? values.GetValueOrDefault(name) : 0f;
 
+    /// <summary>Sets an integer parameter.</summary>
     public void SetInteger(string name, int value)
     {
         if (Check(name, AnimatorParameterType.Int))
@@ -93,6 +101,7 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>An integer parameter's value (0 for an unknown one, which is reported).</summary>
     public int GetInteger(string name) => Check(name, AnimatorParameterType.Int) ? (int)values.GetValueOrDefault(name) : 0;
 
     /// <summary>Switches to the named state at once, from <paramref name="normalizedTime"/> of its clip.</summary>
@@ -113,6 +122,7 @@ public sealed partial class Animator : Component
     /// <summary>The name of the clip playing on the layer (only layer 0 exists); "" when none plays.</summary>
     public string GetCurrentClipName(int layer = 0) => layer == 0 ? current?.Clip?.Name ?? string.Empty : string.Empty;
 
+    /// <summary>The playing state's name and how far it has played (only layer 0 exists).</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer = 0)
     {
         _ = layer;
@@ -138,12 +148,14 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         current = null;
         parametersReady = false;
     }
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         var dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;

@@ -8,8 +8,12 @@ public enum AnimatorConditionMode
 
     /// <summary>A bool is false.</summary>
     IfNot,
+    /// <summary>A number is above the threshold.</summary>
     Greater,
+    /// <summary>A number is below the threshold.</summary>
     Less,
+    /// <summary>The parameter equals the threshold.</summary>
     Equals,
+    /// <summary>The parameter differs from the threshold.</summary>
     NotEqual,
 }

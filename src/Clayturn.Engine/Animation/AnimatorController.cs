@@ -10,15 +10,19 @@ public sealed class AnimatorController
     private readonly List<AnimatorState> states = [];
     private readonly List<AnimatorParameter> parameters = [];
 
+    /// <summary>An empty state machine.</summary>
     public AnimatorController(string name = "Controller")
     {
         Name = name;
     }
 
+    /// <summary>The controller's name, for logs.</summary>
     public string Name { get; }
 
+    /// <summary>The states in the order they were added.</summary>
     public IReadOnlyList<AnimatorState> States => states;
 
+    /// <summary>The parameters in the order they were added.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
 
     /// <summary>Transitions checked before the current state's own, from whatever state is playing.</summary>
@@ -27,6 +31,7 @@ public sealed class AnimatorController
     /// <summary>The state entered when the animator starts (the first state added unless set).</summary>
     public AnimatorState? DefaultState { get; set; }
 
+    /// <summary>Adds a state playing <paramref name="clip"/> (none: an empty state); the first one added is the default.</summary>
     public AnimatorState AddState(string name, AnimationClip? clip = null)
     {
         var s = new AnimatorState(name, clip);
@@ -35,6 +40,7 @@ public sealed class AnimatorController
         return s;
     }
 
+    /// <summary>Adds a parameter with its starting value; answers this controller.</summary>
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
         parameters.RemoveAll(p => p.Name == name);
@@ -42,6 +48,7 @@ public sealed class AnimatorController
         return this;
     }
 
+    /// <summary>Adds a transition to <paramref name="destination"/> from whatever state plays.</summary>
     public AnimatorTransition AddAnyStateTransition(AnimatorState destination)
     {
         var t = new AnimatorTransition(destination);
@@ -57,5 +64,6 @@ public sealed class AnimatorController
         return states.Find(s => s.Name == name) ?? states.Find(s => s.Name == shortName);
     }
 
+    /// <summary>The parameter with this name; none when absent.</summary>
     public AnimatorParameter? FindParameter(string name) => parameters.Find(p => p.Name == name);
 }

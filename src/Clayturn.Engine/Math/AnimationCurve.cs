@@ -21,6 +21,7 @@ public sealed class AnimationCurve
 {
     private Keyframe[] keys;
 
+    /// <summary>A curve through <paramref name="keys"/>, prepared as <see cref="Keys"/> prepares them.</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
         this.keys = [];
@@ -34,8 +35,10 @@ public sealed class AnimationCurve
         set => keys = Prepare(value);
     }
 
+    /// <summary>The number of keys.</summary>
     public int Length => keys.Length;
 
+    /// <summary>The key at <paramref name="index"/> in time order.</summary>
     public Keyframe this[int index] => keys[index];
 
     /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>
@@ -49,6 +52,7 @@ public sealed class AnimationCurve
     public static AnimationCurve EaseInOut(float t0, float v0, float t1, float v1) =>
         new(new Keyframe(t0, v0, 0f, 0f), new Keyframe(t1, v1, 0f, 0f));
 
+    /// <summary>Adds a key with smooth tangents; answers its index.</summary>
     public int AddKey(float time, float value)
     {
         var list = new List<Keyframe>(keys) { new(time, value) };
@@ -56,6 +60,7 @@ public sealed class AnimationCurve
         return Array.FindIndex(keys, k => k.Time == time);
     }
 
+    /// <summary>The curve's value at <paramref name="time"/> (the end values beyond its keys).</summary>
     public float Evaluate(float time)
     {
         var k = keys;

@@ -8,6 +8,7 @@ public sealed class GameRandom
 {
     private System.Random source;
 
+    /// <summary>A random source started from <paramref name="seed"/> (or an unpredictable one when none).</summary>
     public GameRandom(int? seed = null)
     {
         source = seed is int s ? new System.Random(s) : new System.Random();
@@ -16,6 +17,7 @@ public sealed class GameRandom
     /// <summary>The runtime's random source.</summary>
     public static GameRandom Shared => EngineRuntime.Current.Random;
 
+    /// <summary>Starts the sequence again from <paramref name="seed"/>.</summary>
     public void Reseed(int seed) => source = new System.Random(seed);
 
     /// <summary>An integer with min ≤ r &lt; max; min when max ≤ min.</summary>

@@ -6,5 +6,6 @@ public interface INativeProxy
     /// <summary>The native interface's name.</summary>
     string InterfaceName { get; }
 
+    /// <summary>Called by the native side: runs the named method; answers its result.</summary>
     object? Invoke(string method, object?[] args);
 }

@@ -5,6 +5,7 @@ namespace Clayturn.Engine;
 /// <summary>The current runtime's native platform, and the conversion of native results.</summary>
 public static class NativeBridge
 {
+    /// <summary>The native classes of the current runtime.</summary>
     public static NativePlatform Platform => EngineRuntime.Current.Native;
 
     /// <summary>True when the named native class is registered.</summary>

@@ -16,14 +16,19 @@ public class NativeObject
 
     internal NativeObject(INativeObject native) => Native = native;
 
+    /// <summary>The object on the native side.</summary>
     public INativeObject Native { get; }
 
+    /// <summary>The full name of the object's class.</summary>
     public string ClassName => Native.ClassName;
 
+    /// <summary>Calls an instance method, ignoring its result.</summary>
     public void Call(string method, params object?[] args) => Native.Call(method, Unwrap(args));
 
+    /// <summary>Calls an instance method; answers its result as <typeparamref name="T"/>.</summary>
     public T? Call<T>(string method, params object?[] args) => NativeBridge.Convert<T>(Native.Call(method, Unwrap(args)), method);
 
+    /// <summary>Reads an instance field as <typeparamref name="T"/>.</summary>
     public T? Get<T>(string field) => NativeBridge.Convert<T>(Native.Get(field), field);
 
     internal static object?[] Unwrap(object?[]? args)

@@ -21,6 +21,7 @@ public sealed class NativePlatform
     /// <summary>Raised (on the main thread) for every message delivered, for tests and traffic logs.</summary>
     public event Action<string, string, string>? MessageDelivered;
 
+    /// <summary>Makes a class reachable by its name, replacing one of the same name.</summary>
     public void Register(INativeClass nativeClass)
     {
         lock (gate)
@@ -29,6 +30,7 @@ public sealed class NativePlatform
         }
     }
 
+    /// <summary>Forgets the class of that name.</summary>
     public void Unregister(string className)
     {
         lock (gate)
@@ -37,6 +39,7 @@ public sealed class NativePlatform
         }
     }
 
+    /// <summary>Forgets every class.</summary>
     public void Clear()
     {
         lock (gate)
@@ -45,6 +48,7 @@ public sealed class NativePlatform
         }
     }
 
+    /// <summary>The class of that name, or none.</summary>
     public INativeClass? FindClass(string className)
     {
         lock (gate)

@@ -19,7 +19,9 @@ internal static class StoreBackup
         var temporary = backup + ".tmp";
         try
         {
+            // A copy cut short by a kill leaves its file and its journal; neither may reach the next copy.
             File.Delete(temporary);
+            File.Delete(temporary + "-journal");
             using (var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = temporary, Pooling = false }.ToString()))
             {
                 target.Open();

@@ -11,8 +11,10 @@ namespace Clayturn.Engine;
 /// </summary>
 public sealed partial class Camera : Component
 {
+    /// <summary>The tag that makes a camera the main one.</summary>
     public const string MainCameraTag = "MainCamera";
 
+    /// <summary>Draws without perspective, showing <see cref="OrthographicSize"/>.</summary>
     public bool Orthographic { get; set; }
 
     /// <summary>Half of the visible height in world units (orthographic).</summary>
@@ -21,12 +23,16 @@ public sealed partial class Camera : Component
     /// <summary>Visible angle from the bottom to the top of the picture, in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>The nearest distance drawn, in world units.</summary>
     public float NearClipPlane { get; set; } = 0.3f;
 
+    /// <summary>The farthest distance drawn, in world units.</summary>
     public float FarClipPlane { get; set; } = 1000f;
 
+    /// <summary>What the camera clears its picture to before drawing.</summary>
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
+    /// <summary>The colour a solid-colour clear fills with.</summary>
     public Color BackgroundColor { get; set; } = new(0.96f, 0.88f, 0.84f);
 
     /// <summary>Layers drawn by this camera (bit n = layer n).</summary>
@@ -41,10 +47,13 @@ public sealed partial class Camera : Component
     /// <summary>Draw into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>The width of the picture in pixels (the target texture's, or the screen's).</summary>
     public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
 
+    /// <summary>The height of the picture in pixels (the target texture's, or the screen's).</summary>
     public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
 
+    /// <summary>Width over height of the picture.</summary>
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>The first enabled camera tagged "MainCamera" on an active object, or none.</summary>

@@ -15,12 +15,16 @@ public readonly record struct CameraState(
     Color BackgroundColor,
     int CullingMask)
 {
+    /// <summary>Width over height of the picture.</summary>
     public float Aspect => (float)PixelWidth / PixelHeight;
 
+    /// <summary>The direction the camera looks along.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The camera's up direction.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>The camera's right direction.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>Half of the visible height at view depth <paramref name="depth"/>.</summary>

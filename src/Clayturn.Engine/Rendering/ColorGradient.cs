@@ -18,6 +18,7 @@ public sealed class ColorGradient
     public static ColorGradient FadeInOut(float fadeIn = 0.15f, float fadeOutFrom = 0.6f) =>
         new((0f, Color.White.WithAlpha(0f)), (fadeIn, Color.White), (fadeOutFrom, Color.White), (1f, Color.White.WithAlpha(0f)));
 
+    /// <summary>The colour at fraction <paramref name="t"/> (the end keys' colours beyond them).</summary>
     public Color Evaluate(float t)
     {
         if (t <= keys[0].Time)

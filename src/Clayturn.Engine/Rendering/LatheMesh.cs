@@ -16,8 +16,10 @@ public sealed class LatheMesh
     private int layoutRimSteps = -1;
     private int layoutInner = -1;
 
+    /// <summary>A builder with an empty mesh of that name.</summary>
     public LatheMesh(string name = "Pot") => Mesh = new Mesh(name);
 
+    /// <summary>The mesh <see cref="Build"/> fills.</summary>
     public Mesh Mesh { get; }
 
     /// <summary>Vertices around each ring.</summary>

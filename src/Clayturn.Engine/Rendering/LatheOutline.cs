@@ -14,6 +14,7 @@ public sealed class LatheOutline
     private readonly List<float> lengths = [];
     private float totalLength;
 
+    /// <summary>The outline's points in order: x the radius, y the height.</summary>
     public IReadOnlyList<Vector2> Points => points;
 
     /// <summary>Unit normals, one per point (the right-hand side of the travel direction).</summary>

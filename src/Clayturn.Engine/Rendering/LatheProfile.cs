@@ -17,6 +17,7 @@ public sealed class LatheProfile
     private float[] normalR = [];
     private float[] normalY = [];
 
+    /// <summary>The joints the profile was made from.</summary>
     public int JointCount { get; private set; }
 
     /// <summary>Smooth rings between two joints (1 = the joints alone).</summary>
@@ -25,8 +26,10 @@ public sealed class LatheProfile
     /// <summary>Rings of the smooth profile: (JointCount − 1) × Subdivisions + 1.</summary>
     public int RingCount { get; private set; }
 
+    /// <summary>The height of each ring of the smooth profile, bottom first.</summary>
     public ReadOnlySpan<float> Heights => heights.AsSpan(0, RingCount);
 
+    /// <summary>The radius of each ring of the smooth profile, bottom first.</summary>
     public ReadOnlySpan<float> Radii => radii.AsSpan(0, RingCount);
 
     /// <summary>Radial part of the outward unit normal of each ring.</summary>
@@ -35,14 +38,19 @@ public sealed class LatheProfile
     /// <summary>Vertical part of the outward unit normal of each ring.</summary>
     public ReadOnlySpan<float> NormalVertical => normalY.AsSpan(0, RingCount);
 
+    /// <summary>The height of each joint, bottom first.</summary>
     public ReadOnlySpan<float> JointHeights => jointHeights.AsSpan(0, JointCount);
 
+    /// <summary>The radius of each joint, bottom first.</summary>
     public ReadOnlySpan<float> JointRadii => jointRadii.AsSpan(0, JointCount);
 
+    /// <summary>The height of the lowest ring (0 without rings).</summary>
     public float Bottom => RingCount > 0 ? heights[0] : 0f;
 
+    /// <summary>The height of the highest ring (0 without rings).</summary>
     public float Top => RingCount > 0 ? heights[RingCount - 1] : 0f;
 
+    /// <summary>The radius of the highest ring, the rim (0 without rings).</summary>
     public float TopRadius => RingCount > 0 ? radii[RingCount - 1] : 0f;
 
     /// <summary>The largest radius of the smooth profile.</summary>

@@ -59,6 +59,7 @@ public sealed class LatheRenderer : Renderer
     /// <summary>Rings up the outer wall that automatic subdivision aims for.</summary>
     public const int AutoRings = 40;
 
+    /// <summary>How thick the pot's wall is, in the object's units.</summary>
     public float WallThickness
     {
         get => builder.WallThickness;
@@ -69,6 +70,7 @@ public sealed class LatheRenderer : Renderer
         }
     }
 
+    /// <summary>Vertices around each ring.</summary>
     public int Segments
     {
         get => builder.Segments;
@@ -95,8 +97,10 @@ public sealed class LatheRenderer : Renderer
     /// <summary>How many times the mesh has been rebuilt.</summary>
     public int RebuildCount { get; private set; }
 
+    /// <inheritdoc/>
     public override Matrix4x4 DrawMatrix => SceneSpace.LocalToWorld(jointGroup is { IsDestroyed: false } g ? g : Transform);
 
+    /// <inheritdoc/>
     public override Bounds Bounds
     {
         get
@@ -114,6 +118,7 @@ public sealed class LatheRenderer : Renderer
         settingsDirty = true;
     }
 
+    /// <inheritdoc/>
     public override Mesh? GetDrawMesh()
     {
         Refresh();

@@ -7,10 +7,13 @@ namespace Clayturn.Engine;
 /// </summary>
 public sealed class Light : Component
 {
+    /// <summary>Directional (like the sun) or point.</summary>
     public LightType Type { get; set; } = LightType.Directional;
 
+    /// <summary>The light's colour.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>How strong the light is (1 = as its colour).</summary>
     public float Intensity { get; set; } = 1f;
 
     /// <summary>Point lights: the distance at which the light has faded out.</summary>

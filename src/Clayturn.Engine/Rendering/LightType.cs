@@ -1,5 +1,6 @@
 namespace Clayturn.Engine;
 
+/// <summary>The kinds of light.</summary>
 public enum LightType
 {
     /// <summary>Parallel light along the object's forward direction (the sun, the studio key light).</summary>

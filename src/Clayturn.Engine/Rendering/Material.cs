@@ -7,7 +7,9 @@ namespace Clayturn.Engine;
 /// </summary>
 public sealed partial class Material
 {
+    /// <summary>The main colour property.</summary>
     public const string ColorProperty = "_Color";
+    /// <summary>The main texture property.</summary>
     public const string MainTextureProperty = "_MainTex";
 
     /// <summary>Clay: height wipe; offset y 0.5 wipes nothing, 0 wipes the whole pot, from the bottom up.</summary>
@@ -21,6 +23,7 @@ public sealed partial class Material
     private readonly Dictionary<string, MaterialTextureSlot> textures;
     private Shader shader;
 
+    /// <summary>A material of <paramref name="shader"/> with the shader's starting values.</summary>
     public Material(Shader shader, string? name = null)
     {
         this.shader = shader;
@@ -48,8 +51,10 @@ public sealed partial class Material
         RenderQueueOffset = source.RenderQueueOffset;
     }
 
+    /// <summary>The material's name, for logs.</summary>
     public string Name { get; set; }
 
+    /// <summary>The shader that draws it; changing it keeps the property values set so far.</summary>
     public Shader Shader
     {
         get => shader;
@@ -80,12 +85,14 @@ public sealed partial class Material
         set => SetTexture(MainTextureProperty, value);
     }
 
+    /// <summary>The offset of the main texture.</summary>
     public Vector2 MainTextureOffset
     {
         get => GetTextureOffset(MainTextureProperty);
         set => SetTextureOffset(MainTextureProperty, value);
     }
 
+    /// <summary>The scale of the main texture.</summary>
     public Vector2 MainTextureScale
     {
         get => GetTextureScale(MainTextureProperty);
@@ -95,15 +102,19 @@ public sealed partial class Material
     /// <summary>Blended and drawn after opaque things: a transparent shader, or a colour with alpha below 1.</summary>
     public bool IsTransparent => shader.IsTransparent || Color.A < 0.999f;
 
+    /// <summary>Whether the colour property has a value.</summary>
     public bool HasColor(string name) => colors.ContainsKey(name);
 
+    /// <summary>Whether the float property has a value.</summary>
     public bool HasFloat(string name) => floats.ContainsKey(name);
 
+    /// <summary>Whether the texture property has been set.</summary>
     public bool HasTexture(string name) => textures.ContainsKey(name);
 
     /// <summary>The colour property, white when unset.</summary>
     public Color GetColor(string name) => colors.TryGetValue(name, out var c) ? c : Color.White;
 
+    /// <summary>Sets a colour property.</summary>
     public void SetColor(string name, Color value)
     {
         colors[name] = value;
@@ -113,14 +124,17 @@ public sealed partial class Material
     /// <summary>The float property, 0 when unset.</summary>
     public float GetFloat(string name) => floats.TryGetValue(name, out var f) ? f : 0f;
 
+    /// <summary>Sets a float property.</summary>
     public void SetFloat(string name, float value)
     {
         floats[name] = value;
         Version++;
     }
 
+    /// <summary>The texture of a property, or none.</summary>
     public Texture? GetTexture(string name) => Slot(name).Texture;
 
+    /// <summary>Sets the texture of a property (none clears it), keeping its offset and scale.</summary>
     public void SetTexture(string name, Texture? texture)
     {
         textures[name] = Slot(name) with { Texture = texture };
@@ -130,6 +144,7 @@ public sealed partial class Material
     /// <summary>The texture offset of a property, (0, 0) when unset.</summary>
     public Vector2 GetTextureOffset(string name) => Slot(name).Offset;
 
+    /// <summary>Sets the texture offset of a property.</summary>
     public void SetTextureOffset(string name, Vector2 offset)
     {
         textures[name] = Slot(name) with { Offset = offset };
@@ -139,6 +154,7 @@ public sealed partial class Material
     /// <summary>The texture scale of a property, (1, 1) when unset.</summary>
     public Vector2 GetTextureScale(string name) => Slot(name).Scale;
 
+    /// <summary>Sets the texture scale of a property.</summary>
     public void SetTextureScale(string name, Vector2 scale)
     {
         textures[name] = Slot(name) with { Scale = scale };
@@ -173,6 +189,7 @@ public sealed partial class Material
         Version++;
     }
 
+    /// <summary>The name and the shader, for logs.</summary>
     public override string ToString() => $"Material {Name} ({shader.Name})";
 
     private MaterialTextureSlot Slot(string name) => textures.TryGetValue(name, out var s) ? s : MaterialTextureSlot.Empty;

@@ -8,6 +8,7 @@ namespace Clayturn.Engine;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>The most vertices 16-bit indices reach.</summary>
     public const int MaxVertices = 65535;
 
     private Vector3[] vertices = [];
@@ -16,14 +17,19 @@ public sealed class Mesh
     private Color32[]? colors;
     private ushort[] indices = [];
 
+    /// <summary>An empty mesh.</summary>
     public Mesh(string name = "Mesh") => Name = name;
 
+    /// <summary>The mesh's name, for logs.</summary>
     public string Name { get; set; }
 
+    /// <summary>The positions, written in place by deforming code (then <see cref="MarkPositionsChanged()"/>).</summary>
     public Vector3[] Vertices => vertices;
 
+    /// <summary>The unit normals, one per vertex.</summary>
     public Vector3[] Normals => normals;
 
+    /// <summary>The texture coordinates, one per vertex.</summary>
     public Vector2[] Uv => uv;
 
     /// <summary>Per-vertex colours, or none (the renderer then uses white).</summary>
@@ -32,8 +38,10 @@ public sealed class Mesh
     /// <summary>Three indices per triangle.</summary>
     public ushort[] Indices => indices;
 
+    /// <summary>The number of vertices.</summary>
     public int VertexCount => vertices.Length;
 
+    /// <summary>The number of triangles.</summary>
     public int TriangleCount => indices.Length / 3;
 
     /// <summary>The box around the positions, in the mesh's own space.</summary>
@@ -132,6 +140,7 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>Sets <see cref="Bounds"/> to the box around the positions.</summary>
     public void RecalculateBounds()
     {
         if (vertices.Length == 0)
@@ -182,5 +191,6 @@ public sealed class Mesh
         return m;
     }
 
+    /// <summary>The name and the counts, for logs.</summary>
     public override string ToString() => $"Mesh {Name} ({VertexCount} vertices, {TriangleCount} triangles)";
 }

@@ -15,6 +15,7 @@ public sealed partial class MeshBuilder
     private readonly List<ushort> indices = [];
     private bool hasColors;
 
+    /// <summary>The vertices added so far.</summary>
     public int VertexCount => positions.Count;
 
     /// <summary>Adds a vertex and answers its index.</summary>

@@ -5,6 +5,7 @@ public sealed class MeshRenderer : Renderer
 {
     private MeshFilter? filter;
 
+    /// <inheritdoc/>
     public override Bounds Bounds
     {
         get
@@ -14,6 +15,7 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    /// <inheritdoc/>
     public override Mesh? GetDrawMesh()
     {
         if (filter is null || filter.IsDestroyed)

@@ -1,5 +1,6 @@
 namespace Clayturn.Engine;
 
+/// <summary>Where particles live once born.</summary>
 public enum ParticleSimulationSpace
 {
     /// <summary>Particles move with the emitter (and take its scale).</summary>

@@ -19,6 +19,7 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Seconds of one cycle.</summary>
     public float Duration { get; set; } = 5f;
 
+    /// <summary>Starts a new cycle when one ends; otherwise emission stops after one cycle.</summary>
     public bool Looping { get; set; } = true;
 
     /// <summary>Start playing whenever the object becomes active.</summary>
@@ -27,10 +28,13 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Seconds between Play and the first emission.</summary>
     public float StartDelay { get; set; }
 
+    /// <summary>Seconds each particle lives.</summary>
     public FloatRange StartLifetime { get; set; } = new(1f, 1f);
 
+    /// <summary>Speed at birth, units per second.</summary>
     public FloatRange StartSpeed { get; set; } = new(1f, 1f);
 
+    /// <summary>Size at birth, in the emitter's units.</summary>
     public FloatRange StartSize { get; set; } = new(0.1f, 0.1f);
 
     /// <summary>Degrees.</summary>
@@ -39,6 +43,7 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Degrees per second; each particle spins one way or the other at random.</summary>
     public FloatRange AngularVelocity { get; set; } = new(0f, 0f);
 
+    /// <summary>Colour at birth when <see cref="StartColors"/> is not set.</summary>
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>When set, each particle takes one of these colours at random instead of <see cref="StartColor"/>.</summary>
@@ -59,12 +64,16 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Particles per second while emitting.</summary>
     public float RateOverTime { get; set; } = 10f;
 
+    /// <summary>Particles emitted at once at given times of each cycle.</summary>
     public List<ParticleBurst> Bursts { get; } = [];
 
+    /// <summary>Where particles are born and which way they head.</summary>
     public ParticleShape Shape { get; } = new();
 
+    /// <summary>How each particle is drawn.</summary>
     public ParticleLook Look { get; set; } = ParticleLook.SoftDot;
 
+    /// <summary>Whether particles move with the emitter or stay in the world.</summary>
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
     /// <summary>The pool size; changing it clears the system.</summary>
@@ -91,11 +100,13 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Emitting new particles (between Play and the end of a non-looping cycle or Stop).</summary>
     public bool IsEmitting { get; private set; }
 
+    /// <summary>Not playing: stopped, or its last particles gone.</summary>
     public bool IsStopped => !IsPlaying;
 
     /// <summary>Seconds into the current cycle.</summary>
     public float Time { get; private set; }
 
+    /// <summary>The particles alive now.</summary>
     public int ParticleCount { get; private set; }
 
     /// <summary>The live particles.</summary>
@@ -160,6 +171,7 @@ public sealed partial class ParticleSystem : Component
     /// <summary>World matrix of the particle positions (identity in world simulation space).</summary>
     public Matrix4x4 ParticleMatrix => SimulationSpace == ParticleSimulationSpace.Local ? SceneSpace.LocalToWorld(Transform) : Matrix4x4.Identity;
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (PlayOnAwake)
@@ -168,6 +180,7 @@ public sealed partial class ParticleSystem : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         IsEmitting = false;
@@ -175,6 +188,7 @@ public sealed partial class ParticleSystem : Component
         ParticleCount = 0;
     }
 
+    /// <inheritdoc/>
     protected internal override void Update() => Simulate(Clayturn.Engine.Time.DeltaTime);
 
     private void PlaySelf()

@@ -11,16 +11,19 @@ public sealed class Projector : Component
     /// <summary>Full cone angle in degrees.</summary>
     public float FieldOfView { get; set; } = 20f;
 
+    /// <summary>Casts straight along its forward, <see cref="OrthographicSize"/> wide, instead of as a cone.</summary>
     public bool Orthographic { get; set; }
 
     /// <summary>Half size of the glow when orthographic.</summary>
     public float OrthographicSize { get; set; } = 0.5f;
 
+    /// <summary>The glow is not drawn when the receiving plane is nearer than this.</summary>
     public float NearClipPlane { get; set; } = 0.1f;
 
     /// <summary>The glow is not drawn when the receiving plane is farther than this.</summary>
     public float FarClipPlane { get; set; } = 100f;
 
+    /// <summary>Width over height of the glow.</summary>
     public float AspectRatio { get; set; } = 1f;
 
     /// <summary>World height of the surface the glow lies on.</summary>

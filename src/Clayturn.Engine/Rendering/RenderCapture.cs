@@ -15,10 +15,13 @@ public sealed class RenderCapture
         Frame = frame;
     }
 
+    /// <summary>The camera's view when the capture was taken.</summary>
     public CameraState Camera { get; }
 
+    /// <summary>The texture the picture goes into.</summary>
     public RenderTexture Target { get; }
 
+    /// <summary>What the camera saw, copied.</summary>
     public RenderList Items { get; }
 
     /// <summary>The frame on which it was taken.</summary>

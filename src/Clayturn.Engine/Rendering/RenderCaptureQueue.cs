@@ -5,6 +5,7 @@ public sealed class RenderCaptureQueue
 {
     private readonly List<RenderCapture> pending = [];
 
+    /// <summary>The captures waiting.</summary>
     public int Count => pending.Count;
 
     /// <summary>The queue of a runtime (made on first use).</summary>

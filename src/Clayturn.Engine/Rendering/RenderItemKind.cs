@@ -1,5 +1,6 @@
 namespace Clayturn.Engine;
 
+/// <summary>The kinds of thing a camera draws.</summary>
 public enum RenderItemKind
 {
     /// <summary>A mesh with a material (mesh, lathe and sprite renderers).</summary>

@@ -28,12 +28,16 @@ public sealed class RenderList
 
     private static readonly WorldLocal<Material> defaultMaterials = new(static () => Material.CreateClay(new Color(0.85f, 0.85f, 0.85f), "Default"));
 
+    /// <summary>Opaque items, drawn first.</summary>
     public List<RenderItem> Opaque { get; } = [];
 
+    /// <summary>Transparent items, drawn after the opaque ones, far to near.</summary>
     public List<RenderItem> Transparent { get; } = [];
 
+    /// <summary>All items.</summary>
     public int Count => Opaque.Count + Transparent.Count;
 
+    /// <summary>Empties the list (keeping its storage).</summary>
     public void Clear()
     {
         Opaque.Clear();

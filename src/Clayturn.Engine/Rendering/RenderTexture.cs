@@ -6,6 +6,7 @@ namespace Clayturn.Engine;
 /// </summary>
 public sealed class RenderTexture : Texture
 {
+    /// <summary>A texture a camera can draw into.</summary>
     public RenderTexture(int width, int height, string name = "RenderTexture")
         : base(name, width, height)
     {

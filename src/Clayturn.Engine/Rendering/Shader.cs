@@ -48,5 +48,6 @@ public sealed record Shader(string Name)
     /// <summary>Drawn after opaque things, blended, without writing depth.</summary>
     public bool IsTransparent => Name is "ring" or "particle" or "shadow";
 
+    /// <summary>The shader's id.</summary>
     public override string ToString() => Name;
 }

@@ -14,6 +14,7 @@ public sealed class TextMesh : Component
     private bool outline = true;
     private Color outlineColor = new(0.25f, 0.15f, 0.12f, 0.55f);
 
+    /// <summary>What the label says.</summary>
     public string Text
     {
         get => text;
@@ -27,12 +28,14 @@ public sealed class TextMesh : Component
         set => Change(ref characterSize, value);
     }
 
+    /// <summary>The letters' colour.</summary>
     public Color Color
     {
         get => color;
         set => Change(ref color, value);
     }
 
+    /// <summary>Which point of the label sits at the object's position.</summary>
     public TextMeshAnchor Anchor
     {
         get => anchor;
@@ -46,6 +49,7 @@ public sealed class TextMesh : Component
         set => Change(ref outline, value);
     }
 
+    /// <summary>The outline's colour.</summary>
     public Color OutlineColor
     {
         get => outlineColor;

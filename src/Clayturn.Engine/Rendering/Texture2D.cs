@@ -6,10 +6,12 @@ namespace Clayturn.Engine;
 /// </summary>
 public sealed class Texture2D : Texture
 {
+    /// <summary>A texture of that size; the renderer finds its pixels by <paramref name="name"/>.</summary>
     public Texture2D(string name, int width = 256, int height = 256)
         : base(name, width, height)
     {
     }
 
+    /// <summary>A small plain white texture.</summary>
     public static Texture2D White { get; } = new("white", 4, 4);
 }

@@ -76,7 +76,7 @@ public sealed class OnboardingView : Component
     private void OnLevelSetup(int n)
     {
         Log.Info("THE LEVEL LOADED = " + n.ToString(CultureInfo.InvariantCulture));
-        if (n <= levelsToShowOB && Prefs.GetInt(GameKeys.TutorialShownLevel(n)) != 1)
+        if (n <= levelsToShowOB && !Seen(n))
         {
             dismissibleLevel = n;
 
@@ -87,6 +87,14 @@ public sealed class OnboardingView : Component
 
         TurnOffOB();
         canOB = false;
+    }
+
+    // A replay: the tutorial of this level was dismissed before, or the level was already won.
+    private static bool Seen(int n)
+    {
+        var shelf = (n - 1) / LevelsConfig.LevelsPerShelf;
+        return Prefs.GetInt(GameKeys.TutorialShownLevel(n)) == 1 ||
+            LevelProgressionStore.IsCleared(LevelProgressionStore.Read(), shelf, n - 1 - (shelf * LevelsConfig.LevelsPerShelf));
     }
 
     private IEnumerator ShowPanel()

@@ -45,6 +45,7 @@ public sealed class PerWorldStateTests
         ["Clayturn.Desktop.Host.QuitSignals.received"] = "the operating system's signal that asked the process to end",
         ["LevelJsonContext.s_defaultOptions"] = "generated: the options of the level format's readers, made once, the same for every world",
         ["LevelJsonContext.<Default>k__BackingField"] = "generated: the level format's readers and their metadata, the same for every world",
+        ["Clayturn.Desktop.Assets.ShippedAssets.Manifest"] = "the build's manifest of the assets beside the executable, and the verdicts on them, one per process",
     };
 
     // Types whose instances do not change once made, beyond the rule for read-only fields.

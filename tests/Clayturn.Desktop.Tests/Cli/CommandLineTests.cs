@@ -97,6 +97,21 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_screenshot_that_cannot_be_written_ends_the_run_with_exit_code_1_and_says_so()
+    {
+        using var dir = new TempFolder();
+        var blocker = dir.Write("not-a-folder", "a file where the screenshot's folder should be");
+        var saved = dir.File("saved.png");
+        var script = dir.Write("s.txt", $"frames 3\nscreenshot {Path.Combine(blocker, "early.png")}\nscreenshot {saved}\nframes 3\n");
+
+        var r = Executable.RunWindowed("--input", script, "--frames", "10", "--screenshot", Path.Combine(blocker, "last.png"), "--data-dir", dir.File("data"));
+
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.Contains("error: 2 screenshot(s) could not be written", r.Stderr, StringComparison.Ordinal);
+        Assert.True(File.Exists(saved), "the screenshot that could be written was not");
+    }
+
+    [Fact]
     public void A_window_without_a_display_is_one_error_line_and_exit_code_1_not_a_crash()
     {
         using var dir = new TempFolder();

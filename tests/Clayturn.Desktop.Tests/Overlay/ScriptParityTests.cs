@@ -11,7 +11,7 @@ namespace Clayturn.Desktop.Tests.Overlay;
 public class ScriptParityTests
 {
     [Fact]
-    public void TheSameScriptGivesTheSameSdkLinesHeadlessAndInAWindow()
+    public void The_same_script_gives_the_same_sdk_lines_headless_and_in_a_window()
     {
         using var dir = new TempFolder();
         var script = dir.Write("s.txt", string.Join('\n',
@@ -28,7 +28,7 @@ public class ScriptParityTests
             "wait 0.6",
             "tap StartPanel",
             "wait 0.8",
-            "tap OnboardingClose",
+            "drag 330 600 380 600 0.3",
             "wait 1",
             "quit",
             string.Empty));

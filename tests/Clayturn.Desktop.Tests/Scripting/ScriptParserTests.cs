@@ -64,7 +64,7 @@ public class ScriptParserTests
     [InlineData("screenshot", 1, "screenshot needs a file name")]
     [InlineData("frames 1\nquit now", 2, "quit takes nothing")]
     [InlineData("Wait 1", 1, "unknown command 'Wait'")]
-    public void ABadLineIsReportedWithTheFileNameItsLineNumberAndTheReason(string text, int line, string reason)
+    public void A_bad_line_is_reported_with_the_file_name_its_line_number_and_the_reason(string text, int line, string reason)
     {
         var commands = ScriptParser.TryParse("script.txt", text, out var error);
 

@@ -19,8 +19,9 @@ public sealed class WindowSoakTests(ITestOutputHelper output) : IDisposable
     private const string ShortAds =
         """{"consent":{"delay":0.05},"crossPromotion":{"loadDelay":0.2,"closeDelay":0.3},"interstitial":{"loadDelay":0.2,"closeDelay":0.3},"rewarded":{"loadDelay":0.2,"videoSeconds":0.5}}""";
 
-    // About three minutes on an idle machine; the bound only stops a run that hangs.
-    private static readonly TimeSpan Bound = TimeSpan.FromMinutes(10);
+    // About three minutes on an idle machine (4 ms a frame), far longer on a loaded one; the bound only
+    // stops a run that hangs.
+    private static readonly TimeSpan Bound = TimeSpan.FromMinutes(30);
 
     private readonly TempFolder folder = new();
 

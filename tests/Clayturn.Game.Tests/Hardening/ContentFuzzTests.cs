@@ -16,6 +16,9 @@ namespace Clayturn.Game.Tests.Hardening;
 /// </summary>
 public sealed class ContentFuzzTests(ITestOutputHelper output) : IDisposable
 {
+    // A slow machine trims the extra cases, never these: the budget bounds time, not coverage.
+    private const int MinCases = 10;
+
     private static readonly string[] Files =
     [
         "levels/levels.json", "levels/001-cylinder.json", "levels/002-bowl.json", "levels/004-jug.json", "levels/100-urn.json",
@@ -45,7 +48,7 @@ public sealed class ContentFuzzTests(ITestOutputHelper output) : IDisposable
             Assert.True(named.Count == 0, "intact content is named at start: " + string.Join(", ", named));
         }
 
-        for (var i = 0; i < cases && clock.Elapsed < budget; i++, done++)
+        for (var i = 0; i < cases && (i < MinCases || clock.Elapsed < budget); i++, done++)
         {
             using var assets = new AssetCopy();
 
@@ -82,7 +85,6 @@ public sealed class ContentFuzzTests(ITestOutputHelper output) : IDisposable
         }
 
         output.WriteLine($"seed {seed}: {done} broken content sets in {clock.Elapsed.TotalSeconds:F1} s");
-        Assert.True(done >= Math.Min(cases, 10), $"only {done} cases ran within the time budget");
     }
 
     [Fact]

@@ -5,10 +5,13 @@ namespace Clayturn.Game.Tests.Hardening;
 /// <summary>
 /// The round loop of the message fuzzers: the same hostile texts meet the loading scene, a level and the
 /// shelf scene in turn, for 200 rounds or 8 seconds (both scaled by <see cref="FuzzSettings"/>), whichever
-/// ends first. A round sends its texts and runs its own frames.
+/// ends first, but never fewer than twenty rounds. A round sends its texts and runs its own frames.
 /// </summary>
 internal static class FuzzRounds
 {
+    // A slow machine trims the extra rounds, never these: the budget bounds time, not coverage.
+    private const int MinRounds = 20;
+
     public static readonly string[] Phases = [LoadingScene.Name, GameManager.PlaySceneName, GameManager.LevelSelectSceneName];
 
     public static Result Run(HardenedGame game, Action<int, string> round)
@@ -18,7 +21,7 @@ internal static class FuzzRounds
         var planned = FuzzSettings.Cases(200);
         var reached = new List<string>();
         var done = 0;
-        for (; done < planned && clock.Elapsed < budget; done++)
+        for (; done < planned && (done < MinRounds || clock.Elapsed < budget); done++)
         {
             var phase = Phases[done * Phases.Length / planned];
             if (!reached.Contains(phase) && game.GoTo(phase))
@@ -40,7 +43,6 @@ internal static class FuzzRounds
         public void AssertCovered(int seed, HardenedGame game)
         {
             Assert.True(Phases.SequenceEqual(Reached), $"seed {seed}: the game did not get through {string.Join(", ", Phases)}, only {Where}\n" + game.Report(60));
-            Assert.True(Rounds >= Math.Min(Planned, 20), $"only {Rounds} rounds within the time budget");
         }
     }
 }

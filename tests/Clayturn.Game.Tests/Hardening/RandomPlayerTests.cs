@@ -11,6 +11,9 @@ namespace Clayturn.Game.Tests.Hardening;
 /// </summary>
 public sealed class RandomPlayerTests(ITestOutputHelper output) : IDisposable
 {
+    // A slow machine trims the extra cases, never these: the budget bounds time, not coverage.
+    private const int MinRuns = 2;
+
     private readonly AssetCopy assets = new();
 
     public void Dispose() => assets.Dispose();
@@ -28,7 +31,7 @@ public sealed class RandomPlayerTests(ITestOutputHelper output) : IDisposable
         var scenes = new HashSet<string>(StringComparer.Ordinal);
         var wins = 0;
         var done = 0;
-        for (var run = 0; run < runs && clock.Elapsed < budget; run++, done++)
+        for (var run = 0; run < runs && (run < MinRuns || clock.Elapsed < budget); run++, done++)
         {
             using var store = new MemoryKeyValueStore();
             if (halfCleared)
@@ -63,7 +66,6 @@ public sealed class RandomPlayerTests(ITestOutputHelper output) : IDisposable
         }
 
         output.WriteLine($"seed {seed}: {done} runs in {clock.Elapsed.TotalSeconds:F1} s, {wins} levels won, scenes seen: {string.Join(", ", scenes)}");
-        Assert.True(done >= Math.Min(runs, 2), $"only {done} runs within the time budget");
     }
 
     /// <summary>The cleared levels, after checking both records parse in the configuration's shape.</summary>

@@ -17,6 +17,9 @@ namespace Clayturn.Game.Tests.Hardening;
 /// </summary>
 public sealed class StoredValueFuzzTests(ITestOutputHelper output) : IDisposable
 {
+    // A slow machine trims the extra cases, never these: the budget bounds time, not coverage.
+    private const int MinCases = 8;
+
     /// <summary>The keys the game is documented to read; a discovery run adds any others it reads.</summary>
     private static readonly string[] DocumentedKeys =
     [
@@ -47,7 +50,7 @@ public sealed class StoredValueFuzzTests(ITestOutputHelper output) : IDisposable
         var budget = FuzzSettings.Budget(12);
         var cases = FuzzSettings.Cases(120);
         var done = 0;
-        for (var i = 0; i < cases && clock.Elapsed < budget; i++, done++)
+        for (var i = 0; i < cases && (i < MinCases || clock.Elapsed < budget); i++, done++)
         {
             using var folder = new TempFolder();
             using var store = i % 4 == 3
@@ -86,7 +89,6 @@ public sealed class StoredValueFuzzTests(ITestOutputHelper output) : IDisposable
         }
 
         output.WriteLine($"seed {seed}: {done} start-ups in {clock.Elapsed.TotalSeconds:F1} s");
-        Assert.True(done >= Math.Min(cases, 8), $"only {done} cases ran within the time budget");
     }
 
     [Theory]

@@ -105,6 +105,20 @@ public sealed class OnboardingViewTests
         Assert.All(world.Onboarding.obSprites, s => Assert.Equal(Color.Clear, s.Color));
     }
 
+    [Theory]
+    [InlineData(2, """{"shelves":[{"levels":[0,1,0,0]}]}""", false)]
+    [InlineData(2, """{"shelves":[{"levels":[1,0,0,0]}]}""", true)]
+    [InlineData(3, """{"shelves":[{"levels":[1,1,1,0]}]}""", false)]
+    public void A_level_already_won_is_a_replay_and_shows_no_tutorial(int level, string cleared, bool shown)
+    {
+        using var world = new UiWorld();
+        Prefs.SetString(GameKeys.LevelsCleared, cleared);
+        GameEvents.Publish(new GameEvents.LevelSetup(level));
+        world.StepSeconds(0.6f);
+        Assert.Equal(shown, world.Onboarding.canOB);
+        Assert.All(world.Onboarding.obSprites, s => Assert.Equal(shown ? 1f : 0f, s.Color.A));
+    }
+
     [Fact]
     public void A_tutorial_dismissed_once_is_not_shown_when_its_level_is_played_again()
     {
