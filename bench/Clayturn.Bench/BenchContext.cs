@@ -12,6 +12,9 @@ internal sealed class BenchContext : IDisposable
 {
     public const int WarmupFrames = 60;
     public static readonly TimeSpan CpuDuration = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long a window runs before its CPU share is measured in <see cref="WindowCpu"/>.</summary>
+    public static readonly TimeSpan StillWarmup = TimeSpan.FromSeconds(3);
     public static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(90);
     public const int StartupRuns = 3;
     public const int MemoryProbeFrames = 120;
@@ -20,14 +23,18 @@ internal sealed class BenchContext : IDisposable
     /// <summary>Headless frames are microseconds long: this long a warm-up lets the JIT finish optimising them.</summary>
     public static readonly TimeSpan HeadlessWarmup = TimeSpan.FromSeconds(2);
 
-    private readonly BenchDisplay display = new();
+    private readonly BenchDisplay display;
+    private readonly bool ownsDisplay;
     private readonly Lazy<FrameStats?> bareFrames;
     private readonly Lazy<double?> bareCpu;
     private readonly Lazy<ProcessFigures?> bareProcess;
     private readonly Dictionary<string, string> problems = [];
 
-    public BenchContext(int frames)
+    /// <summary>A context on <paramref name="sharedDisplay"/> (kept open for the caller's next runs), else on a display of its own.</summary>
+    public BenchContext(int frames, BenchDisplay? sharedDisplay = null)
     {
+        display = sharedDisplay ?? new BenchDisplay();
+        ownsDisplay = sharedDisplay is null;
         Frames = frames;
         DataFolder = Path.Combine(Path.GetTempPath(), $"clayturn-bench-{Environment.ProcessId}");
         HasDisplay = display.TryEnsure(out var error);
@@ -138,6 +145,71 @@ internal sealed class BenchContext : IDisposable
     }
 
     /// <summary>
+    /// The CPU share of a scene in its host window capped at 60 frames per second, once its driver has reached
+    /// the state to measure (and after <paramref name="action"/> was done to the window, e.g. a minimise), with the
+    /// frames drawn per second and the frames kept meanwhile; none with the reason when it cannot be measured.
+    /// </summary>
+    public (double? Cpu, double DrawnPerSecond, long Kept, string? Problem) WindowCpu(BenchScene scene, WindowAction? action = null)
+    {
+        var driver = scene.Driver?.Invoke();
+        using var session = OpenSession(scene, out var openError);
+        if (session is null)
+        {
+            return (null, 0, 0, openError);
+        }
+
+        var runtime = session.Runtime;
+        if (!SetUp(driver, () =>
+        {
+            driver?.BeforeFrame(runtime);
+            runtime.Step(HeadlessSurface.FrameSeconds);
+        }, out var problem))
+        {
+            return (null, 0, 0, problem);
+        }
+
+        if (!EnsureDisplay(out var displayError))
+        {
+            return (null, 0, 0, displayError);
+        }
+
+        using var window = new WindowSurface(runtime, WindowSize.Default, false, RendererRegistry.Create(runtime), WindowSurface.DefaultFrameRate);
+        if (!window.TryOpen(out var windowError))
+        {
+            return (null, 0, 0, windowError);
+        }
+
+        if (action is not null)
+        {
+            window.Apply(action, runtime);
+        }
+
+        void Frame()
+        {
+            if (window.BeginFrame(out var delta, out var real))
+            {
+                driver?.BeforeFrame(runtime);
+                runtime.Step(delta, real);
+                window.Draw();
+            }
+        }
+
+        // The window's first frames and the runtime's background compiling of the code they ran are a start's
+        // cost, not the screen's: they pass before the measurement.
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        while (warm.Elapsed < StillWarmup)
+        {
+            Frame();
+        }
+
+        var (drawnBefore, keptBefore) = (window.FramesDrawn, window.FramesKept);
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var cpu = CpuMeter.Measure(CpuDuration, Frame);
+        var seconds = wall.Elapsed.TotalSeconds;
+        return (cpu, (window.FramesDrawn - drawnBefore) / seconds, window.FramesKept - keptBefore, driver?.Problem);
+    }
+
+    /// <summary>
     /// The executable as a player runs it: start to first frame of a plain start, and peak memory of a
     /// process playing the play scene with the bench's driver (the bench's hidden <c>--probe play</c>).
     /// </summary>
@@ -147,7 +219,11 @@ internal sealed class BenchContext : IDisposable
 
     public void Dispose()
     {
-        display.Dispose();
+        if (ownsDisplay)
+        {
+            display.Dispose();
+        }
+
         try
         {
             if (Directory.Exists(DataFolder))

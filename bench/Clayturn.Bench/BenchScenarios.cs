@@ -14,6 +14,14 @@ internal static class BenchScenarios
     private const double MemoryRatio = 1.5;
     private const double HeadlessLimitMicroseconds = 50;
 
+    // Shares of one core: a screen left alone, and one nobody can see.
+    private const double StillCpuLimit = 0.03;
+    private const double MinimizedCpuLimit = 0.01;
+
+    private static readonly BenchScene StartCard = new("play scene, start card", LoadingScene.Name, static () => new StillDriver());
+    private static readonly BenchScene Paused = new("play scene, paused", LoadingScene.Name, static () => new StillDriver("StartPanel", "PauseButton"));
+    private static readonly BenchScene ShelfAtRest = new("shelves at rest", LoadingScene.Name, static () => new StillDriver("ShelfButton"));
+
     /// <summary>The game as a player reaches it, from the loading scene to the pot being dragged in the play scene.</summary>
     public static readonly BenchScene PlaySculpting = new("play scene, sculpting", LoadingScene.Name, static () => new PlaySculptDriver());
 
@@ -23,7 +31,9 @@ internal static class BenchScenarios
         new(PlaySculpting.Label, ctx => SceneRows(ctx, PlaySculpting)),
         new(LatheUploadBench.Name, LatheUploadBench.Rows),
         new(ShelfBench.Name, ShelfBench.Rows),
+        new("still screens", StillScreens),
         new("1,000 idle components", IdleComponents),
+        new(AssetCheckBench.Name, AssetCheckBench.Rows),
         new("start-up and memory", ProcessRows),
     ];
 
@@ -90,6 +100,55 @@ internal static class BenchScenarios
             yield return BenchRow.Info(name, "note", problem);
         }
     }
+
+    /// <summary>
+    /// What a screen left alone costs in the host window at 60 fps: paused over a held world and the shelves
+    /// at rest draw nothing new, a minimised window draws nothing at all; the start card (its wheel turns)
+    /// may cost no more than sculpting.
+    /// </summary>
+    private static IEnumerable<BenchRow> StillScreens(BenchContext context)
+    {
+        const string name = "still screens";
+        if (!context.HasDisplay)
+        {
+            yield return BenchRow.Skipped(name, "cpu at 60 fps", BenchContext.NoDisplay);
+            yield break;
+        }
+
+        foreach (var (scene, action, limit) in new (BenchScene, Clayturn.Desktop.Host.WindowAction?, double)[]
+        {
+            (Paused, null, StillCpuLimit),
+            (ShelfAtRest, null, StillCpuLimit),
+            (StartCard, new Clayturn.Desktop.Host.WindowAction.Minimize(), MinimizedCpuLimit),
+        })
+        {
+            var label = action is null ? scene.Label : scene.Label + ", minimised";
+            var (cpu, drawn, kept, problem) = context.WindowCpu(scene, action);
+            if (cpu is not { } share)
+            {
+                yield return BenchRow.Skipped(label, "cpu at 60 fps", problem ?? "not measured");
+                continue;
+            }
+
+            yield return BenchRow.UnderLimit(label, "cpu at 60 fps", share, limit, Units.Percent);
+            yield return BenchRow.Info(label, "frames drawn per second / kept", $"{FramesPerSecond(drawn)} / {kept}");
+        }
+
+        var (start, startDrawn, _, startProblem) = context.WindowCpu(StartCard);
+        var (sculpting, sculptDrawn, _, sculptProblem) = context.WindowCpu(PlaySculpting);
+        if (start is { } s && sculpting is { } c)
+        {
+            yield return new BenchRow(StartCard.Label, "cpu at 60 fps", $"<= sculpting ({Units.Percent(c)})", Units.Percent(s), c > 0 ? s / c : null, s <= c);
+            yield return BenchRow.Info(StartCard.Label, "frames per second", FramesPerSecond(startDrawn));
+            yield return BenchRow.Info(PlaySculpting.Label, "frames per second (capped at 60)", FramesPerSecond(sculptDrawn));
+        }
+        else
+        {
+            yield return BenchRow.Skipped(StartCard.Label, "cpu at 60 fps", startProblem ?? sculptProblem ?? "not measured");
+        }
+    }
+
+    private static string FramesPerSecond(double perSecond) => perSecond.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 
     private static IEnumerable<BenchRow> IdleComponents(BenchContext ctx)
     {

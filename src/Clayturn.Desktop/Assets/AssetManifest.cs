@@ -59,6 +59,20 @@ internal sealed class AssetManifest
         return relative.StartsWith("../", StringComparison.Ordinal) || Path.IsPathRooted(relative) ? null : relative;
     }
 
+    /// <summary>
+    /// Checks every listed font, shader and image (what the window's loaders hand to the native library),
+    /// side by side; answers the damaged paths in order, and in <paramref name="count"/> how many were checked.
+    /// </summary>
+    public IReadOnlyList<string> CheckLoaded(out int count)
+    {
+        string[] loaded = [".ttf", ".otf", ".vs", ".fs", ".glsl", ".png", ".jpg"];
+        var paths = hashes.Keys.Where(p => loaded.Contains(Path.GetExtension(p), StringComparer.OrdinalIgnoreCase)).Order(StringComparer.Ordinal).ToArray();
+        var intact = new bool[paths.Length];
+        Parallel.For(0, paths.Length, i => intact[i] = IsIntact(Path.Combine(root, paths[i])));
+        count = paths.Length;
+        return [.. paths.Where((_, i) => !intact[i])];
+    }
+
     /// <summary>False only for a file the manifest lists whose contents are not what the build shipped (checked once).</summary>
     public bool IsIntact(string fullPath)
     {

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Diagnostics;
 
 namespace Clayturn.Desktop.Assets;
@@ -13,9 +12,6 @@ internal static class ShippedAssets
 
     /// <summary>The assets folder beside the executable.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets");
-
-    /// <summary>The file types the start checks: what the window's loaders hand to the native library.</summary>
-    private static readonly ImmutableArray<string> Loaded = [".ttf", ".otf", ".vs", ".fs", ".glsl", ".png", ".jpg"];
 
     /// <summary>True unless <paramref name="fullPath"/> is a shipped asset whose contents are not the build's.</summary>
     public static bool IsIntact(string fullPath) => Manifest.Value.IsIntact(fullPath);
@@ -45,19 +41,13 @@ internal static class ShippedAssets
             return;
         }
 
-        // The files are hashed side by side; the fonts are most of the bytes.
-        var paths = manifest.Paths.Where(p => Loaded.Contains(Path.GetExtension(p), StringComparer.OrdinalIgnoreCase)).Order(StringComparer.Ordinal).ToArray();
-        var intact = new bool[paths.Length];
-        Parallel.For(0, paths.Length, i => intact[i] = manifest.IsIntact(Path.Combine(Folder, paths[i])));
+        var damaged = manifest.CheckLoaded(out var count);
         var elapsed = clock.Elapsed.TotalMilliseconds;
-        for (var i = 0; i < paths.Length; i++)
+        foreach (var path in damaged)
         {
-            if (!intact[i])
-            {
-                Log.Error($"Assets: {paths[i]} is damaged (not the file the build shipped); it is not loaded");
-            }
+            Log.Error($"Assets: {path} is damaged (not the file the build shipped); it is not loaded");
         }
 
-        Log.Info($"Assets: {paths.Length} files checked in {elapsed:F1} ms, {intact.Count(ok => !ok)} damaged");
+        Log.Info($"Assets: {count} files checked in {elapsed:F1} ms, {damaged.Count} damaged");
     }
 }

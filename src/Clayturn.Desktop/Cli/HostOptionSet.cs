@@ -49,6 +49,7 @@ internal sealed class HostOptionSet
         InputScript = r.GetValue(Input),
         Autoplay = r.GetValue(Autoplay),
         Window = r.GetValue(Window) ?? WindowSize.Default,
+        WindowGiven = r.GetValue(Window) is not null,
         Fullscreen = r.GetValue(Fullscreen),
         FixedStep = r.GetValue(FixedStep),
         Scene = r.GetValue(Scene),

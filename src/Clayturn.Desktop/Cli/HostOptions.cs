@@ -23,6 +23,9 @@ internal sealed record HostOptions
 
     public WindowSize Window { get; init; } = WindowSize.Default;
 
+    /// <summary>The size came from --window: the window kept from the last run is not restored.</summary>
+    public bool WindowGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Windowed: fixed 1/60 s frames, uncapped, as fast as they draw (soak runs).</summary>

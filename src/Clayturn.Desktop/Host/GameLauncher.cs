@@ -68,7 +68,9 @@ internal static class GameLauncher
             return ExitCodes.Ok;
         }
 
-        using var window = new WindowSurface(session.Runtime, options.Window, options.Fullscreen, RendererRegistry.Create(session.Runtime), options.FixedStep ? 0 : null)
+        using var window = new WindowSurface(
+            session.Runtime, options.Window, options.Fullscreen, RendererRegistry.Create(session.Runtime), options.FixedStep ? 0 : null,
+            placementFolder: session.DataFolder, restorePlacement: !options.WindowGiven)
         {
             FixedStep = options.FixedStep,
         };

@@ -27,13 +27,23 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
     private readonly FocusTracker focus = new();
     private readonly Stopwatch clock = new();
     private RenderTexture2D target;
+    private readonly string? placementFolder;
+    private readonly bool restorePlacement;
+    private WindowPlacement? windowed;
     private Letterbox letterbox;
+    private int stillFrames;
+    private int stillWidth;
+    private int stillHeight;
     private int appliedFrameRate = -1;
     private bool open;
 
     /// <param name="fixedFrameRate">A frame-rate cap that ignores the game's (0: uncapped); none follows the game.</param>
-    public WindowSurface(EngineRuntime runtime, WindowSize size, bool fullscreen, IReadOnlyList<IFrameRenderer> renderers, int? fixedFrameRate = null)
+    /// <param name="placementFolder">Where the window's place is kept between runs; none keeps nothing.</param>
+    /// <param name="restorePlacement">Open where the last run's window was (when one was kept).</param>
+    public WindowSurface(EngineRuntime runtime, WindowSize size, bool fullscreen, IReadOnlyList<IFrameRenderer> renderers, int? fixedFrameRate = null, string? placementFolder = null, bool restorePlacement = false)
     {
+        this.placementFolder = placementFolder;
+        this.restorePlacement = restorePlacement;
         this.runtime = runtime;
         this.size = size.ClampToMinimum();
         this.fullscreen = fullscreen;
@@ -69,7 +79,19 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Minimum.Width, WindowSize.Minimum.Height);
-        if (fullscreen)
+        var fill = fullscreen;
+        if (restorePlacement && !fullscreen && placementFolder is not null && WindowPlacement.Load(placementFolder) is { } kept)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            var place = kept.ClampTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.SetWindowSize(place.Width, place.Height);
+            Raylib.SetWindowPosition(place.X, place.Y);
+            fill = place.Fullscreen;
+            Log.Info($"window: as last time, {place.Width}x{place.Height} at {place.X},{place.Y}{(fill ? ", fullscreen" : string.Empty)}");
+        }
+
+        NoteWindowed();
+        if (fill)
         {
             Raylib.ToggleBorderlessWindowed();
         }
@@ -101,6 +123,7 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
 
         ApplyFrameRate();
         KeepMinimumSize();
+        NoteWindowed();
         focus.Update(runtime);
         letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         pointer.Poll(runtime.Input, letterbox);
@@ -112,7 +135,79 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         return true;
     }
 
+    /// <summary>Frames drawn in a row that could have been kept (the picture settles on the second).</summary>
+    private const int StillFramesDrawn = 2;
+
+    // Updates per second while nothing moves, and while minimised.
+    private const double StillStep = 1.0 / 15;
+    private const double MinimizedStep = 1.0 / 5;
+
+    /// <summary>Frames drawn so far, and frames kept instead (bench, tests).</summary>
+    public long FramesDrawn { get; private set; }
+
+    public long FramesKept { get; private set; }
+
     public void Draw()
+    {
+        if (focus.IsMinimized)
+        {
+            Keep(MinimizedStep);
+            return;
+        }
+
+        if (IsStill())
+        {
+            Keep(StillStep);
+            return;
+        }
+
+        FramesDrawn++;
+        DrawFrame();
+    }
+
+    // Nothing can be seen, or the picture would come out the same: the last one stays on screen. Window events
+    // are still gathered (the drawing would have done that), and the loop slows down.
+    private void Keep(double seconds)
+    {
+        FramesKept++;
+        Raylib.PollInputEvents();
+        if (fixedFrameRate != 0)
+        {
+            // A plain sleep: the library's own wait spins through the end of every wait.
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        }
+    }
+
+    private bool IsStill()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var still = !pointer.SawInput && width == stillWidth && height == stillHeight && !OverlaysMove() &&
+            StillScreen.Of(runtime).IsStill;
+        (stillWidth, stillHeight) = (width, height);
+        stillFrames = still ? stillFrames + 1 : 0;
+        return stillFrames > StillFramesDrawn;
+    }
+
+    private bool OverlaysMove()
+    {
+        if (runtime.Services.Get<OverlayHost>() is not { } overlays)
+        {
+            return false;
+        }
+
+        foreach (var panel in overlays.Panels)
+        {
+            if (panel.Countdown is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void DrawFrame()
     {
         // A window of exactly the virtual size is drawn straight into: the render-texture round trip
         // costs more than the whole pot on a software renderer. Any other size is letterboxed.
@@ -132,7 +227,32 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         var source = new Rectangle(0, 0, Letterbox.VirtualWidth, -Letterbox.VirtualHeight);
         var dest = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        DrawBars();
         Raylib.EndDrawing();
+    }
+
+    // The bars beside (or above and below) the screen carry on its backdrop: its outermost column (or row)
+    // of pixels stretched across each bar, instead of black.
+    private void DrawBars()
+    {
+        const int w = Letterbox.VirtualWidth;
+        const int h = Letterbox.VirtualHeight;
+        var windowWidth = Raylib.GetScreenWidth();
+        var windowHeight = Raylib.GetScreenHeight();
+        var white = Raylib_cs.Color.White;
+        if (letterbox.X >= 1f)
+        {
+            var right = letterbox.X + letterbox.Width;
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, 1, -h), new Rectangle(0, letterbox.Y, letterbox.X, letterbox.Height), Vector2.Zero, 0f, white);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(w - 1, 0, 1, -h), new Rectangle(right, letterbox.Y, windowWidth - right, letterbox.Height), Vector2.Zero, 0f, white);
+        }
+
+        if (letterbox.Y >= 1f)
+        {
+            var bottom = letterbox.Y + letterbox.Height;
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, h - 1, w, -1), new Rectangle(letterbox.X, 0, letterbox.Width, letterbox.Y), Vector2.Zero, 0f, white);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -1), new Rectangle(letterbox.X, bottom, letterbox.Width, windowHeight - bottom), Vector2.Zero, 0f, white);
+        }
     }
 
     /// <summary>
@@ -211,6 +331,11 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         }
 
         open = false;
+        if (placementFolder is not null && windowed is { } place)
+        {
+            (place with { Fullscreen = IsFullscreen() }).Save(placementFolder);
+        }
+
         foreach (var r in renderers)
         {
             r.Unload();
@@ -273,6 +398,18 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
 
     private static bool IsFullscreen() =>
         Raylib.IsWindowState(ConfigFlags.FullscreenMode) || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    // The place to give back next time is the windowed one, even when the run ends in fullscreen.
+    private void NoteWindowed()
+    {
+        if (IsFullscreen() || focus.IsMinimized)
+        {
+            return;
+        }
+
+        var at = Raylib.GetWindowPosition();
+        windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
 
     // The window manager may ignore the minimum size hint.
     private static void KeepMinimumSize()

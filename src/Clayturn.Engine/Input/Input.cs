@@ -5,10 +5,13 @@ public static class Input
 {
     private static InputState State => EngineRuntime.Current.Input;
 
+    /// <summary>Whether the pointer (button 0) went down this frame.</summary>
     public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerDownThisFrame;
 
+    /// <summary>Whether the pointer (button 0) is held.</summary>
     public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld;
 
+    /// <summary>Whether the pointer (button 0) came up this frame.</summary>
     public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerUpThisFrame;
 
     /// <summary>Pointer position in screen pixels with y up (z is 0).</summary>
@@ -20,10 +23,13 @@ public static class Input
     /// <summary>The owners of the back key and the primary key.</summary>
     public static KeyRouter Keys => EngineRuntime.Current.Keys;
 
+    /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
 
+    /// <summary>Whether <paramref name="key"/> came up this frame.</summary>
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
 
+    /// <summary>Whether <paramref name="key"/> is held.</summary>
     public static bool GetKey(KeyCode key) => State.GetKey(key);
 
     /// <summary>A switch kept for the game's set-up; the desktop has one pointer.</summary>
@@ -33,5 +39,6 @@ public static class Input
         set => State.MultiTouchEnabled = value;
     }
 
+    /// <summary>Whether the pointer is over an interface element.</summary>
     public static bool IsPointerOverInterface() => State.IsPointerOverInterface();
 }

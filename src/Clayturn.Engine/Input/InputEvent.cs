@@ -1,11 +1,17 @@
 namespace Clayturn.Engine;
 
+/// <summary>What an input happening is.</summary>
 public enum InputEventKind
 {
+    /// <summary>The pointer went down.</summary>
     PointerDown,
+    /// <summary>The pointer moved.</summary>
     PointerMove,
+    /// <summary>The pointer came up.</summary>
     PointerUp,
+    /// <summary>A key went down.</summary>
     KeyDown,
+    /// <summary>A key came up.</summary>
     KeyUp,
 
     /// <summary>The mouse wheel turned by <see cref="InputEvent.Amount"/> notches (positive away from the player).</summary>

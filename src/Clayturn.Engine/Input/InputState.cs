@@ -14,10 +14,13 @@ public sealed class InputState
     private readonly HashSet<KeyCode> up = [];
     private readonly Lock gate = new();
 
+    /// <summary>The pointer went down this frame.</summary>
     public bool PointerDownThisFrame { get; private set; }
 
+    /// <summary>The pointer came up this frame.</summary>
     public bool PointerUpThisFrame { get; private set; }
 
+    /// <summary>The pointer is held.</summary>
     public bool PointerHeld { get; private set; }
 
     /// <summary>Pointer position in virtual-screen pixels, y up.</summary>
@@ -26,6 +29,7 @@ public sealed class InputState
     /// <summary>Where the pointer was pressed this frame (the down position even if it moved or released since).</summary>
     public Vector2 PointerDownPosition { get; private set; }
 
+    /// <summary>A switch kept for the game's set-up; the desktop has one pointer.</summary>
     public bool MultiTouchEnabled { get; set; }
 
     /// <summary>Wheel notches turned this frame (positive away from the player, which scrolls up).</summary>
@@ -44,6 +48,7 @@ public sealed class InputState
     /// <summary>Answers whether a given point is over an interface element (none set: never).</summary>
     public bool IsPointerOverInterface() => PointerOverInterfaceQuery?.Invoke(PointerPosition) ?? false;
 
+    /// <summary>Queues an input happening for the next latch; safe from any thread.</summary>
     public void Enqueue(InputEvent e)
     {
         lock (gate)
@@ -52,12 +57,16 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Queues the pointer going down at <paramref name="position"/>.</summary>
     public void PointerDown(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerDown, position));
 
+    /// <summary>Queues the pointer moving to <paramref name="position"/>.</summary>
     public void PointerMove(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerMove, position));
 
+    /// <summary>Queues the pointer coming up at <paramref name="position"/>.</summary>
     public void PointerUp(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerUp, position));
 
+    /// <summary>Queues <paramref name="key"/> going down and up.</summary>
     public void KeyPress(KeyCode key)
     {
         Enqueue(new InputEvent(InputEventKind.KeyDown, PointerPosition, key));
@@ -67,10 +76,13 @@ public sealed class InputState
     /// <summary>Queues a turn of the mouse wheel by <paramref name="notches"/>.</summary>
     public void Wheel(float notches) => Enqueue(new InputEvent(InputEventKind.Wheel, PointerPosition, Amount: notches));
 
+    /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
     public bool GetKeyDown(KeyCode key) => down.Contains(key);
 
+    /// <summary>Whether <paramref name="key"/> came up this frame.</summary>
     public bool GetKeyUp(KeyCode key) => up.Contains(key);
 
+    /// <summary>Whether <paramref name="key"/> is held.</summary>
     public bool GetKey(KeyCode key) => held.Contains(key);
 
     internal void Latch()

@@ -3,15 +3,26 @@ namespace Clayturn.Engine;
 /// <summary>The keys the game listens to.</summary>
 public enum KeyCode
 {
+    /// <summary>No key.</summary>
     None,
+    /// <summary>The back key.</summary>
     Escape,
+    /// <summary>The space bar.</summary>
     Space,
+    /// <summary>The Enter key.</summary>
     Return,
+    /// <summary>F11.</summary>
     F11,
+    /// <summary>The up arrow.</summary>
     UpArrow,
+    /// <summary>The down arrow.</summary>
     DownArrow,
+    /// <summary>The left arrow.</summary>
     LeftArrow,
+    /// <summary>The right arrow.</summary>
     RightArrow,
+    /// <summary>Page Up.</summary>
     PageUp,
+    /// <summary>Page Down.</summary>
     PageDown,
 }

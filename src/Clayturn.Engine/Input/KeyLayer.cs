@@ -16,9 +16,12 @@ public sealed class KeyLayer : Component
     /// <summary>A scene's own layer: asked only when no window is open.</summary>
     public bool IsScene { get; set; }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.Keys.Show(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Runtime.Keys.Hide(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDestroy() => Runtime.Keys.Hide(this);
 }

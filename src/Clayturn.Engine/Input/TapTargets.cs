@@ -11,6 +11,7 @@ public sealed class TapTargets
     /// <summary>Adds a resolver; resolvers added later are asked first (overlays sit above the game).</summary>
     public void Add(Func<string, Vector2?> resolver) => resolvers.Insert(0, resolver);
 
+    /// <summary>Forgets a resolver added before.</summary>
     public void Remove(Func<string, Vector2?> resolver) => resolvers.Remove(resolver);
 
     /// <summary>The centre of the visible control with this name, in virtual-screen pixels (y up); none when no control is found.</summary>

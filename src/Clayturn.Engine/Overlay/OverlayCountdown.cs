@@ -3,6 +3,7 @@ namespace Clayturn.Engine;
 /// <summary>A countdown shown on a panel as a ring and a line of text; its owner updates it every frame.</summary>
 public sealed class OverlayCountdown
 {
+    /// <summary>A countdown from <paramref name="totalSeconds"/> with a caption.</summary>
     public OverlayCountdown(float totalSeconds, string label)
     {
         TotalSeconds = Math.Max(0f, totalSeconds);
@@ -10,13 +11,16 @@ public sealed class OverlayCountdown
         Label = label;
     }
 
+    /// <summary>Seconds the countdown started from.</summary>
     public float TotalSeconds { get; }
 
     /// <summary>Centre of the ring, in virtual-screen pixels (y up).</summary>
     public Vector2 Centre { get; set; }
 
+    /// <summary>The size of the countdown ring in pixels.</summary>
     public float Radius { get; set; } = 24f;
 
+    /// <summary>Seconds left.</summary>
     public float RemainingSeconds { get; set; }
 
     /// <summary>The text beside the ring, e.g. "Reward in 3…".</summary>

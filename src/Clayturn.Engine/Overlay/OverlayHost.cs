@@ -15,6 +15,7 @@ public sealed partial class OverlayHost
     /// <summary>The panels from bottom to top.</summary>
     public IReadOnlyList<OverlayPanel> Panels => sorted;
 
+    /// <summary>No panel is shown.</summary>
     public bool IsEmpty => sorted.Length == 0;
 
     /// <summary>The runtime's overlay host, made and wired into its input and tap targets on first call.</summary>
@@ -41,6 +42,7 @@ public sealed partial class OverlayHost
         Resort();
     }
 
+    /// <summary>Takes down the panel with that id; false when none is shown.</summary>
     public bool Remove(string id)
     {
         if (entries.RemoveAll(e => e.Panel.Id == id) == 0)
@@ -52,6 +54,7 @@ public sealed partial class OverlayHost
         return true;
     }
 
+    /// <summary>Takes down <paramref name="panel"/>; false when it is not shown.</summary>
     public bool Remove(OverlayPanel panel)
     {
         if (entries.RemoveAll(e => ReferenceEquals(e.Panel, panel)) == 0)
@@ -63,6 +66,7 @@ public sealed partial class OverlayHost
         return true;
     }
 
+    /// <summary>The shown panel with that id, or none.</summary>
     public OverlayPanel? Find(string id)
     {
         foreach (var panel in sorted)

@@ -9,25 +9,34 @@ public static class Prefs
 {
     private static IKeyValueStore Store => EngineRuntime.Current.Store;
 
+    /// <summary>The current runtime's stored integer under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
+    /// <summary>The current runtime's stored float under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
 
+    /// <summary>The current runtime's stored text under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
 
+    /// <summary>Stores an integer in the current runtime's store.</summary>
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
+    /// <summary>Stores a float in the current runtime's store.</summary>
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
+    /// <summary>Stores a text in the current runtime's store.</summary>
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    /// <summary>Whether the current runtime's store has <paramref name="key"/>.</summary>
     public static bool HasKey(string key) => Store.HasKey(key);
 
+    /// <summary>Removes <paramref name="key"/> from the current runtime's store.</summary>
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     /// <inheritdoc cref="IKeyValueStore.Update"/>
     public static void Update(string key, Func<string?, string> change) => Store.Update(key, change);
 
+    /// <summary>Empties the current runtime's store.</summary>
     public static void DeleteAll() => Store.DeleteAll();
 
     /// <summary>Writes are committed as they happen; this only makes them safe against power loss too.</summary>

@@ -4,6 +4,7 @@ namespace Clayturn.Engine;
 // read, so a change another process makes between the read and the write cannot be written over.
 public sealed partial class SqliteKeyValueStore
 {
+    /// <inheritdoc/>
     public void Update(string key, Func<string?, string> change)
     {
         ArgumentNullException.ThrowIfNull(change);

@@ -48,12 +48,14 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     /// <summary>Full path of the database file.</summary>
     public string DatabasePath { get; }
 
+    /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0)
     {
         var value = Read(key, IntType);
         return value is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : defaultValue;
     }
 
+    /// <inheritdoc/>
     public float GetFloat(string key, float defaultValue = 0f) => Read(key, FloatType) switch
     {
         double d => (float)d,
@@ -62,21 +64,28 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         _ => defaultValue,
     };
 
+    /// <inheritdoc/>
     public string GetString(string key, string defaultValue = "") =>
         Read(key, TextType) is string s ? s : defaultValue;
 
+    /// <inheritdoc/>
     public void SetInt(string key, int value) => Write(key, IntType, (long)value);
 
     // SQLite turns a NaN REAL into NULL, so NaN is kept as text and parsed back on read.
+    /// <inheritdoc/>
     public void SetFloat(string key, float value) =>
         Write(key, FloatType, float.IsNaN(value) ? "NaN" : (double)value);
 
+    /// <inheritdoc/>
     public void SetString(string key, string value) => Write(key, TextType, value ?? string.Empty);
 
+    /// <inheritdoc/>
     public bool HasKey(string key) => Read(key, null) is not null;
 
+    /// <inheritdoc/>
     public void DeleteKey(string key) => Apply("delete", StoreOp.Delete(key));
 
+    /// <inheritdoc/>
     public void DeleteAll() => Apply("delete all", StoreOp.DeleteAll);
 
     /// <summary>
@@ -105,6 +114,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <inheritdoc/>
     public IReadOnlyList<StoredEntry> Entries()
     {
         lock (gate)
@@ -165,6 +175,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         lock (gate)

@@ -4,8 +4,11 @@ namespace Clayturn.Engine;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The command line's and the store's own words for the kinds.")]
 public enum StoredValueType
 {
+    /// <summary>A whole number.</summary>
     Int,
+    /// <summary>A number with a fraction.</summary>
     Float,
+    /// <summary>A text.</summary>
     Text,
 }
 

@@ -5,25 +5,34 @@ public static class Application
 {
     private static ApplicationState State => EngineRuntime.Current.Application;
 
+    /// <summary>The platform the game runs on.</summary>
     public static RuntimePlatform Platform => State.Platform;
 
+    /// <summary>A development build (more logging, development scenes).</summary>
     public static bool IsDevelopmentBuild => State.IsDevelopmentBuild;
 
+    /// <summary>Running inside an editor (never on the desktop).</summary>
     public static bool IsEditor => State.IsEditor;
 
+    /// <summary>The application's version.</summary>
     public static string Version => State.Version;
 
+    /// <summary>The application's identifier.</summary>
     public static string Identifier => State.Identifier;
 
+    /// <summary>The folder of the assets shipped beside the executable.</summary>
     public static string StreamingAssetsPath => State.StreamingAssetsPath;
 
+    /// <summary>The data folder (store and log).</summary>
     public static string PersistentDataPath => State.PersistentDataPath;
 
+    /// <summary>A folder for files that may be thrown away.</summary>
     public static string TemporaryCachePath => State.TemporaryCachePath;
 
     /// <summary>Today's calendar date on this machine (not for game rules: they run on <see cref="Time"/>).</summary>
     public static DateOnly LocalDate => State.LocalDateProvider();
 
+    /// <summary>Whether the internet can be reached now (not reachable when asking fails).</summary>
     public static NetworkReachability InternetReachability
     {
         get
@@ -39,6 +48,7 @@ public static class Application
         }
     }
 
+    /// <summary>The frame rate the host aims for; -1 lets it choose.</summary>
     public static int TargetFrameRate
     {
         get => Time.TargetFrameRate;

@@ -7,6 +7,7 @@ namespace Clayturn.Engine;
 /// </summary>
 public static class Haptics
 {
+    /// <summary>Plays <paramref name="impulse"/> on the current runtime's player, if the host set one.</summary>
     public static void Play(HapticImpulse impulse)
     {
         if (!EngineRuntime.HasCurrent || EngineRuntime.Current.Services.Get<IHapticsPlayer>() is not { } player)

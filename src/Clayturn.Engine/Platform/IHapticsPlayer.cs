@@ -6,5 +6,6 @@ namespace Clayturn.Engine;
 /// </summary>
 public interface IHapticsPlayer
 {
+    /// <summary>Plays one impulse.</summary>
     void Play(HapticImpulse impulse);
 }

@@ -3,6 +3,7 @@ namespace Clayturn.Engine;
 /// <summary>A control that runs its <see cref="OnClick"/> handlers when pressed and released over it while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler
 {
+    /// <summary>A button with no listeners.</summary>
     public Button()
     {
         OnClick = new UiEvent(this, "OnClick");
@@ -20,8 +21,10 @@ public class Button : Selectable, IPointerClickHandler
         remove => clickListeners.Value.Listeners -= value;
     }
 
+    /// <summary>Raised when the button is clicked while interactable.</summary>
     public UiEvent OnClick { get; }
 
+    /// <inheritdoc/>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (IsActiveAndEnabled && IsInteractable())

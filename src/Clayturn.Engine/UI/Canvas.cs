@@ -10,6 +10,7 @@ namespace Clayturn.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>The canvas size the interface is designed for (1080 × 1920).</summary>
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
     private Vector2 referenceResolution = DefaultReferenceResolution;
@@ -17,6 +18,7 @@ public sealed class Canvas : Component
 
     private CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpaceOverlay;
 
+    /// <summary>Over the screen, or in front of a camera.</summary>
     public CanvasRenderMode RenderMode
     {
         get => renderMode;
@@ -67,6 +69,7 @@ public sealed class Canvas : Component
     /// <summary>The canvas's size in canvas units (the screen divided by <see cref="ScaleFactor"/>).</summary>
     public Vector2 Size => new Vector2(Screen.VirtualWidth, Screen.VirtualHeight) / ScaleFactor;
 
+    /// <summary>The element's rectangle.</summary>
     public RectTransform? RectTransform => GameObject.RectTransform;
 
     /// <summary>No canvas above this one: it draws and takes input itself (nested canvases are part of their root).</summary>
@@ -112,8 +115,10 @@ public sealed class Canvas : Component
         return new Rect(canvasRect.X * s, canvasRect.Y * s, canvasRect.Width * s, canvasRect.Height * s);
     }
 
+    /// <inheritdoc/>
     protected internal override void Awake() => Fit();
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         var ui = UiSystem.For(Runtime);
@@ -121,8 +126,10 @@ public sealed class Canvas : Component
         ui.EnsureEventSystem();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => UiSystem.For(Runtime).Unregister(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDestroy() => UiSystem.For(Runtime).Unregister(this);
 
     /// <summary>A root canvas's rect spans the screen from its lower-left corner.</summary>

@@ -8,11 +8,15 @@ namespace Clayturn.Engine;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
+    /// <summary>Multiplies the alpha of everything under the group.</summary>
     public float Alpha { get; set; } = 1f;
 
+    /// <summary>Whether the controls under the group take input.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the elements under the group can be hit by the pointer.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
+    /// <summary>Ignores the groups above this one.</summary>
     public bool IgnoreParentGroups { get; set; }
 }

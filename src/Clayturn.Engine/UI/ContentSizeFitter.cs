@@ -3,7 +3,9 @@ namespace Clayturn.Engine;
 /// <summary>How a <see cref="ContentSizeFitter"/> sizes one axis.</summary>
 public enum FitMode
 {
+    /// <summary>The size is left as set.</summary>
     Unconstrained,
+    /// <summary>The size follows the content's preferred size.</summary>
     PreferredSize,
 }
 
@@ -13,7 +15,9 @@ public enum FitMode
 /// </summary>
 public sealed class ContentSizeFitter : Component
 {
+    /// <summary>Whether the width follows the content's preferred width.</summary>
     public FitMode HorizontalFit { get; set; }
 
+    /// <summary>Whether the height follows the content's preferred height.</summary>
     public FitMode VerticalFit { get; set; }
 }

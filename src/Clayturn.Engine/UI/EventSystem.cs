@@ -50,6 +50,7 @@ public sealed class EventSystem : Component
 
     private UiSystem Ui => ui ??= UiSystem.For(Runtime);
 
+    /// <inheritdoc/>
     protected internal override void Awake()
     {
         if (Ui.EventSystem.IsAlive() && !ReferenceEquals(Ui.EventSystem, this))
@@ -61,8 +62,10 @@ public sealed class EventSystem : Component
         Ui.EventSystem = this;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => CancelPress();
 
+    /// <inheritdoc/>
     protected internal override void OnDestroy()
     {
         if (ReferenceEquals(Ui.EventSystem, this))
@@ -71,6 +74,7 @@ public sealed class EventSystem : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         if (!ReferenceEquals(Ui.EventSystem, this))

@@ -60,6 +60,7 @@ public static class ExecuteEvents
         return target;
     }
 
+    /// <summary>Whether an enabled component of <paramref name="go"/> handles <typeparamref name="T"/>.</summary>
     public static bool HasHandler<T>(GameObject go)
         where T : class, IEventSystemHandler
     {
@@ -75,13 +76,22 @@ public static class ExecuteEvents
         return false;
     }
 
+    /// <summary>Calls a <see cref="IPointerDownHandler"/> with the event.</summary>
     public static readonly Action<IPointerDownHandler, PointerEventData> PointerDown = static (h, e) => h.OnPointerDown(e);
+    /// <summary>Calls a <see cref="IPointerUpHandler"/> with the event.</summary>
     public static readonly Action<IPointerUpHandler, PointerEventData> PointerUp = static (h, e) => h.OnPointerUp(e);
+    /// <summary>Calls a <see cref="IPointerClickHandler"/> with the event.</summary>
     public static readonly Action<IPointerClickHandler, PointerEventData> PointerClick = static (h, e) => h.OnPointerClick(e);
+    /// <summary>Calls a <see cref="IPointerEnterHandler"/> with the event.</summary>
     public static readonly Action<IPointerEnterHandler, PointerEventData> PointerEnter = static (h, e) => h.OnPointerEnter(e);
+    /// <summary>Calls a <see cref="IPointerExitHandler"/> with the event.</summary>
     public static readonly Action<IPointerExitHandler, PointerEventData> PointerExit = static (h, e) => h.OnPointerExit(e);
+    /// <summary>Calls a <see cref="IInitializePotentialDragHandler"/> with the event.</summary>
     public static readonly Action<IInitializePotentialDragHandler, PointerEventData> InitializePotentialDrag = static (h, e) => h.OnInitializePotentialDrag(e);
+    /// <summary>Calls a <see cref="IBeginDragHandler"/> with the event.</summary>
     public static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, e) => h.OnBeginDrag(e);
+    /// <summary>Calls a <see cref="IDragHandler"/> with the event.</summary>
     public static readonly Action<IDragHandler, PointerEventData> Drag = static (h, e) => h.OnDrag(e);
+    /// <summary>Calls a <see cref="IEndDragHandler"/> with the event.</summary>
     public static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, e) => h.OnEndDrag(e);
 }

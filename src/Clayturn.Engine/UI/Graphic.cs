@@ -13,6 +13,7 @@ public abstract class Graphic : Component
     /// <summary>When false the pointer passes through this graphic to whatever lies beneath.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The element's rectangle.</summary>
     public RectTransform? RectTransform => GameObject.RectTransform;
 
     /// <summary>The root canvas this graphic draws on, or none outside every canvas.</summary>

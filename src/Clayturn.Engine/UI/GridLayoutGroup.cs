@@ -3,16 +3,22 @@ namespace Clayturn.Engine;
 /// <summary>The corner a grid starts filling from.</summary>
 public enum GridCorner
 {
+    /// <summary>The top left corner.</summary>
     UpperLeft,
+    /// <summary>The top right corner.</summary>
     UpperRight,
+    /// <summary>The bottom left corner.</summary>
     LowerLeft,
+    /// <summary>The bottom right corner.</summary>
     LowerRight,
 }
 
 /// <summary>The axis a grid fills first.</summary>
 public enum GridAxis
 {
+    /// <summary>Rows first.</summary>
     Horizontal,
+    /// <summary>Columns first.</summary>
     Vertical,
 }
 
@@ -21,7 +27,9 @@ public enum GridConstraint
 {
     /// <summary>As many columns as fit the width.</summary>
     Flexible,
+    /// <summary>A fixed number of columns.</summary>
     FixedColumnCount,
+    /// <summary>A fixed number of rows.</summary>
     FixedRowCount,
 }
 
@@ -31,18 +39,25 @@ public enum GridConstraint
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    /// <summary>The size of every cell.</summary>
     public Vector2 CellSize { get; set; } = new(100f, 100f);
 
+    /// <summary>Space between cells.</summary>
     public Vector2 Spacing { get; set; }
 
+    /// <summary>The corner the first cell sits in.</summary>
     public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
 
+    /// <summary>Whether cells fill rows first or columns first.</summary>
     public GridAxis StartAxis { get; set; } = GridAxis.Horizontal;
 
+    /// <summary>How the number of columns or rows is chosen.</summary>
     public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
 
+    /// <summary>The fixed number of columns or rows.</summary>
     public int ConstraintCount { get; set; } = 2;
 
+    /// <inheritdoc/>
     protected override Vector2 ComputePreferredSize()
     {
         var width = GameObject.RectTransform?.Size.X ?? 0f;
@@ -52,6 +67,7 @@ public sealed class GridLayoutGroup : LayoutGroup
             Padding.Vertical + (rows * CellSize.Y) + (MathF.Max(0, rows - 1) * Spacing.Y));
     }
 
+    /// <inheritdoc/>
     protected override void Arrange(Vector2 size)
     {
         var n = RectChildren.Count;

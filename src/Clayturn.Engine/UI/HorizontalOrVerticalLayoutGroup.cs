@@ -7,19 +7,25 @@ namespace Clayturn.Engine;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    /// <summary>Space between children along the axis.</summary>
     public float Spacing { get; set; }
 
+    /// <summary>Sets the children's widths.</summary>
     public bool ChildControlWidth { get; set; }
 
+    /// <summary>Sets the children's heights.</summary>
     public bool ChildControlHeight { get; set; }
 
+    /// <summary>Spreads spare width over the children.</summary>
     public bool ChildForceExpandWidth { get; set; }
 
+    /// <summary>Spreads spare height over the children.</summary>
     public bool ChildForceExpandHeight { get; set; }
 
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }
 
+    /// <inheritdoc/>
     protected override Vector2 ComputePreferredSize()
     {
         var main = MainAxis;
@@ -41,6 +47,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return main == 0 ? new Vector2(along, across) : new Vector2(across, along);
     }
 
+    /// <inheritdoc/>
     protected override void Arrange(Vector2 size)
     {
         var n = RectChildren.Count;

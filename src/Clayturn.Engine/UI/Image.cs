@@ -8,13 +8,16 @@ public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
 
+    /// <summary>The picture; none draws a plain rectangle.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>A material drawn over the rectangle instead of the plain sprite (e.g. a gradient background); none draws the sprite.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>How the picture fills the rectangle.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
+    /// <summary>How a filled image grows.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>For horizontal fills 0 starts at the left, 1 at the right; for vertical 0 is the bottom.</summary>
@@ -27,6 +30,7 @@ public sealed class Image : Graphic
         set => fillAmount = Mathf.Clamp01(value);
     }
 
+    /// <summary>Whether a radial fill grows clockwise.</summary>
     public bool FillClockwise { get; set; } = true;
 
     /// <summary>Fit the sprite inside the rectangle keeping its proportions.</summary>

@@ -16,7 +16,10 @@ public enum ImageType
 /// <summary>The direction in which a filled image grows.</summary>
 public enum FillMethod
 {
+    /// <summary>From the left edge.</summary>
     Horizontal,
+    /// <summary>From the bottom edge.</summary>
     Vertical,
+    /// <summary>Round the centre, a full turn.</summary>
     Radial360,
 }

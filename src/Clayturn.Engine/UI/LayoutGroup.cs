@@ -10,6 +10,7 @@ public abstract class LayoutGroup : Component
 {
     private readonly List<RectTransform> children = [];
 
+    /// <summary>Space kept free inside the edges.</summary>
     public RectOffset Padding { get; set; } = new();
 
     /// <summary>Where the children sit when they do not fill the padded rectangle.</summary>
@@ -62,6 +63,7 @@ public abstract class LayoutGroup : Component
         Arrange(self.Size);
     }
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate() => SetLayout();
 
     /// <summary>The size a child wants on one axis: its layout element's preferred (or minimum) size, else its current size.</summary>
@@ -126,6 +128,7 @@ public abstract class LayoutGroup : Component
         return free * fraction;
     }
 
+    /// <summary>The size the children need, padding included.</summary>
     protected abstract Vector2 ComputePreferredSize();
 
     /// <summary>Places <see cref="RectChildren"/> inside a rectangle of <paramref name="size"/>.</summary>

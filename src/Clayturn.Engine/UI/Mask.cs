@@ -6,5 +6,6 @@ namespace Clayturn.Engine;
 /// </summary>
 public sealed class Mask : Component
 {
+    /// <summary>Whether the mask's own graphic is drawn.</summary>
     public bool ShowMaskGraphic { get; set; } = true;
 }

@@ -16,25 +16,31 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     private Rect previousContentRect;
     private bool hasPrevious;
 
+    /// <summary>A scroll view with no content yet.</summary>
     public ScrollRect()
     {
         OnValueChanged = new UiEvent<Vector2>(this, "OnValueChanged");
     }
 
+    /// <summary>The element that scrolls.</summary>
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible window (this object's own rectangle when not set).</summary>
     public RectTransform? Viewport { get; set; }
 
+    /// <summary>Scrolls sideways.</summary>
     public bool Horizontal { get; set; } = true;
 
+    /// <summary>Scrolls up and down.</summary>
     public bool Vertical { get; set; } = true;
 
+    /// <summary>What happens at the content's edges.</summary>
     public ScrollMovementType MovementType { get; set; } = ScrollMovementType.Elastic;
 
     /// <summary>Seconds the content takes to spring back from an overshoot.</summary>
     public float Elasticity { get; set; } = 0.1f;
 
+    /// <summary>Keeps moving after a drag and slows down.</summary>
     public bool Inertia { get; set; } = true;
 
     /// <summary>Fraction of the velocity left after one second of free sliding.</summary>
@@ -43,8 +49,10 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Content speed in its parent's units per second.</summary>
     public Vector2 Velocity { get; set; }
 
+    /// <summary>A drag is in progress.</summary>
     public bool IsDragging { get; private set; }
 
+    /// <summary>Raised with the normalised position when the content moves.</summary>
     public UiEvent<Vector2> OnValueChanged { get; }
 
     /// <summary>The scroll position per axis: 0 shows the left / bottom end, 1 the right / top end.</summary>
@@ -58,12 +66,14 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         }
     }
 
+    /// <summary>The horizontal position, 0 at the left edge … 1 at the right.</summary>
     public float HorizontalNormalizedPosition
     {
         get => GetNormalized(0);
         set => SetNormalized(value, 0);
     }
 
+    /// <summary>The vertical position, 0 at the bottom … 1 at the top.</summary>
     public float VerticalNormalizedPosition
     {
         get => GetNormalized(1);
@@ -72,10 +82,13 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     private RectTransform? ViewRect => Viewport ?? GameObject.RectTransform;
 
+    /// <summary>Stops any movement left from a drag.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <inheritdoc/>
     public virtual void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
 
+    /// <inheritdoc/>
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || Content is not { IsDestroyed: false } content)
@@ -92,6 +105,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         IsDragging = true;
     }
 
+    /// <inheritdoc/>
     public virtual void OnDrag(PointerEventData eventData)
     {
         if (!IsDragging || !IsActiveAndEnabled || Content is not { IsDestroyed: false } content)
@@ -132,14 +146,17 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         content.AnchoredPosition = position;
     }
 
+    /// <inheritdoc/>
     public virtual void OnEndDrag(PointerEventData eventData) => IsDragging = false;
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         IsDragging = false;
         Velocity = Vector2.Zero;
     }
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         if (Content is not { IsDestroyed: false } content)

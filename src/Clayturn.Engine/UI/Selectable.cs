@@ -21,13 +21,16 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The graphic that shows the control (its own image unless set).</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>The tints of each state.</summary>
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     /// <summary>Scale of the control while pressed (1 for none).</summary>
     public float PressedScale { get; set; } = 0.93f;
 
+    /// <summary>The pointer is down on the control.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>The pointer is over the control.</summary>
     public bool IsHovered { get; private set; }
 
     /// <summary>The tint the renderer multiplies into the control's subtree now.</summary>
@@ -36,6 +39,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The scale the renderer applies to the control's subtree, around its rectangle's centre.</summary>
     public float CurrentScale { get; private set; } = 1f;
 
+    /// <summary>The control's state now.</summary>
     public SelectionState State =>
         !IsInteractable() ? SelectionState.Disabled
         : IsPressed ? SelectionState.Pressed
@@ -45,6 +49,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Interactable itself and not inside a non-interactable canvas group.</summary>
     public bool IsInteractable() => interactable && (!GameObject.IsAlive() || UiGroupState.At(Transform).Interactable);
 
+    /// <inheritdoc/>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (IsInteractable())
@@ -53,22 +58,29 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <inheritdoc/>
     public virtual void OnPointerUp(PointerEventData eventData) => IsPressed = false;
 
+    /// <inheritdoc/>
     public virtual void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
 
+    /// <inheritdoc/>
     public virtual void OnPointerExit(PointerEventData eventData) => IsHovered = false;
 
+    /// <inheritdoc/>
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => stateSnapped = false;
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         IsPressed = false;
         IsHovered = false;
     }
 
+    /// <inheritdoc/>
     protected internal override void Update() => UpdateFeedback(Time.UnscaledDeltaTime);
 
     /// <summary>Eases the tint and scale toward the current state (at once on the first frame after enabling).</summary>

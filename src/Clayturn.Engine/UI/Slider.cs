@@ -11,21 +11,28 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     private float maxValue = 1f;
     private float value;
 
+    /// <summary>A slider from 0 to 1 with no listeners.</summary>
     public Slider()
     {
         OnValueChanged = new UiEvent<float>(this, "OnValueChanged");
     }
 
+    /// <summary>Raised with the new value when it changes.</summary>
     public UiEvent<float> OnValueChanged { get; }
 
+    /// <summary>The element stretched from the start to the value.</summary>
     public RectTransform? FillRect { get; set; }
 
+    /// <summary>The element placed at the value.</summary>
     public RectTransform? HandleRect { get; set; }
 
+    /// <summary>Which way the value grows.</summary>
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
+    /// <summary>Rounds the value to whole numbers.</summary>
     public bool WholeNumbers { get; set; }
 
+    /// <summary>The value at the start.</summary>
     public float MinValue
     {
         get => minValue;
@@ -36,6 +43,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
+    /// <summary>The value at the end.</summary>
     public float MaxValue
     {
         get => maxValue;
@@ -46,6 +54,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
+    /// <summary>The value, held between the two ends; setting it raises the change event.</summary>
     public float Value
     {
         get => value;
@@ -59,8 +68,10 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set => Value = Mathf.Lerp(minValue, maxValue, value);
     }
 
+    /// <summary>Sets the value without raising the change event.</summary>
     public void SetValueWithoutNotify(float input) => Set(input, notify: false);
 
+    /// <inheritdoc/>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
@@ -70,8 +81,10 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
+    /// <inheritdoc/>
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData eventData)
     {
         if (IsActiveAndEnabled && IsInteractable())
@@ -80,6 +93,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void Start() => UpdateVisuals();
 
     private void Set(float input, bool notify)

@@ -13,7 +13,9 @@ public sealed record Sprite(string Name, Vector2 Size, Vector4 Border = default,
     /// <summary>A texture image from a file relative to the assets folder.</summary>
     public static Sprite FromFile(string path, Vector2 size, Vector4 border = default) => new(path, size, border, path);
 
+    /// <summary>Whether the sprite has nine-slice margins.</summary>
     public bool HasBorder => Border != Vector4.Zero;
 
+    /// <summary>The sprite's name.</summary>
     public override string ToString() => Name;
 }

@@ -12,6 +12,7 @@ public sealed class SpriteCatalogue
 
     private readonly FrozenDictionary<string, Sprite> sprites;
 
+    /// <summary>A catalogue of <paramref name="entries"/>, in that order.</summary>
     public SpriteCatalogue(IEnumerable<Sprite> entries)
     {
         var list = entries.ToList();
@@ -25,6 +26,7 @@ public sealed class SpriteCatalogue
     /// <summary>The catalogue registered on <paramref name="runtime"/>, or an empty one.</summary>
     public static SpriteCatalogue Of(EngineRuntime runtime) => runtime.Services.Get<SpriteCatalogue>() ?? Empty;
 
+    /// <summary>Whether a sprite of that name is listed.</summary>
     public bool Contains(string name) => sprites.ContainsKey(name);
 
     /// <summary>The listed sprite, or a 128 × 128 unbordered sprite of that name when it is not listed.</summary>

@@ -11,14 +11,17 @@ public sealed class UiEvent
     private readonly Component? owner;
     private readonly string name;
 
+    /// <summary>An event with no listeners; <paramref name="owner"/> and <paramref name="name"/> name it in logs.</summary>
     public UiEvent(Component? owner = null, string name = "event")
     {
         this.owner = owner;
         this.name = name;
     }
 
+    /// <summary>The listeners added.</summary>
     public int ListenerCount => listeners.Length;
 
+    /// <summary>Adds a listener, called after those added before it.</summary>
     public void AddListener(Action listener) => listeners = [.. listeners, listener];
 
     /// <summary>Removes the last added handler equal to <paramref name="listener"/> (method groups compare equal).</summary>
@@ -31,8 +34,10 @@ public sealed class UiEvent
         }
     }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners = [];
 
+    /// <summary>Calls every listener; one that throws is reported and the others still run.</summary>
     public void Invoke()
     {
         // The array is replaced, never changed, so handlers may add or remove freely during the call.
@@ -57,16 +62,20 @@ public sealed class UiEvent<T>
     private readonly Component? owner;
     private readonly string name;
 
+    /// <summary>An event with no listeners; <paramref name="owner"/> and <paramref name="name"/> name it in logs.</summary>
     public UiEvent(Component? owner = null, string name = "event")
     {
         this.owner = owner;
         this.name = name;
     }
 
+    /// <summary>The listeners added.</summary>
     public int ListenerCount => listeners.Length;
 
+    /// <summary>Adds a listener, called after those added before it.</summary>
     public void AddListener(Action<T> listener) => listeners = [.. listeners, listener];
 
+    /// <summary>Removes a listener.</summary>
     public void RemoveListener(Action<T> listener)
     {
         var i = Array.LastIndexOf(listeners, listener);
@@ -76,8 +85,10 @@ public sealed class UiEvent<T>
         }
     }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners = [];
 
+    /// <summary>Calls every listener with <paramref name="value"/>; one that throws is reported and the others still run.</summary>
     public void Invoke(T value)
     {
         // The array is replaced, never changed, so handlers may add or remove freely during the call.

@@ -3,6 +3,7 @@ namespace Clayturn.Engine;
 /// <summary>The combined effect of the canvas groups above a node: opacity, interactable and blocking flags.</summary>
 public readonly record struct UiGroupState(float Alpha, bool Interactable, bool BlocksRaycasts)
 {
+    /// <summary>No group: full alpha, interactable, taking the pointer.</summary>
     public static readonly UiGroupState None = new(1f, true, true);
 
     /// <summary>This state with the enabled canvas groups of <paramref name="go"/> applied.</summary>

@@ -64,6 +64,7 @@ public static partial class LevelSelectScene
         manager.shelfView = view;
         manager.content = content;
         manager.scrollView = scroll.GameObject;
+        manager.GameObject.AddComponent<StillScene>().When = manager.IsAtRest;
         scroll.GameObject.AddComponent<EventTrigger>().EndDrag.AddListener(_ => manager.EndDrag());
         manager.GameObject.AddComponent<ShelfCulling>().Bind(manager);
         manager.GameObject.AddComponent<StackRedraw>().Bind(stackCam, galleryCam, content);

@@ -11,12 +11,12 @@ public static partial class PlaySceneUi
 
     private static readonly ImmutableArray<(string Keys, string Does)> ControlRows =
     [
-        ("Drag / click", "shape the pot, press buttons"),
-        ("Esc", "back, close a window, pause"),
-        ("Enter / Space", "the screen's main button"),
-        ("Up / Down", "choose the ring to shape"),
-        ("Left / Right", "make it thinner / wider"),
-        ("Wheel, arrows, Page", "scroll the shelves"),
+        ("Drag / click", "shape, press buttons"),
+        ("Esc", "back, close, pause"),
+        ("Enter / Space", "the main button"),
+        ("Up / Down", "choose the ring"),
+        ("Left / Right", "thinner / wider"),
+        ("Wheel, Page keys", "scroll the shelves"),
         ("F11", "fullscreen"),
     ];
 
@@ -28,9 +28,9 @@ public static partial class PlaySceneUi
         for (var i = 0; i < ControlRows.Length; i++)
         {
             var y = top - 62f - (i * ControlsRow);
-            var keys = Label("ControlKeys" + i, card, 250f, y, 340f, 48f, ControlRows[i].Keys, 32f, UiPalette.Ink);
+            var keys = Label("ControlKeys" + i, card, 250f, y, 360f, 48f, ControlRows[i].Keys, 34f, UiPalette.Ink);
             keys.Alignment = TextAnchor.MiddleRight;
-            var does = Label("ControlDoes" + i, card, 640f, y, 420f, 48f, ControlRows[i].Does, 32f, UiPalette.InkSoft);
+            var does = Label("ControlDoes" + i, card, 655f, y, 430f, 48f, ControlRows[i].Does, 34f, UiPalette.InkSoft);
             does.Alignment = TextAnchor.MiddleLeft;
             does.Bold = false;
         }

@@ -34,6 +34,7 @@ public static partial class PlaySceneUi
 
         var manager = canvas.GameObject.AddComponent<UIManager>();
         ScreenKeys.Scene(canvas.GameObject, manager.SceneBack, manager.ScenePrimary);
+        canvas.GameObject.AddComponent<StillScene>().When = () => StillRules.PlayScene(root);
         var onboarding = BuildOnboarding(root);
         var gameEnd = BuildLevelEnd(root);
         var hint = BuildHint(root);

@@ -45,9 +45,13 @@ public partial class Molder
             EndStroke();
         }
 
-        baseModel?.Rotate(Vector3.UnitY, rotationSpeed, worldSpace: true);
-        bakedPot?.jointGroup?.Rotate(Vector3.UnitY, rotationSpeed, worldSpace: true);
-        jointGroup?.Rotate(Vector3.UnitY, rotationSpeed, worldSpace: true);
+        // The wheel stands still while a window holds the world (game time stopped).
+        if (Time.TimeScale > 0f)
+        {
+            baseModel?.Rotate(Vector3.UnitY, rotationSpeed, worldSpace: true);
+            bakedPot?.jointGroup?.Rotate(Vector3.UnitY, rotationSpeed, worldSpace: true);
+            jointGroup?.Rotate(Vector3.UnitY, rotationSpeed, worldSpace: true);
+        }
     }
 
     /// <summary>

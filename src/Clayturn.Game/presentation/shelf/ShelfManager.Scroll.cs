@@ -29,6 +29,27 @@ public partial class ShelfManager
         return lastShelf is null ? 0 : ShelfLayout.ScrollLimit(ShelfLayout.LocalHeight(lastShelf), originDisplacement, shelfDisplacement);
     }
 
+    /// <summary>
+    /// The stack is at rest and nothing else on the shelves moves: no finger on it, no slide or spring, no
+    /// level window (its pot turns), no particles.
+    /// </summary>
+    public bool IsAtRest() =>
+        !isLevelUIActive && !Input.GetMouseButton(0) && slideRoutine is null or { IsDone: true } &&
+        dragRoutine is null or { IsDone: true } && NoParticles();
+
+    private static bool NoParticles()
+    {
+        foreach (var particles in FindObjectsOfType<ParticleSystem>())
+        {
+            if (particles.IsPlaying || particles.ParticleCount > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Bound in the scene to the end of each drag of the stack: the momentum slide begins.</summary>
     public void EndDrag() => slideRoutine = StartCoroutine(SlideContent());
 

@@ -1,0 +1,70 @@
+namespace Clayturn.Engine;
+
+/// <summary>
+/// Whether nothing on screen moves now, as the shown scenes judge it (see <see cref="StillScene"/>): a host
+/// may then keep the last picture instead of drawing a new one, and update at a low rate, until the first
+/// input or change. With no scene giving a judgement the screen never counts as still.
+/// </summary>
+public sealed class StillScreen
+{
+    private readonly List<StillScene> scenes = [];
+
+    /// <summary>The runtime's judge of stillness, made on first use.</summary>
+    public static StillScreen Of(EngineRuntime runtime)
+    {
+        if (runtime.Services.Get<StillScreen>() is { } existing)
+        {
+            return existing;
+        }
+
+        var still = new StillScreen();
+        runtime.Services.Set(still);
+        return still;
+    }
+
+    /// <summary>Every shown scene says nothing of its own moves.</summary>
+    public bool IsStill
+    {
+        get
+        {
+            if (scenes.Count == 0)
+            {
+                return false;
+            }
+
+            foreach (var scene in scenes)
+            {
+                if (scene.When is not { } when || !Ask(scene, when))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    internal void Add(StillScene scene)
+    {
+        if (!scenes.Contains(scene))
+        {
+            scenes.Add(scene);
+        }
+    }
+
+    internal void Remove(StillScene scene) => scenes.Remove(scene);
+
+    private static bool Ask(StillScene scene, Func<bool> when)
+    {
+        try
+        {
+            return when();
+        }
+        catch (Exception ex)
+        {
+            // A broken judgement must not stop the drawing: it counts as moving.
+            Log.Error($"Exception in {scene.GameObject.Name}/StillScene: {ex.GetType().Name}: {ex.Message}");
+            return false;
+        }
+    }
+}
