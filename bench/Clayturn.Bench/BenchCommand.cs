@@ -88,10 +88,13 @@ internal static class BenchCommand
     private static int RunAll(int frames, int repeat, string? only)
     {
         var runs = new List<IReadOnlyList<BenchRow>>();
+
+        // One display for every run: a window of a library that keeps its connection must not lose its server between runs.
+        using var display = new BenchDisplay();
         for (var run = 1; run <= repeat; run++)
         {
             // A fresh context per run: the bare loop is measured again, so no run borrows another's baseline.
-            using var context = new BenchContext(frames);
+            using var context = new BenchContext(frames, display);
             var rows = new List<BenchRow>();
             foreach (var scenario in BenchScenarios.All)
             {

@@ -23,14 +23,18 @@ internal sealed class BenchContext : IDisposable
     /// <summary>Headless frames are microseconds long: this long a warm-up lets the JIT finish optimising them.</summary>
     public static readonly TimeSpan HeadlessWarmup = TimeSpan.FromSeconds(2);
 
-    private readonly BenchDisplay display = new();
+    private readonly BenchDisplay display;
+    private readonly bool ownsDisplay;
     private readonly Lazy<FrameStats?> bareFrames;
     private readonly Lazy<double?> bareCpu;
     private readonly Lazy<ProcessFigures?> bareProcess;
     private readonly Dictionary<string, string> problems = [];
 
-    public BenchContext(int frames)
+    /// <summary>A context on <paramref name="sharedDisplay"/> (kept open for the caller's next runs), else on a display of its own.</summary>
+    public BenchContext(int frames, BenchDisplay? sharedDisplay = null)
     {
+        display = sharedDisplay ?? new BenchDisplay();
+        ownsDisplay = sharedDisplay is null;
         Frames = frames;
         DataFolder = Path.Combine(Path.GetTempPath(), $"clayturn-bench-{Environment.ProcessId}");
         HasDisplay = display.TryEnsure(out var error);
@@ -215,7 +219,11 @@ internal sealed class BenchContext : IDisposable
 
     public void Dispose()
     {
-        display.Dispose();
+        if (ownsDisplay)
+        {
+            display.Dispose();
+        }
+
         try
         {
             if (Directory.Exists(DataFolder))

@@ -46,6 +46,23 @@ public sealed class GameWorld : IDisposable
             return null;
         }
 
+        // The level content before the store: a configuration that does not validate touches no stored record.
+        if (settings.Levels is { } levels)
+        {
+            runtime.Services.Set(levels);
+        }
+        else if (settings.RequireLevels)
+        {
+            if (ReadLevels(settings.StreamingAssets, out error) is not { } read)
+            {
+                runtime.Dispose();
+                refusal = GameWorldRefusal.Content;
+                return null;
+            }
+
+            runtime.Services.Set(read);
+        }
+
         SqliteKeyValueStore? owned = null;
         if (settings.Store is { } given)
         {
@@ -95,6 +112,25 @@ public sealed class GameWorld : IDisposable
         error = string.Empty;
         refusal = GameWorldRefusal.None;
         return world;
+    }
+
+    /// <summary>
+    /// The level content beside <paramref name="streamingAssets"/>, read once with its start report; none, with
+    /// a one-line <paramref name="error"/> naming the file, when the configuration does not validate.
+    /// </summary>
+    public static LevelLibrary? ReadLevels(string streamingAssets, out string error)
+    {
+        var library = LevelLibrary.Read(LevelContent.FolderBeside(streamingAssets));
+        if (library.Config is not null)
+        {
+            error = string.Empty;
+            return library;
+        }
+
+        var own = library.Problems.Where(p => p.File.EndsWith(LevelContent.ConfigFileName, StringComparison.Ordinal)).ToList();
+        error = $"level configuration refused: {own.FirstOrDefault()}" +
+            (own.Count > 1 ? $" (and {own.Count - 1} more: see 'Clayturn levels check')" : string.Empty);
+        return null;
     }
 
     /// <summary>Tells the game it is quitting, as closing the window does.</summary>

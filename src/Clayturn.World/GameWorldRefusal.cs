@@ -10,4 +10,7 @@ public enum GameWorldRefusal
 
     /// <summary>The data folder's store could not be opened.</summary>
     Store,
+
+    /// <summary>The level configuration does not validate; nothing was played and the store was not touched.</summary>
+    Content,
 }

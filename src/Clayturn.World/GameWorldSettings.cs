@@ -19,6 +19,16 @@ public sealed record GameWorldSettings
     /// <summary>The shipped assets' streaming folder (level texts, configurations, the SDK's configuration file).</summary>
     public string StreamingAssets { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets", "streaming");
 
+    /// <summary>
+    /// The start reads the level content and refuses a configuration that does not validate, before the store
+    /// is opened, so no stored record is reshaped from it. Runs of the publishing layer alone, with no level
+    /// content beside their assets, turn it off.
+    /// </summary>
+    public bool RequireLevels { get; init; } = true;
+
+    /// <summary>Level content already read (see <see cref="GameWorld.ReadLevels"/>); the world keeps it instead of reading it again.</summary>
+    public LevelLibrary? Levels { get; init; }
+
     /// <summary>Files the game can always make again; the runtime's default when null.</summary>
     public string? CacheFolder { get; init; }
 

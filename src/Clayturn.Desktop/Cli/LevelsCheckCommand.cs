@@ -22,15 +22,15 @@ internal static class LevelsCheckCommand
     /// <summary>Prints each problem, then a summary line; exit code 0 when there is none.</summary>
     public static int Run(string folder, TextWriter output)
     {
-        var files = LevelContent.ReadFiles(folder);
-        var problems = LevelCheck.Check(files);
+        var config = LevelContent.Read(folder, out var problems);
         foreach (var problem in problems)
         {
             output.WriteLine(problem.ToString());
         }
 
+        var texts = config?.shelves.SelectMany(s => s.levelData).Select(t => t.name).Distinct(StringComparer.Ordinal).Count() ?? 0;
         output.WriteLine(problems.Count == 0
-            ? $"levels check: {files.LevelTexts.Count} level texts in {folder}, no problems"
+            ? $"levels check: {texts} level texts in {folder}, no problems"
             : $"levels check: {problems.Count} problem(s) in {folder}");
         return problems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failure;
     }

@@ -53,8 +53,22 @@ internal sealed class GameSession : IDisposable
             return null;
         }
 
-        // What opening the store says (a damaged store repaired) must reach the log file, opened later.
+        // What reading the level content and opening the store say (a level refused, a damaged store repaired)
+        // must reach the log file, opened later.
         var opening = Log.Capture();
+
+        // The level content before the store: a configuration that does not validate is refused with its
+        // file named, and no stored record is opened, let alone reshaped from it.
+        var streaming = Path.Combine(ExecutableFolder, "assets", "streaming");
+        if (GameWorld.ReadLevels(streaming, out var contentError) is not { } levels)
+        {
+            opening.Dispose();
+            folderLock?.Dispose();
+            error = contentError;
+            exitCode = ExitCodes.Failure;
+            return null;
+        }
+
         var store = SqliteKeyValueStore.TryOpen(folder, out var storeError);
         opening.Dispose();
         if (store is null)
@@ -71,7 +85,8 @@ internal sealed class GameSession : IDisposable
             Seed = options.Seed ?? System.Random.Shared.Next(),
             DataFolder = folder,
             Store = store,
-            StreamingAssets = Path.Combine(ExecutableFolder, "assets", "streaming"),
+            StreamingAssets = streaming,
+            Levels = levels,
             Reachability = OsReachability.Provider(options.Offline),
             UrlOpener = BrowserLauncher.Open,
 #if DEBUG

@@ -196,9 +196,10 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
             return false;
         }
 
-        foreach (var panel in overlays.Panels)
+        var panels = overlays.Panels;
+        for (var i = 0; i < panels.Count; i++)
         {
-            if (panel.Countdown is not null)
+            if (panels[i].Countdown is not null)
             {
                 return true;
             }
@@ -408,7 +409,12 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         }
 
         var at = Raylib.GetWindowPosition();
-        windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        var (x, y, w, h) = ((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (windowed is not { } last || last.X != x || last.Y != y || last.Width != w || last.Height != h)
+        {
+            // Only when it moved: a frame allocates nothing.
+            windowed = new WindowPlacement(x, y, w, h, false);
+        }
     }
 
     // The window manager may ignore the minimum size hint.

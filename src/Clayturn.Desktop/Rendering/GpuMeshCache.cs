@@ -139,6 +139,25 @@ internal sealed unsafe class GpuMeshCache
 
     private void Update(Mesh mesh, GpuMesh gpu)
     {
+        // One change behind a change of only some vertices: send just those runs of both buffers.
+        if (gpu.Positions == mesh.PositionsVersion - 1 && gpu.Normals == mesh.NormalsVersion - 1
+            && mesh.TryGetLatestVertexChange(out var ranges))
+        {
+            fixed (Vector3* p = mesh.Vertices)
+            fixed (Vector3* n = mesh.Normals)
+            {
+                foreach (var r in ranges)
+                {
+                    Raylib.UpdateMeshBuffer(gpu.Mesh, 0, p + r.First, r.Count * sizeof(Vector3), r.First * sizeof(Vector3));
+                    Raylib.UpdateMeshBuffer(gpu.Mesh, 2, n + r.First, r.Count * sizeof(Vector3), r.First * sizeof(Vector3));
+                    Updates += 2;
+                }
+            }
+
+            gpu.Positions = mesh.PositionsVersion;
+            gpu.Normals = mesh.NormalsVersion;
+        }
+
         if (gpu.Positions != mesh.PositionsVersion)
         {
             fixed (Vector3* p = mesh.Vertices)

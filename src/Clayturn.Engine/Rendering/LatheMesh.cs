@@ -11,6 +11,15 @@ public sealed class LatheMesh
 {
     private float[] cos = [];
     private float[] sin = [];
+
+    // What each ring was last written with, so a rebuild rewrites (and the renderer sends) only rings that moved.
+    private float[] ringR = [];
+    private float[] ringY = [];
+    private float[] ringNr = [];
+    private float[] ringNy = [];
+    private readonly VertexRange[] dirty = new VertexRange[Mesh.MaxChangedRanges];
+    private int dirtyCount;
+    private bool rewriteAll;
     private int layoutRings = -1;
     private int layoutSegments = -1;
     private int layoutRimSteps = -1;
@@ -87,6 +96,10 @@ public sealed class LatheMesh
         sin[segments] = 0f;
 
         var totalRings = 2 + rings + (rimSteps + 1) + inner + 2;
+        ringR = new float[totalRings];
+        ringY = new float[totalRings];
+        ringNr = new float[totalRings];
+        ringNy = new float[totalRings];
         var stride = segments + 1;
         var vertexCount = totalRings * stride;
 
@@ -147,6 +160,8 @@ public sealed class LatheMesh
         var stride = segments + 1;
         var uvChanged = relayout;
         var ring = 0;
+        dirtyCount = 0;
+        rewriteAll = relayout;
 
         // Bottom: centre to edge, facing down.
         WriteRing(positions, normals, uv, ring++, stride, 0f, bottom, 0f, -1f, 0f, ref uvChanged);
@@ -185,12 +200,23 @@ public sealed class LatheMesh
         WriteRing(positions, normals, uv, ring, stride, 0f, floorY, 0f, 1f, floorV, ref uvChanged);
 
         var max = profile.MaxRadius;
-        Mesh.MarkPositionsChanged(Bounds.FromMinMax(new Vector3(-max, bottom, -max), new Vector3(max, top + lip, max)));
-        Mesh.MarkNormalsChanged();
+        Mesh.MarkVerticesChanged(Bounds.FromMinMax(new Vector3(-max, bottom, -max), new Vector3(max, top + lip, max)), dirty.AsSpan(0, dirtyCount));
         if (uvChanged)
         {
             Mesh.MarkUvChanged();
         }
+    }
+
+    // Neighbouring rings join one run; past the last run the run grows to cover the rest.
+    private void AddDirty(int first, int count)
+    {
+        if (dirtyCount > 0 && dirty[dirtyCount - 1] is var last && (last.First + last.Count == first || dirtyCount == dirty.Length))
+        {
+            dirty[dirtyCount - 1] = last with { Count = first + count - last.First };
+            return;
+        }
+
+        dirty[dirtyCount++] = new VertexRange(first, count);
     }
 
     private float Wall(float radius) => MathF.Min(WallThickness, radius * 0.5f);
@@ -198,14 +224,23 @@ public sealed class LatheMesh
     private void WriteRing(Span<Vector3> positions, Span<Vector3> normals, Span<Vector2> uv, int ring, int stride, float r, float y, float nr, float ny, float v, ref bool uvChanged)
     {
         var first = ring * stride;
-        var p = positions.Slice(first, stride);
-        var n = normals.Slice(first, stride);
-        var c = cos.AsSpan(0, stride);
-        var s = sin.AsSpan(0, stride);
-        for (var i = 0; i < p.Length; i++)
+        if (rewriteAll || ringR[ring] != r || ringY[ring] != y || ringNr[ring] != nr || ringNy[ring] != ny)
         {
-            p[i] = new Vector3(r * c[i], y, r * s[i]);
-            n[i] = new Vector3(nr * c[i], ny, nr * s[i]);
+            ringR[ring] = r;
+            ringY[ring] = y;
+            ringNr[ring] = nr;
+            ringNy[ring] = ny;
+            var p = positions.Slice(first, stride);
+            var n = normals.Slice(first, stride);
+            var c = cos.AsSpan(0, stride);
+            var s = sin.AsSpan(0, stride);
+            for (var i = 0; i < p.Length; i++)
+            {
+                p[i] = new Vector3(r * c[i], y, r * s[i]);
+                n[i] = new Vector3(nr * c[i], ny, nr * s[i]);
+            }
+
+            AddDirty(first, stride);
         }
 
         // Texture coordinates change only when heights do (rarely: joints move up and down seldom).

@@ -16,6 +16,13 @@ public sealed class Mesh
     private Vector2[] uv = [];
     private Color32[]? colors;
     private ushort[] indices = [];
+    private readonly VertexRange[] changedRanges = new VertexRange[MaxChangedRanges];
+    private int changedRangeCount;
+    private int rangesPositionsVersion = -1;
+    private int rangesNormalsVersion = -1;
+
+    /// <summary>The most runs of vertices one change of <see cref="MarkVerticesChanged"/> records.</summary>
+    public const int MaxChangedRanges = 4;
 
     /// <summary>An empty mesh.</summary>
     public Mesh(string name = "Mesh") => Name = name;
@@ -117,6 +124,38 @@ public sealed class Mesh
         Bounds = bounds;
         PositionsVersion++;
         Version++;
+    }
+
+    /// <summary>
+    /// Call after rewriting positions and normals in place only inside <paramref name="ranges"/> (at most
+    /// <see cref="MaxChangedRanges"/>): a renderer one change behind may send just those vertices.
+    /// </summary>
+    public void MarkVerticesChanged(Bounds bounds, ReadOnlySpan<VertexRange> ranges)
+    {
+        Bounds = bounds;
+        PositionsVersion++;
+        NormalsVersion++;
+        Version++;
+        if (ranges.Length > MaxChangedRanges)
+        {
+            return;
+        }
+
+        ranges.CopyTo(changedRanges);
+        changedRangeCount = ranges.Length;
+        rangesPositionsVersion = PositionsVersion;
+        rangesNormalsVersion = NormalsVersion;
+    }
+
+    /// <summary>
+    /// The vertices the latest change touched, when it was a <see cref="MarkVerticesChanged"/> that is still the
+    /// latest change of positions and normals; false when any other change came since (send everything).
+    /// </summary>
+    public bool TryGetLatestVertexChange(out ReadOnlySpan<VertexRange> ranges)
+    {
+        var valid = rangesPositionsVersion == PositionsVersion && rangesNormalsVersion == NormalsVersion;
+        ranges = valid ? changedRanges.AsSpan(0, changedRangeCount) : default;
+        return valid;
     }
 
     /// <summary>Call after writing into <see cref="Normals"/> in place.</summary>

@@ -83,8 +83,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Sets up a level in the current play scene. Level −1 is the last level of the shelf before. A level
-    /// the configuration does not hold, or whose text does not read as a level, is an error line and
-    /// nothing is set up.
+    /// the configuration does not hold is an error line and nothing is set up; one that cannot be played
+    /// (refused with its file named when the content was read) gives way to the next playable level.
     /// </summary>
     public void InitLevelData(int group, int level, bool toPaint)
     {
@@ -103,8 +103,15 @@ public sealed partial class GameManager
 
         if (ParseLevelData(text) is not { } record)
         {
-            Log.Error($"GameManager: {text.name} does not read as a level; shelf {group} level {level} is not set up");
-            return;
+            if (configV1.NextPlayable(group, level) is not { } next)
+            {
+                Log.Error($"GameManager: no level of {configV1.source} can be played");
+                return;
+            }
+
+            Log.Info($"GameManager: {text.name} cannot be played; shelf {next.Shelf} level {next.Level} instead");
+            (group, level) = next;
+            record = configV1.GetLevel(group, level)!.data!;
         }
 
         if (levelManager is null)
@@ -116,8 +123,8 @@ public sealed partial class GameManager
         levelManager.Initialize(record, group, level, false, toPaint);
     }
 
-    /// <summary>The level record of a level text; none when it does not parse.</summary>
-    public LevelManager.LevelData? ParseLevelData(LevelText text) => JsonRecord.FromJson<LevelManager.LevelData>(text.text);
+    /// <summary>The level record of a level text, read once with the content; none when it cannot be played.</summary>
+    public LevelManager.LevelData? ParseLevelData(LevelText text) => text.data;
 
     /// <summary>Loads the level last requested again (the A/B debug switch).</summary>
     public void ReloadScene()

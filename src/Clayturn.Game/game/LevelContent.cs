@@ -8,12 +8,6 @@ public static class LevelContent
 
     public const string FolderName = "levels";
 
-    private static readonly Lock Gate = new();
-    // Read once per running world: a world started afresh reads the files again, as a new process would.
-    private static readonly WorldLocal<Dictionary<string, LevelsConfig?>> loaded = new(static () => new(StringComparer.Ordinal));
-
-    private static Dictionary<string, LevelsConfig?> Loaded => loaded.Value;
-
     /// <summary>The levels folder of the running application.</summary>
     public static string LevelsFolder => FolderBeside(Application.StreamingAssetsPath);
 
@@ -33,78 +27,63 @@ public static class LevelContent
         return Path.Combine(assets, FolderName);
     }
 
-    /// <summary>The shipped configuration, read once per running world from <see cref="LevelsFolder"/>; none when refused.</summary>
-    public static LevelsConfig? Shipped()
-    {
-        var folder = Path.GetFullPath(LevelsFolder);
-        lock (Gate)
-        {
-            if (!Loaded.TryGetValue(folder, out var config))
-            {
-                config = Load(folder, out _);
-                Loaded[folder] = config;
-            }
-
-            return config;
-        }
-    }
+    /// <summary>The running world's configuration, read once per world from <see cref="LevelsFolder"/>; none when refused.</summary>
+    public static LevelsConfig? Shipped() => LevelLibrary.OfWorld().Config;
 
     /// <summary>
-    /// Reads the configuration and its level texts from <paramref name="folder"/> and writes a console line for
-    /// each problem. Answers none, with an error line naming the file, when the configuration cannot be used
-    /// (missing, not JSON, no shelves, or a first shelf without a level). A listed level that is missing or
-    /// broken keeps its place with its text as read (empty when unreadable), so the shelves keep their shape.
+    /// Reads the configuration and its level texts from <paramref name="folder"/> (see <see cref="Read"/>) and
+    /// writes the start report: an error line naming the file for a refused configuration or level, a warning
+    /// for each other problem.
     /// </summary>
     public static LevelsConfig? Load(string folder, out IReadOnlyList<LevelProblem> problems)
     {
-        var files = ReadFiles(folder);
-        var found = new List<LevelProblem>();
-        problems = found;
-        var shelves = LevelCheck.ParseConfig(files.ConfigFile, files.ConfigText, found);
-        if (shelves is null)
+        var config = Read(folder, out problems);
+        var configFile = Path.Combine(folder, ConfigFileName);
+
+        // One error line per level that cannot be played, naming its file; warnings for the rest.
+        var refused = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var problem in problems)
         {
-            foreach (var problem in found)
+            if (problem.File == configFile)
             {
                 Log.Error("Level configuration refused: " + problem);
             }
-
-            return null;
-        }
-
-        var config = new LevelsConfig { source = files.ConfigFile };
-        var checkedNames = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var names in shelves)
-        {
-            var shelf = new LevelsConfig.Shelves();
-            foreach (var name in names)
+            else if (!problem.Refuses)
             {
-                var text = name is null ? null : files.LevelTexts.GetValueOrDefault(name);
-                shelf.levelData.Add(new LevelText(name ?? string.Empty, text ?? string.Empty));
-                if (name is not null && checkedNames.Add(name))
-                {
-                    found.AddRange(LevelCheck.CheckLevel(name, text));
-                }
+                Log.Warning("Level content: " + problem);
             }
-
-            config.shelves.Add(shelf);
-        }
-
-        foreach (var problem in found)
-        {
-            Log.Warning("Level content: " + problem);
+            else if (refused.Add(problem.File))
+            {
+                Log.Error("Level refused: " + problem + "; the game goes on to the next level");
+            }
         }
 
         return config;
     }
 
-    /// <summary>The raw texts of a levels folder, for <see cref="LevelCheck.Check"/>; unreadable files are none.</summary>
+    /// <summary>
+    /// Reads the configuration once and each level text it lists once, into their records, and answers every
+    /// problem without a console line (<c>levels check</c>). None when the configuration does not validate:
+    /// missing, not JSON, or any fault of its own, as a shelf left empty between others. A listed level that is
+    /// missing or cannot be played keeps its place without a record, so the shelves keep their shape.
+    /// </summary>
+    public static LevelsConfig? Read(string folder, out IReadOnlyList<LevelProblem> problems)
+    {
+        var configFile = Path.Combine(folder, ConfigFileName);
+        return Assemble(configFile, TryRead(configFile), name => TryRead(Path.Combine(folder, name)), out problems);
+    }
+
+    /// <summary>As <see cref="Read"/>, from texts already in memory (tests, tools).</summary>
+    public static LevelsConfig? Assemble(LevelContentFiles files, out IReadOnlyList<LevelProblem> problems) =>
+        Assemble(files.ConfigFile, files.ConfigText, name => files.LevelTexts.GetValueOrDefault(name), out problems);
+
+    /// <summary>The raw texts of a levels folder: the configuration and each safely named level it lists.</summary>
     public static LevelContentFiles ReadFiles(string folder)
     {
         var configFile = Path.Combine(folder, ConfigFileName);
         var configText = TryRead(configFile);
         var texts = new Dictionary<string, string?>(StringComparer.Ordinal);
-        var shelves = LevelCheck.ParseConfig(configFile, configText, []);
-        foreach (var name in shelves?.SelectMany(s => s) ?? [])
+        foreach (var name in LevelCheck.ParseConfig(configFile, configText, [])?.SelectMany(s => s) ?? [])
         {
             if (name is not null && !texts.ContainsKey(name))
             {
@@ -113,6 +92,42 @@ public static class LevelContent
         }
 
         return new LevelContentFiles(configFile, configText, texts);
+    }
+
+    private static LevelsConfig? Assemble(string configFile, string? configText, Func<string, string?> readLevel, out IReadOnlyList<LevelProblem> problems)
+    {
+        var found = new List<LevelProblem>();
+        problems = found;
+        var shelves = LevelCheck.ParseConfig(configFile, configText, found);
+        if (shelves is null)
+        {
+            return null;
+        }
+
+        // The levels are read even under a configuration that is refused, so that every problem is told at once.
+        var configValid = found.Count == 0;
+
+        var config = new LevelsConfig { source = configFile };
+        var read = new Dictionary<string, LevelText>(StringComparer.Ordinal);
+        foreach (var names in shelves)
+        {
+            var shelf = new LevelsConfig.Shelves();
+            foreach (var name in names.OfType<string>())
+            {
+                if (!read.TryGetValue(name, out var level))
+                {
+                    var text = readLevel(name);
+                    level = new LevelText(name, text ?? string.Empty, LevelCheck.ReadLevel(name, text, found));
+                    read[name] = level;
+                }
+
+                shelf.levelData.Add(level);
+            }
+
+            config.shelves.Add(shelf);
+        }
+
+        return configValid ? config : null;
     }
 
     private static string? TryRead(string path)

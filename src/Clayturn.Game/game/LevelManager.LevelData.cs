@@ -1,7 +1,13 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 public partial class LevelManager : Component
 {
-    /// <summary>One level as its JSON text gives it; the JSON keys are the field names.</summary>
-    public class LevelData
+    /// <summary>
+    /// One level as its JSON text gives it; the JSON keys are the field names. The one declaration of the
+    /// level format: texts are read into it by <see cref="LevelJsonContext"/> and checked by <see cref="LevelCheck"/>.
+    /// </summary>
+    public class LevelData : IGivenFields
     {
         /// <summary>Height of the pot; picks the cylinder model and its vertical scale.</summary>
         public float height;
@@ -35,5 +41,12 @@ public partial class LevelManager : Component
         public HandleTransform? handleLeftTransform;
 
         public HandleTransform? handleRightTransform;
+
+        /// <summary>Fields the format does not have, each a problem.</summary>
+        [JsonExtensionData]
+        public Dictionary<string, JsonElement>? otherFields;
+
+        [JsonIgnore]
+        public ISet<string> GivenFields { get; } = new HashSet<string>(StringComparer.Ordinal);
     }
 }

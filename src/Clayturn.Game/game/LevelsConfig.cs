@@ -26,6 +26,23 @@ public class LevelsConfig
     public LevelText? GetLevel(int shelf, int level) =>
         level >= 0 && level < LevelCount(shelf) ? shelves[shelf].levelData[level] : null;
 
+    /// <summary>The first level after (shelf, level) that can be played, wrapping round to the first; none when no level can.</summary>
+    public (int Shelf, int Level)? NextPlayable(int shelf, int level)
+    {
+        var order = shelves.SelectMany((s, i) => s.levelData.Select((text, j) => (Shelf: i, Level: j, text.data))).ToList();
+        var at = order.FindIndex(x => x.Shelf == shelf && x.Level == level);
+        for (var step = 1; step <= order.Count; step++)
+        {
+            var candidate = order[(at + step + order.Count) % order.Count];
+            if (candidate.data is not null)
+            {
+                return (candidate.Shelf, candidate.Level);
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Displayed number of a level: shelf × 4 + level + 1, whatever the shelf actually holds.</summary>
     public static int LevelNumber(int shelf, int level) => shelf * LevelsPerShelf + level + 1;
 

@@ -43,6 +43,8 @@ public sealed class PerWorldStateTests
         ["Clayturn.Desktop.Rendering.RenderTargets.<Shared>k__BackingField"] = "graphics resources of the process's one window",
         ["Clayturn.Desktop.Rendering.Ui.SpriteAtlas.ahead"] = "the sprite atlas painted once per process, ahead of the first window",
         ["Clayturn.Desktop.Host.QuitSignals.received"] = "the operating system's signal that asked the process to end",
+        ["LevelJsonContext.s_defaultOptions"] = "generated: the options of the level format's readers, made once, the same for every world",
+        ["LevelJsonContext.<Default>k__BackingField"] = "generated: the level format's readers and their metadata, the same for every world",
         ["Clayturn.Desktop.Assets.ShippedAssets.Manifest"] = "the build's manifest of the assets beside the executable, and the verdicts on them, one per process",
     };
 

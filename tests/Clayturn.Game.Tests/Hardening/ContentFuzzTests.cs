@@ -11,7 +11,8 @@ namespace Clayturn.Game.Tests.Hardening;
 /// one is the level a fresh start plays), the paint configuration, the publisher settings and the SDK's
 /// configuration, each missing, unreadable, empty, not UTF-8, cut short, nested past any limit or mutated
 /// JSON. The loaders answer without throwing, the start-up names every file it could not use, and the game
-/// still reaches the play scene and takes a random player.
+/// still reaches the play scene and takes a random player; a level configuration that does not validate
+/// refuses the start instead, naming the file, with the store untouched.
 /// </summary>
 public sealed class ContentFuzzTests(ITestOutputHelper output) : IDisposable
 {
@@ -61,6 +62,16 @@ public sealed class ContentFuzzTests(ITestOutputHelper output) : IDisposable
             LoadersAnswer(assets, what);
 
             using var store = new MemoryKeyValueStore();
+            if (LevelContent.Read(assets.LevelsFolder, out _) is null)
+            {
+                using var refusedLog = Log.Capture();
+                var refused = GameWorld.Open(new GameWorldSettings { StreamingAssets = assets.StreamingFolder, Store = store, Sdk = null }, out var error, out var refusal);
+                Assert.True(refused is null && refusal == GameWorldRefusal.Content, $"{what}\nthe start was not refused: {error}");
+                Assert.Contains("levels.json", error, StringComparison.Ordinal);
+                Assert.Empty(store.Entries());
+                continue;
+            }
+
             using var game = new HardenedGame(assets.StreamingFolder, store, seed + i);
             Assert.True(game.UntilPlayScene(20f), what + "\n" + game.Report());
             foreach (var (file, how) in broken.Where(b => Reported(assets, b.Key)))

@@ -94,10 +94,8 @@ public sealed class StartupFaultTests : IDisposable
     public static TheoryData<string, bool, string> MissingContent => new()
     {
         // File, unreadable rather than missing, the line that names it.
-        { "levels/001-cylinder.json", false, "Level content: " },
-        { "levels/001-cylinder.json", true, "Level content: " },
-        { "levels/levels.json", false, "Level configuration refused: " },
-        { "levels/levels.json", true, "Level configuration refused: " },
+        { "levels/001-cylinder.json", false, "Level refused: " },
+        { "levels/001-cylinder.json", true, "Level refused: " },
         { "paints/paints.json", false, "paints.json" },
         { "publishing/publisher.json", true, "Publisher settings not read (publisher.json)" },
         { "streaming/zuno_google.json", false, "zuno_google.json" },
@@ -124,6 +122,31 @@ public sealed class StartupFaultTests : IDisposable
         Assert.True(game.LogLines.Any(l => l.Contains(line, StringComparison.Ordinal) && l.Contains(name, StringComparison.Ordinal)), $"no line with \"{line}\" naming {name}\n" + game.Report());
         new Monkey(game, new Random(3)).Play(40);
         AssertRunning(game);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_or_unreadable_level_configuration_refuses_the_start_naming_it_and_the_store_is_not_touched(bool unreadable)
+    {
+        if (unreadable)
+        {
+            assets.MakeUnreadable("levels/levels.json");
+        }
+        else
+        {
+            assets.Delete("levels/levels.json");
+        }
+
+        store.SetString(GameKeys.LevelsCleared, """{"shelves":[{"levels":[1,1,0,0]}]}""");
+        using var log = Log.Capture();
+
+        var world = GameWorld.Open(new GameWorldSettings { StreamingAssets = assets.StreamingFolder, Store = store, Sdk = null }, out var error, out var refusal);
+
+        Assert.Null(world);
+        Assert.Equal(GameWorldRefusal.Content, refusal);
+        Assert.StartsWith("level configuration refused: " + assets.File("levels/levels.json"), error, StringComparison.Ordinal);
+        Assert.Equal([new StoredEntry(GameKeys.LevelsCleared, StoredValueType.Text, """{"shelves":[{"levels":[1,1,0,0]}]}""")], store.Entries());
     }
 
     private static bool FacadeWorldResult(IPromise<bool> promise)

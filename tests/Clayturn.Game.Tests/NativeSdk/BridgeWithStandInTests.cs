@@ -19,6 +19,7 @@ public sealed class BridgeWithStandInTests : IDisposable
         File.WriteAllText(Path.Combine(assets, "zuno_google.json"), StandInFixture.FastConfiguration());
         var world = Worlds.Open(new GameWorldSettings
         {
+            RequireLevels = false,
             DataFolder = folder.Path,
             Store = new MemoryKeyValueStore(),
             StreamingAssets = assets,

@@ -36,6 +36,7 @@ internal sealed class StandInFixture : IDisposable
         Directory.CreateDirectory(DataFolder);
         var world = Worlds.Open(new GameWorldSettings
         {
+            RequireLevels = false,
             DataFolder = DataFolder,
             Store = new MemoryKeyValueStore(),
             StreamingAssets = string.Empty,

@@ -1,6 +1,9 @@
 namespace Clayturn.Game.Tests;
 
-/// <summary>A play scene whose level configuration is refused: an error naming the file, and a scene that still runs.</summary>
+/// <summary>
+/// A play scene whose level configuration is refused, built without the start's own refusal: an error naming
+/// the file, a scene that still runs, and stored progress left as it was.
+/// </summary>
 public sealed class RefusedContentTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -19,6 +22,7 @@ public sealed class RefusedContentTests : IDisposable
         using var log = Log.Capture();
         using var world = Worlds.Open(new GameWorldSettings
         {
+            RequireLevels = false,
             StreamingAssets = Path.Combine(folder.Path, "streaming"),
             RethrowComponentExceptions = true,
             Clock = null,
@@ -37,5 +41,33 @@ public sealed class RefusedContentTests : IDisposable
         Assert.NotNull(GameManager.instance);
         Assert.False(Prefs.HasKey(GameKeys.CurrentLevel));
         Assert.Equal(0, rt.ComponentExceptionCount);
+    }
+
+    [Fact]
+    public void An_empty_shelf_between_others_is_refused_and_the_stored_progress_is_not_reshaped_from_it()
+    {
+        const string progress = """{"shelves":[{"levels":[1,1]},{"levels":[1,0]}]}""";
+        Directory.CreateDirectory(Path.Combine(folder.Path, "streaming"));
+        var levels = Directory.CreateDirectory(Path.Combine(folder.Path, "levels")).FullName;
+        File.WriteAllText(Path.Combine(levels, "a.json"), LevelFixtures.Level);
+        File.WriteAllText(Path.Combine(levels, "levels.json"), LevelFixtures.Config(["a.json", "a.json"], [], ["a.json", "a.json"]));
+        using var log = Log.Capture();
+        using var world = Worlds.Open(new GameWorldSettings
+        {
+            RequireLevels = false,
+            StreamingAssets = Path.Combine(folder.Path, "streaming"),
+            RethrowComponentExceptions = true,
+            Clock = null,
+            Sdk = null,
+            FirstScene = null,
+        });
+        world.Store.SetString(GameKeys.LevelsCleared, progress);
+
+        world.Runtime.Scenes.LoadNow(GameManager.PlaySceneName);
+        world.Runtime.StepSeconds(1f);
+
+        Assert.Contains(log.Lines, l => l.Contains("Level configuration refused: " + Path.Combine(levels, "levels.json") + ": shelves[1].levelData", StringComparison.Ordinal));
+        Assert.Equal(progress, world.Store.GetString(GameKeys.LevelsCleared));
+        Assert.Equal(0, world.Runtime.ComponentExceptionCount);
     }
 }

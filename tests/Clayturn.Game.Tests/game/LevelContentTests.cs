@@ -63,8 +63,8 @@ public sealed class LevelContentTests
         Assert.Empty(log.Lines);
         Assert.Equal([2, 1, 0], Enumerable.Range(0, config.ShelfCount).Select(config.LevelCount));
         Assert.Equal(["a.json", "b.json", "b.json"], config.shelves.SelectMany(s => s.levelData).Select(t => t.name));
-        var data = JsonRecord.FromJson<LevelManager.LevelData>(config.GetLevel(1, 0)!.text);
-        Assert.Equal(0.05f, data!.errorMargin);
+        Assert.Equal(0.05f, config.GetLevel(1, 0)!.data!.errorMargin);
+        Assert.Same(config.GetLevel(0, 1), config.GetLevel(1, 0));
     }
 
     [Fact]
@@ -81,6 +81,8 @@ public sealed class LevelContentTests
         Assert.NotNull(config);
         Assert.Equal(3, config.LevelCount(0));
         Assert.Equal("", config.GetLevel(0, 1)!.text);
+        Assert.Null(config.GetLevel(0, 1)!.data);
+        Assert.Equal(3f, config.GetLevel(0, 2)!.data!.values[0]);
         Assert.Contains(log.Lines, l => l.Contains("gone.json: (file)", StringComparison.Ordinal));
         Assert.Contains(log.Lines, l => l.Contains("bad.json: values[0]", StringComparison.Ordinal));
     }
@@ -96,8 +98,7 @@ public sealed class LevelContentTests
 
         var config = LevelContent.Load(levels, out var problems);
 
-        Assert.NotNull(config);
-        Assert.Equal("", config.GetLevel(0, 0)!.text);
+        Assert.Null(config);
         Assert.Contains(problems, p => p.Field == "shelves[0].levelData[0]");
         Assert.Empty(LevelContent.ReadFiles(levels).LevelTexts);
     }

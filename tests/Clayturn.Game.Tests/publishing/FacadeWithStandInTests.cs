@@ -23,6 +23,7 @@ public sealed class FacadeWithStandInTests : IDisposable
         File.WriteAllText(Path.Combine(assets, "zuno_google.json"), StandInFixture.FastConfiguration());
         var world = Worlds.Open(new GameWorldSettings
         {
+            RequireLevels = false,
             DataFolder = folder.Path,
             Store = new MemoryKeyValueStore(),
             StreamingAssets = assets,

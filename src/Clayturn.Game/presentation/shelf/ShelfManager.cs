@@ -85,22 +85,8 @@ public partial class ShelfManager : Component
 
     public void SetIsLevelUIActive(bool val) => isLevelUIActive = val;
 
-    /// <summary>The level record of (shelf, level) from the configuration; none when there is no such level or it does not parse.</summary>
-    public LevelManager.LevelData? LevelRecord(int shelf, int level)
-    {
-        if (config?.GetLevel(shelf, level) is not { } text)
-        {
-            return null;
-        }
-
-        if (JsonRecord.TryFromJson<LevelManager.LevelData>(text.text, out var record, out var error))
-        {
-            return record;
-        }
-
-        Log.Warning($"ShelfManager: {text.name} does not read as a level ({error}); its pot has no shape");
-        return null;
-    }
+    /// <summary>The level record of (shelf, level) from the configuration; none when there is no such level or it cannot be played.</summary>
+    public LevelManager.LevelData? LevelRecord(int shelf, int level) => config?.GetLevel(shelf, level)?.data;
 
     /// <summary>The stored paint of a pot; none when it has none or its number is not one of the paints.</summary>
     public Material? StoredPaint(int shelf, int level) =>

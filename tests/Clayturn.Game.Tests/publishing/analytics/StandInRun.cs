@@ -76,6 +76,7 @@ public sealed class StandInRun : IDisposable
     {
         return Worlds.Open(new GameWorldSettings
         {
+            RequireLevels = false,
             Store = store,
             DataFolder = folder.Path,
             StreamingAssets = assets,
