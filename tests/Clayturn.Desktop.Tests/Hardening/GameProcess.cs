@@ -49,6 +49,13 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    private static bool InterruptIgnored()
+    {
+        const ulong sigIntBit = 1UL << 1;
+        var line = File.Exists("/proc/self/status") ? File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal)) : null;
+        return line is not null && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, null, out var mask) && (mask & sigIntBit) != 0;
+    }
+
     /// <summary>
     /// Starts the game with <paramref name="args"/>. <paramref name="environment"/> entries are set (a null
     /// value removes the variable). A windowed run gets a private display unless one is set already.
@@ -62,6 +69,16 @@ internal sealed class GameProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+
+        // A test run started from a background job hands its ignored SIGINT on, and the runtime keeps
+        // ignoring it; the game starts as a terminal would start it. env execs, so the process id stays.
+        if (InterruptIgnored() && File.Exists("/usr/bin/env"))
+        {
+            start.FileName = "/usr/bin/env";
+            start.ArgumentList.Add("--default-signal=INT");
+            start.ArgumentList.Add(DotnetHost());
+        }
+
         start.ArgumentList.Add(executable ?? Executable.Path);
         foreach (var a in args)
         {
