@@ -120,6 +120,10 @@ public sealed class AutoplayBot : IDisposable
             case GameManager.LevelSelectSceneName:
                 shelf.Tick();
                 break;
+            case Finale.SceneName:
+                // The collection's finale: a player looks, then goes on to the shelves.
+                tapper.Want(Finale.ContinueButtonName);
+                break;
         }
     }
 

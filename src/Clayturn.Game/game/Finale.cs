@@ -6,6 +6,9 @@ public static class Finale
 {
     public const string SceneName = "Finale";
 
+    /// <summary>The finale's one control: on to the shelves.</summary>
+    public const string ContinueButtonName = "FinaleContinue";
+
     /// <summary>Whether the finale is due: every level won and the finale not shown yet.</summary>
     public static bool IsDue(LevelsConfig? config) =>
         config is not null && Prefs.GetInt(GameKeys.FinaleShown, 0) != 1 && AllWon(config, LevelProgressionStore.Read());

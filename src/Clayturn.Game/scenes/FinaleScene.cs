@@ -8,7 +8,7 @@ using static UiKit;
 /// </summary>
 public static class FinaleScene
 {
-    public const string ContinueButtonName = "FinaleContinue";
+    public const string ContinueButtonName = Finale.ContinueButtonName;
 
     /// <summary>Radius of each tier's edge, outermost first; the pots are shared out by the edges' lengths.</summary>
     public static readonly ImmutableArray<float> TierRadii = [2.3f, 1.84f, 1.38f, 0.92f, 0.46f];
