@@ -75,7 +75,7 @@ public sealed class DamagedAssetTests(ITestOutputHelper output) : IDisposable
         Assert.True(r.ExitCode == 0, r.Output);
         var line = Assert.Single(r.Stdout.Split('\n'), l => l.StartsWith("Assets: ", StringComparison.Ordinal));
         output.WriteLine(line);
-        Assert.Matches(@"^Assets: \d+ files checked in [\d.]+ ms, 0 damaged$", line);
+        Assert.Matches(@"^Assets: \d+ files checked in [\d.]+ ms, 0 damaged; the start waited [\d.]+ ms$", line);
     }
 
     [Theory]
