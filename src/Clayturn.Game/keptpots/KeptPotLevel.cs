@@ -5,7 +5,7 @@
 /// they sit on the pot. The text it gives passes the level check without a single problem, so it can be
 /// dropped into the levels folder as it is.
 /// </summary>
-public static class StudioLevel
+public static class KeptPotLevel
 {
     /// <summary>Tolerance of a kept pot whose own is missing or unfair: about a shipped level's.</summary>
     public const float DefaultErrorMargin = 0.15f;
@@ -57,7 +57,7 @@ public static class StudioLevel
         // Handles placed for another height may leave the pot: the pot is still a level without them.
         if (level.hasHandles && LevelCheck.CheckLevel("studio.json", Text(level)).Count > 0)
         {
-            Log.Info("StudioLevel: the kept pot's handles do not sit on its level's pot; its level has none");
+            Log.Info("KeptPotLevel: the kept pot's handles do not sit on its level's pot; its level has none");
             level.hasHandles = false;
             level.design = level.side = level.flip = 0;
             level.handleLeftTransform = level.handleRightTransform = null;

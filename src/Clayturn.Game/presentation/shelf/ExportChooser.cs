@@ -1,0 +1,72 @@
+/// <summary>
+/// The window that exports a pot: as a picture, a 3D model or a solid to print, and a kept pot also as its
+/// level text. Each choice writes the file at once and says where, or why not, in the toast.
+/// </summary>
+public sealed class ExportChooser : Component
+{
+    public GameObject? window;
+
+    public Label? potName;
+
+    public Button? pictureButton;
+
+    public Button? modelButton;
+
+    public Button? printButton;
+
+    public Button? levelTextButton;
+
+    public Button? closeButton;
+
+    public ShelfToast? toast;
+
+    private ExportPot? pot;
+
+    private string? levelText;
+
+    /// <summary>The pot the window is open for; none when it is closed.</summary>
+    public ExportPot? Pot => window is { ActiveSelf: true } ? pot : null;
+
+    /// <summary>Opens the window for a pot; <paramref name="asLevelText"/>: its level text, offered for kept pots.</summary>
+    public void Show(ExportPot exported, string? asLevelText)
+    {
+        pot = exported;
+        levelText = asLevelText;
+        if (potName is not null)
+        {
+            potName.Text = exported.Name;
+        }
+
+        levelTextButton?.GameObject.SetActive(asLevelText is not null);
+        window?.SetActive(true);
+    }
+
+    public void Hide() => window?.SetActive(false);
+
+    public void ExportAs(ExportFormat format)
+    {
+        if (pot is not { } exported)
+        {
+            return;
+        }
+
+        var result = PotExport.Current.Export(new ExportRequest(exported, format));
+        Done(result.Message);
+    }
+
+    public void ExportLevelText()
+    {
+        if (pot is not { } exported || levelText is not { } text)
+        {
+            return;
+        }
+
+        Done(LevelTextExport.Write(exported.Name, text).Message);
+    }
+
+    private void Done(string message)
+    {
+        Hide();
+        toast?.Show(message);
+    }
+}
