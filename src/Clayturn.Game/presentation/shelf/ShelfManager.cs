@@ -114,5 +114,7 @@ public partial class ShelfManager : Component
                 shelfView.SpawnComingSoon(s);
             }
         }
+
+        MakePotsFocusable();
     }
 }
