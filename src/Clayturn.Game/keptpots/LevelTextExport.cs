@@ -10,7 +10,8 @@ public static class LevelTextExport
     public static ExportResult Write(string potName, string levelText, string? folder = null, DateTimeOffset? time = null)
     {
         var dir = folder ?? ExportFolder.Default();
-        var name = Path.ChangeExtension(ExportFileName.For(potName, time ?? DateTimeOffset.Now, ExportFormat.Stl), Extension);
+        var clock = (EngineRuntime.HasCurrent ? EngineRuntime.Current.Services.Get<TimeProvider>() : null) ?? TimeProvider.System;
+        var name = Path.ChangeExtension(ExportFileName.For(potName, time ?? clock.GetLocalNow(), ExportFormat.Stl), Extension);
         try
         {
             Directory.CreateDirectory(dir);

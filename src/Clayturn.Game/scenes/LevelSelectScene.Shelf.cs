@@ -104,7 +104,7 @@ public static partial class LevelSelectScene
     {
         var node = Node(stage, name, new Vector3(0f, -PlankThickness / 2f, (-PlankDepth / 2f) - 2f));
         var text = node.GameObject.AddComponent<TextMesh>();
-        text.CharacterSize = 72f;
+        text.CharacterSize = 100f;
         text.Color = NumberInk;
         text.OutlineColor = WoodDark.WithAlpha(0.6f);
         node.GameObject.SetActive(false);

@@ -26,13 +26,15 @@ public static partial class LevelSelectScene
 
     // Window buttons: big enough that their captions stay well above the smallest readable size.
     private static readonly Vector2 WindowButtonSize = new(380f, 160f);
-    private const float WindowCaptionSize = 58f;
+    private const float WindowCaptionSize = 64f;
 
-    /// <summary>The invitation into the Studio on an empty studio shelf (its words are the shelf's own label).</summary>
+    public const string StudioInviteCaption = "THROW YOUR FIRST POT";
+
+    /// <summary>The invitation into the Studio standing on an empty studio shelf, where its pots will stand.</summary>
     private static Prefab StudioInviteTemplate() => new(StudioInviteName, parent =>
     {
         var shelf = (RectTransform)parent!;
-        var button = UiKit.CaptionButton(StudioInviteName, shelf, shelf.SizeDelta.X / 2f, (ShelfBand / 2f) + 40f, 900f, 180f, UiPalette.Mint, "OPEN THE STUDIO", Sprites.ArrowRight, iconAfter: true);
+        var button = UiKit.CaptionButton(StudioInviteName, shelf, shelf.SizeDelta.X / 2f, (ShelfBand / 2f) + 10f, 1500f, 250f, UiPalette.Mint, StudioInviteCaption, Sprites.ArrowRight, iconAfter: true);
         button.OnClick.AddListener(() => StudioDoor.Open(null));
         return button.GameObject;
     });
@@ -107,13 +109,13 @@ public static partial class LevelSelectScene
     // The toast lies over everything at the foot of the screen and lets every tap through.
     private static ShelfToast BuildToast(RectTransform root)
     {
-        var panel = UiKit.Centred(ToastName, root, new Vector2(0f, -720f), new Vector2(1000f, 210f));
+        var panel = UiKit.Centred(ToastName, root, new Vector2(0f, -845f), new Vector2(1020f, 200f));
         var image = panel.AddComponent<Image>();
         image.Sprite = Sprites.Get(Sprites.Panel);
         image.Type = ImageType.Sliced;
         image.Color = UiPalette.Ink.WithAlpha(0.94f);
         image.RaycastTarget = false;
-        var text = UiKit.CentredText(panel.Transform, "Message", string.Empty, Vector2.Zero, new Vector2(920f, 180f), 40f, bold: true, UiPalette.Cream);
+        var text = UiKit.CentredText(panel.Transform, "Message", string.Empty, Vector2.Zero, new Vector2(960f, 180f), 42f, bold: true, UiPalette.Cream);
         text.WordWrap = true;
         text.RaycastTarget = false;
         panel.AddComponent<StillScene>().When = static () => false;

@@ -58,7 +58,7 @@ public static partial class LevelSelectScene
         var play = WindowButton(panel, PlayButtonName, new Vector2(-205f, -400f), UiPalette.Mint, Sprites.Play, "PLAY");
         var paint = WindowButton(panel, PaintButtonName, new Vector2(205f, -400f), UiPalette.Apricot, Sprites.Brush, "PAINT");
         var rv = WindowButton(panel, RvPaintButtonName, new Vector2(205f, -400f), UiPalette.Coral, Sprites.Video, "PAINT");
-        var export = UiKit.PanelButton(panel, LevelExportButtonName, "EXPORT", new Vector2(0f, -595f), new Vector2(790f, 150f), WindowCaptionSize, UiPalette.Sky, Color.White);
+        var export = UiKit.PanelButton(panel, LevelExportButtonName, "EXPORT", new Vector2(0f, -595f), new Vector2(790f, 150f), 68f, UiPalette.Sky, Color.White);
         var rvButton = rv.Button.GameObject.AddComponent(new RvPaintBtn
         {
             paintImage = rv.Button.GetComponent<Image>(),

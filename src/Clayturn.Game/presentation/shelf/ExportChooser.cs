@@ -24,14 +24,22 @@ public sealed class ExportChooser : Component
 
     private string? levelText;
 
+    // The window's 3D preview under this one is drawn over every interface layer, so it steps aside meanwhile.
+    private GameObject? covered;
+
     /// <summary>The pot the window is open for; none when it is closed.</summary>
     public ExportPot? Pot => window is { ActiveSelf: true } ? pot : null;
 
-    /// <summary>Opens the window for a pot; <paramref name="asLevelText"/>: its level text, offered for kept pots.</summary>
-    public void Show(ExportPot exported, string? asLevelText)
+    /// <summary>
+    /// Opens the window for a pot; <paramref name="asLevelText"/>: its level text, offered for kept pots;
+    /// <paramref name="preview"/>: the preview of the window under this one, hidden until this one closes.
+    /// </summary>
+    public void Show(ExportPot exported, string? asLevelText, GameObject? preview = null)
     {
         pot = exported;
         levelText = asLevelText;
+        covered = preview;
+        covered?.SetActive(false);
         if (potName is not null)
         {
             potName.Text = exported.Name;
@@ -41,7 +49,12 @@ public sealed class ExportChooser : Component
         window?.SetActive(true);
     }
 
-    public void Hide() => window?.SetActive(false);
+    public void Hide()
+    {
+        window?.SetActive(false);
+        covered?.SetActive(true);
+        covered = null;
+    }
 
     public void ExportAs(ExportFormat format)
     {

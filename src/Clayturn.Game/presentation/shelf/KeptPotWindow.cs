@@ -53,6 +53,7 @@ public sealed class KeptPotWindow : Component
     {
         Pot = null;
         deleteQuestion?.SetActive(false);
+        previewPos?.GameObject.SetActive(true);
         window?.SetActive(false);
         ClearPreview();
         GameEvents.Publish(new GameEvents.LevelUIActive(false));
@@ -87,13 +88,21 @@ public sealed class KeptPotWindow : Component
     {
         if (Pot is { } pot && pot.Level() is { } shape)
         {
-            export?.Show(new ExportPot(PotName(pot.id), shape, manager?.GlazeOf(pot)), KeptPotLevel.PlayableText(shape));
+            export?.Show(new ExportPot(PotName(pot.id), shape, manager?.GlazeOf(pot)), KeptPotLevel.PlayableText(shape), previewPos?.GameObject);
         }
     }
 
-    public void AskDelete() => deleteQuestion?.SetActive(true);
+    public void AskDelete()
+    {
+        deleteQuestion?.SetActive(true);
+        previewPos?.GameObject.SetActive(false);
+    }
 
-    public void KeepIt() => deleteQuestion?.SetActive(false);
+    public void KeepIt()
+    {
+        deleteQuestion?.SetActive(false);
+        previewPos?.GameObject.SetActive(true);
+    }
 
     /// <summary>Deletes the kept pot (after the question) and builds the shelves again without it.</summary>
     public void Delete()
@@ -106,7 +115,7 @@ public sealed class KeptPotWindow : Component
         if (!StudioPotStore.Delete(pot.id))
         {
             Log.Warning("KeptPotWindow: kept pot " + pot.id + " was not deleted");
-            deleteQuestion?.SetActive(false);
+            KeepIt();
             return;
         }
 

@@ -3,8 +3,6 @@ public partial class ShelfView
 {
     public const string StudioSign = "MY STUDIO";
 
-    public const string EmptyStudioText = "The pots you throw in the Studio stand here";
-
     /// <summary>The name a kept pot takes on the shelf, for scripts and the bot: "StudioPot_" + id.</summary>
     public static string KeptPotName(int id) => "StudioPot_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -32,6 +30,7 @@ public partial class ShelfView
         var t = go.Transform;
         t.LocalRotation = Quaternion.Identity;
         ShelfLayout.SetLocalPosition(t, new Vector2(addYPos.X, addYPos.Y) * (startShelfPos - (shelfDisplacement * row)));
+        // The level shelves' words of shelves to come are not the studio's.
         refs.emptyShelfLabel?.SetActive(false);
         if (row == 0 && refs.studioSign is { } sign)
         {
@@ -42,12 +41,6 @@ public partial class ShelfView
         studioShelves.Add(refs);
         if (row == 0)
         {
-            if (refs.emptyShelfLabel?.GetComponent<Label>() is { } words)
-            {
-                words.Text = EmptyStudioText;
-                words.RectTransform!.AnchoredPosition += new Vector2(0f, 90f);
-            }
-
             studioInviteObject = studioInvite?.Instantiate(t);
             ShowStudioInvite(empty);
         }
@@ -81,15 +74,7 @@ public partial class ShelfView
         FindObjectOfType<StackRedraw>()?.MarkDirty();
     }
 
-    private void ShowStudioInvite(bool empty)
-    {
-        if (studioShelves.Count > 0)
-        {
-            studioShelves[0].emptyShelfLabel?.SetActive(empty);
-        }
-
-        studioInviteObject?.SetActive(empty);
-    }
+    private void ShowStudioInvite(bool empty) => studioInviteObject?.SetActive(empty);
 
     /// <summary>Puts a kept pot on a studio shelf's place: its shape, handles and glaze (none: fired bisque), as won pots stand.</summary>
     public UIPot? SpawnKeptPot(ShelfReferences shelf, int place, int id, LevelManager.LevelData shape, Material? glaze)
