@@ -20,6 +20,9 @@ public sealed class ExportChooser : Component
 
     public ShelfToast? toast;
 
+    /// <summary>Where the files go; none: the export folder (tests give their own).</summary>
+    public Func<string>? folder;
+
     private ExportPot? pot;
 
     private string? levelText;
@@ -63,7 +66,8 @@ public sealed class ExportChooser : Component
             return;
         }
 
-        var result = PotExport.Current.Export(new ExportRequest(exported, format));
+        var export = folder is null ? PotExport.Current : new PotExport(EngineRuntime.Current.Services.Get<IPotPictureRenderer>(), folder);
+        var result = export.Export(new ExportRequest(exported, format));
         Done(result.Message);
     }
 
@@ -74,7 +78,7 @@ public sealed class ExportChooser : Component
             return;
         }
 
-        Done(LevelTextExport.Write(exported.Name, text).Message);
+        Done(LevelTextExport.Write(exported.Name, text, folder?.Invoke()).Message);
     }
 
     private void Done(string message)
