@@ -17,8 +17,10 @@ public sealed class StillScreenTests : IDisposable
         run.UntilPlayScene();
         var still = StillScreen.Of(run.Runtime);
         Assert.False(still.IsStill, "the start card's wheel turns");
+        Assert.True(still.IsCalm, "the start card waits for the tap");
         run.StartLevel();
         Assert.False(still.IsStill, "a level being played");
+        Assert.False(still.IsCalm, "a level being played");
 
         run.Tap("PauseButton");
         var molder = EngineObject.FindObjectOfType<Molder>()!;
@@ -32,6 +34,23 @@ public sealed class StillScreenTests : IDisposable
         run.Frames(2);
         Assert.False(still.IsStill);
         Assert.NotEqual(turn, molder.jointGroup.LocalRotation);
+    }
+
+    [Fact]
+    public void The_start_card_is_neither_calm_nor_still_while_a_window_pops_in_over_it()
+    {
+        using var run = new GameRun(folder.Path, seed: 44);
+        run.UntilPlayScene();
+        var still = StillScreen.Of(run.Runtime);
+        Assert.True(still.IsCalm);
+
+        run.Runtime.Input.KeyPress(KeyCode.Escape);
+        run.Frames(2);
+        Assert.True(run.CanTap("StayButton"), "the quit question is up");
+        Assert.False(still.IsCalm, "the quit question is popping in");
+        Assert.False(still.IsStill, "the quit question is popping in");
+        run.Seconds(0.5f);
+        Assert.True(still.IsStill, "the world holds under the settled question");
     }
 
     [Fact]
