@@ -109,11 +109,13 @@ internal static class ScriptParser
         ["right"] = KeyCode.RightArrow,
         ["pageup"] = KeyCode.PageUp,
         ["pagedown"] = KeyCode.PageDown,
+        ["tab"] = KeyCode.Tab,
+        ["shift+tab"] = KeyCode.BackTab,
     }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     private static ScriptCommand Key(int line, string[] words, string rest)
     {
-        const string known = "escape, enter, space, up, down, left, right, pageup, pagedown, f11";
+        const string known = "escape, enter, space, up, down, left, right, pageup, pagedown, tab, shift+tab, f11";
         Arity(words, 1, $"key needs a key name ({known})");
         if (words[1].Equals("f11", StringComparison.OrdinalIgnoreCase))
         {
