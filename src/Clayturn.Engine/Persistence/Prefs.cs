@@ -12,6 +12,20 @@ public static class Prefs
     /// <summary>The current runtime's stored integer under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
+    /// <summary>
+    /// The stored integer under <paramref name="key"/>, or <paramref name="defaultValue"/>, brought into
+    /// <paramref name="min"/>..<paramref name="max"/> (a hand-edited or damaged store) with a warning line.
+    /// </summary>
+    public static int GetInt(string key, int defaultValue, int min, int max) =>
+        SettingBounds.Clamp("stored " + key, Store.GetInt(key, defaultValue), min, max);
+
+    /// <summary>
+    /// The stored float under <paramref name="key"/>, or <paramref name="defaultValue"/>, brought into
+    /// <paramref name="min"/>..<paramref name="max"/> with a warning line; one that is not finite answers the default.
+    /// </summary>
+    public static float GetFloat(string key, float defaultValue, float min, float max) =>
+        SettingBounds.Clamp("stored " + key, Store.GetFloat(key, defaultValue), min, max, defaultValue);
+
     /// <summary>The current runtime's stored float under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
 
@@ -35,6 +49,9 @@ public static class Prefs
 
     /// <inheritdoc cref="IKeyValueStore.Update"/>
     public static void Update(string key, Func<string?, string> change) => Store.Update(key, change);
+
+    /// <summary>Whether every change is on the disk: none waits in memory for a disk that refused it.</summary>
+    public static bool AllWritesStored => Store.PendingWrites == 0;
 
     /// <summary>Empties the current runtime's store.</summary>
     public static void DeleteAll() => Store.DeleteAll();
