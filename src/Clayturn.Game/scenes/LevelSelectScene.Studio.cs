@@ -109,13 +109,13 @@ public static partial class LevelSelectScene
     // The toast lies over everything at the foot of the screen and lets every tap through.
     private static ShelfToast BuildToast(RectTransform root)
     {
-        var panel = UiKit.Centred(ToastName, root, new Vector2(0f, -845f), new Vector2(1020f, 200f));
+        var panel = UiKit.Centred(ToastName, root, new Vector2(0f, -858f), new Vector2(1020f, 190f));
         var image = panel.AddComponent<Image>();
         image.Sprite = Sprites.Get(Sprites.Panel);
         image.Type = ImageType.Sliced;
         image.Color = UiPalette.Ink.WithAlpha(0.94f);
         image.RaycastTarget = false;
-        var text = UiKit.CentredText(panel.Transform, "Message", string.Empty, Vector2.Zero, new Vector2(960f, 180f), 42f, bold: true, UiPalette.Cream);
+        var text = UiKit.CentredText(panel.Transform, "Message", string.Empty, Vector2.Zero, new Vector2(960f, 170f), 46f, bold: true, UiPalette.Cream);
         text.WordWrap = true;
         text.RaycastTarget = false;
         panel.AddComponent<StillScene>().When = static () => false;
