@@ -67,13 +67,7 @@ public sealed class KeptPotWindow : Component
             return;
         }
 
-        if (GameManager.instance is not { } game)
-        {
-            Log.Warning("KeptPotWindow: no game manager runs; kept pot " + pot.id + " cannot be played");
-            return;
-        }
-
-        game.PlayKeptPot(pot.id, level);
+        GameManager.PlayKept(pot.id, level);
     }
 
     public void Edit()
