@@ -87,7 +87,8 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
             Raylib.SetWindowSize(place.Width, place.Height);
             Raylib.SetWindowPosition(place.X, place.Y);
             fill = place.Fullscreen;
-            Log.Info($"window: as last time, {place.Width}x{place.Height} at {place.X},{place.Y}{(fill ? ", fullscreen" : string.Empty)}");
+            var fitted = place == kept ? string.Empty : $" (kept as {kept.Width}x{kept.Height} at {kept.X},{kept.Y}: fitted to the screen)";
+            Log.Info($"window: as last time, {place.Width}x{place.Height} at {place.X},{place.Y}{(fill ? ", fullscreen" : string.Empty)}{fitted}");
         }
 
         NoteWindowed();
