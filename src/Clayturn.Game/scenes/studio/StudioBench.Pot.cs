@@ -18,6 +18,7 @@ public sealed partial class StudioBench
             return;
         }
 
+        height = shape.Height;
         m.ChangeShapeSize(shape.Height);
         m.GenerateShape([.. shape.Widths]);
         var n = shape.JointCount;

@@ -24,6 +24,9 @@ public sealed partial class StudioBench : Component
     private Material? fired;
     private Coroutine? sweep;
 
+    // The height the sculptor was last given: a held height control moves it ahead of the history.
+    private float height = StudioShape.LumpHeight;
+
     public StudioStage Stage { get; private set; }
 
     public StrokeHistory History => history;
@@ -51,7 +54,7 @@ public sealed partial class StudioBench : Component
     public bool CanKeep => Stage == StudioStage.Fired;
 
     /// <summary>The pot as it stands on the wheel now.</summary>
-    public StudioShape Shape => molder is { } m && m.ActiveJointCount > 0 ? ReadShape(m, history.Current.Height) : history.Current;
+    public StudioShape Shape => molder is { } m && m.ActiveJointCount > 0 ? ReadShape(m, height) : history.Current;
 
     protected override void Start()
     {
