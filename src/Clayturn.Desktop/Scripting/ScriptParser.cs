@@ -166,6 +166,8 @@ internal static class ScriptParser
 
     private static string Text(string rest, string usage) => rest.Length > 0 ? rest : throw new FormatException(usage);
 
+    private const float MaxSeconds = 86_400f;
+
     private static float Seconds(string[] words, int at, string usage, bool checkArity = true)
     {
         if (checkArity)
@@ -174,7 +176,14 @@ internal static class ScriptParser
         }
 
         var value = Number(words[at], usage);
-        return value >= 0f ? value : throw new FormatException($"seconds must not be negative: '{words[at]}'");
+        return value switch
+        {
+            < 0f => throw new FormatException($"seconds must not be negative: '{words[at]}'"),
+
+            // Longer than any run: a wait that would never end.
+            > MaxSeconds => throw new FormatException($"seconds must not be more than a day ({MaxSeconds.ToString(CultureInfo.InvariantCulture)}): '{words[at]}'"),
+            _ => value,
+        };
     }
 
     private static int Count(string[] words, int at, string usage)

@@ -48,6 +48,8 @@ public class ScriptParserTests
     [InlineData("wait 1\n\n# c\nwait soon", 4, "wait needs a number of seconds")]
     [InlineData("wait -1", 1, "must not be negative")]
     [InlineData("wait NaN", 1, "wait needs a number of seconds")]
+    [InlineData("wait 1e30", 1, "must not be more than a day")]
+    [InlineData("drag 10 10 20 20 90000", 1, "must not be more than a day")]
     [InlineData("frames 2.5", 1, "whole number")]
     [InlineData("frames", 1, "whole number")]
     [InlineData("tap", 1, "tap needs a control name")]
