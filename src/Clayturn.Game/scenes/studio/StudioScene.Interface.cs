@@ -7,7 +7,11 @@ public static partial class StudioScene
 {
     public const float TopRowY = 1795f;
 
-    public const float BottomRowY = 150f;
+    /// <summary>Above the banner strip the publisher may show along the bottom (80 of the screen's 960 pixels).</summary>
+    public const float BottomRowY = 265f;
+
+    /// <summary>Where the banner strip ends: the palette's card stands on it.</summary>
+    public const float BannerTop = 170f;
 
     /// <summary>The smallest text the Studio shows, in canvas units: 16 pixels of the 540-wide screen.</summary>
     public const float MinText = 32f;
