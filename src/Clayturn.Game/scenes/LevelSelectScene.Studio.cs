@@ -35,7 +35,7 @@ public static partial class LevelSelectScene
     {
         var shelf = (RectTransform)parent!;
         var button = UiKit.CaptionButton(StudioInviteName, shelf, shelf.SizeDelta.X / 2f, (ShelfBand / 2f) + 10f, 1500f, 250f, UiPalette.Mint, StudioInviteCaption, Sprites.ArrowRight, iconAfter: true);
-        button.OnClick.AddListener(() => StudioDoor.Open(null));
+        button.OnClick.AddListener(() => StudioScene.Open());
         return button.GameObject;
     });
 
@@ -58,7 +58,16 @@ public static partial class LevelSelectScene
         preview.LocalEulerAngles = new Vector3(ShelfTilt, 0f, 0f);
         preview.GameObject.AddComponent<TurningPreview>();
 
-        var keptWindow = window.AddComponent(new KeptPotWindow { window = window, number = number, previewPos = preview, view = view, manager = manager, export = export });
+        var keptWindow = window.AddComponent(new KeptPotWindow
+        {
+            window = window,
+            number = number,
+            previewPos = preview,
+            view = view,
+            manager = manager,
+            export = export,
+            openStudio = id => StudioScene.Open(id),
+        });
         WindowAction(card, PlayItButtonName, "PLAY IT", new Vector2(-205f, -420f), UiPalette.Mint, keptWindow.PlayIt);
         WindowAction(card, EditButtonName, "EDIT", new Vector2(205f, -420f), UiPalette.Sky, keptWindow.Edit);
         WindowAction(card, KeptExportButtonName, "EXPORT", new Vector2(-205f, -605f), UiPalette.Apricot, keptWindow.Export);

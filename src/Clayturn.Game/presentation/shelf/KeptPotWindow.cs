@@ -23,6 +23,9 @@ public sealed class KeptPotWindow : Component
 
     public ExportChooser? export;
 
+    /// <summary>Opens the Studio on a kept pot (set in the scene).</summary>
+    public Action<int>? openStudio;
+
     /// <summary>The kept pot the window is open for; none when it is closed.</summary>
     public StudioPot? Pot { get; private set; }
 
@@ -74,7 +77,8 @@ public sealed class KeptPotWindow : Component
     {
         if (Pot is { } pot)
         {
-            StudioDoor.Open(pot.id);
+            Log.Info("EDITING KEPT POT = " + pot.id);
+            openStudio?.Invoke(pot.id);
         }
     }
 

@@ -150,6 +150,29 @@ public sealed class KeptPotShelfTests : IDisposable
         Assert.NotNull(world.Runtime.TapTargets.Find(LevelSelectScene.StudioInviteName));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Edit_opens_the_studio_on_the_kept_pot_and_the_empty_shelfs_invitation_on_fresh_clay(bool kept)
+    {
+        using var world = new ShelfWorld(TwoShelves, studioPots: kept ? Record((4, 1.4f, 16, 1, 2)) : null);
+        StudioScene.Register(world.Runtime.Scenes);
+
+        if (kept)
+        {
+            world.Click(ShelfView.KeptPotName(4));
+            world.Click(LevelSelectScene.EditButtonName);
+        }
+        else
+        {
+            world.Click(LevelSelectScene.StudioInviteName);
+        }
+
+        world.StepSeconds(0.1f);
+        Assert.Equal(StudioScene.Name, world.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(kept ? 4 : null, EngineObject.FindObjectOfType<StudioBench>()?.keptId);
+    }
+
     [Fact]
     public void A_kept_pot_exports_as_a_print_and_as_level_text_and_the_toast_says_where_each_went()
     {
