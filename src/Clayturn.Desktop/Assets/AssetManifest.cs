@@ -60,17 +60,16 @@ internal sealed class AssetManifest
     }
 
     /// <summary>
-    /// Checks every listed font, shader and image (what the window's loaders hand to the native library),
-    /// side by side; answers the damaged paths in order, and in <paramref name="count"/> how many were checked.
+    /// Checks every listed font, shader and image (what the window's loaders hand to the native library), one
+    /// after another (a few small files: worker threads would cost more than they save); answers the damaged
+    /// paths in order, and in <paramref name="count"/> how many were checked.
     /// </summary>
     public IReadOnlyList<string> CheckLoaded(out int count)
     {
         string[] loaded = [".ttf", ".otf", ".vs", ".fs", ".glsl", ".png", ".jpg"];
         var paths = hashes.Keys.Where(p => loaded.Contains(Path.GetExtension(p), StringComparer.OrdinalIgnoreCase)).Order(StringComparer.Ordinal).ToArray();
-        var intact = new bool[paths.Length];
-        Parallel.For(0, paths.Length, i => intact[i] = IsIntact(Path.Combine(root, paths[i])));
         count = paths.Length;
-        return [.. paths.Where((_, i) => !intact[i])];
+        return [.. paths.Where(p => !IsIntact(Path.Combine(root, p)))];
     }
 
     /// <summary>False only for a file the manifest lists whose contents are not what the build shipped (checked once).</summary>
@@ -83,14 +82,21 @@ internal sealed class AssetManifest
 
         lock (gate)
         {
-            if (!verdicts.TryGetValue(relative, out var intact))
+            if (verdicts.TryGetValue(relative, out var known))
             {
-                intact = Hash(fullPath) == expected;
-                verdicts[relative] = intact;
+                return known;
             }
-
-            return intact;
         }
+
+        // Hashed outside the lock, so a loader is not held up by the start's check running beside it; two
+        // threads asking for one file at once both hash it and agree.
+        var intact = Hash(fullPath) == expected;
+        lock (gate)
+        {
+            verdicts[relative] = intact;
+        }
+
+        return intact;
     }
 
     private static string? Hash(string path)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Clayturn.Desktop.Assets;
 
@@ -9,6 +10,10 @@ namespace Clayturn.Desktop.Assets;
 internal static class ShippedAssets
 {
     private static readonly Lazy<AssetManifest> Manifest = new(() => AssetManifest.Load(Folder));
+
+    private static readonly Lock Gate = new();
+
+    private static Task<Outcome>? pending;
 
     /// <summary>The assets folder beside the executable.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets");
@@ -30,24 +35,61 @@ internal static class ShippedAssets
         return false;
     }
 
-    /// <summary>Checks every font, shader and image of the manifest and logs how long it took.</summary>
+    /// <summary>
+    /// Starts the check of every font, shader and image on another thread, so it reads its files while the
+    /// start opens the store and builds the world; <see cref="CheckAtStart"/> waits for it.
+    /// </summary>
+    public static void BeginCheck()
+    {
+        lock (Gate)
+        {
+            pending ??= Task.Run(Run);
+        }
+    }
+
+    /// <summary>
+    /// Waits for the check <see cref="BeginCheck"/> started (or runs it here) before anything is loaded, names
+    /// every damaged file, and logs how long the check took and how long the start waited for it.
+    /// </summary>
     public static void CheckAtStart()
     {
         var clock = Stopwatch.StartNew();
-        var manifest = Manifest.Value;
-        if (!manifest.HasManifest)
+        BeginCheck();
+        Task<Outcome> check;
+        lock (Gate)
+        {
+            check = pending!;
+        }
+
+        var outcome = check.GetAwaiter().GetResult();
+        var waited = clock.Elapsed.TotalMilliseconds;
+        if (outcome.Damaged is not { } damaged)
         {
             Log.Warning($"Assets: no {AssetManifest.FileName} under {Folder}; the game's files are not checked");
             return;
         }
 
-        var damaged = manifest.CheckLoaded(out var count);
-        var elapsed = clock.Elapsed.TotalMilliseconds;
         foreach (var path in damaged)
         {
             Log.Error($"Assets: {path} is damaged (not the file the build shipped); it is not loaded");
         }
 
-        Log.Info($"Assets: {count} files checked in {elapsed:F1} ms, {damaged.Count} damaged");
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Assets: {outcome.Count} files checked in {outcome.Milliseconds:F1} ms, {damaged.Count} damaged; the start waited {waited:F1} ms"));
     }
+
+    private static Outcome Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var manifest = Manifest.Value;
+        if (!manifest.HasManifest)
+        {
+            return new Outcome(null, 0, clock.Elapsed.TotalMilliseconds);
+        }
+
+        var damaged = manifest.CheckLoaded(out var count);
+        return new Outcome(damaged, count, clock.Elapsed.TotalMilliseconds);
+    }
+
+    /// <summary>The damaged paths (none without a manifest), how many files were checked, and in what time.</summary>
+    private sealed record Outcome(IReadOnlyList<string>? Damaged, int Count, double Milliseconds);
 }

@@ -19,12 +19,14 @@ internal static class GameLauncher
             }
         }
 
-        // The interface's sprites take longest to make before a window shows; they paint while the world is
-        // built. The code a window's start compiles is compiled ahead from the last start's record.
+        // The interface's sprites take longest to make before a window shows; they paint, and the shipped
+        // files are checked, while the world is built. The code a window's start compiles is compiled ahead
+        // from the last start's record.
         string? profileNote = null;
         if (!options.Headless)
         {
             Rendering.Ui.SpriteAtlas.PaintAhead();
+            Assets.ShippedAssets.BeginCheck();
             profileNote = StartupProfile.Start(options.DataDir);
         }
 

@@ -37,6 +37,9 @@ public interface IKeyValueStore : IDisposable
         SetString(key, change(HasKey(key) && GetString(key, "\0") is var text && text != "\0" ? text : null));
     }
 
+    /// <summary>How many changes wait in memory because the disk refused them (0: every change is stored).</summary>
+    int PendingWrites => 0;
+
     /// <summary>Removes what is stored under <paramref name="key"/>.</summary>
     void DeleteKey(string key);
 

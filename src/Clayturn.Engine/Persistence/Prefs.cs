@@ -36,6 +36,9 @@ public static class Prefs
     /// <inheritdoc cref="IKeyValueStore.Update"/>
     public static void Update(string key, Func<string?, string> change) => Store.Update(key, change);
 
+    /// <summary>Whether every change is on the disk: none waits in memory for a disk that refused it.</summary>
+    public static bool AllWritesStored => Store.PendingWrites == 0;
+
     /// <summary>Empties the current runtime's store.</summary>
     public static void DeleteAll() => Store.DeleteAll();
 

@@ -9,6 +9,9 @@ public static class GameKeys
     /// <summary>Text: the JSON paint record.</summary>
     public const string PaintData = "PaintData";
 
+    /// <summary>Text: the JSON record of the pots kept from the Studio.</summary>
+    public const string StudioPots = "StudioPots";
+
     /// <summary>Int, default 0: number of the level set up last.</summary>
     public const string CurrentLevel = "CurrentLevel";
 

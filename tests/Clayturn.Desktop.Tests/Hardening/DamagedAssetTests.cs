@@ -1,4 +1,5 @@
 using System.Globalization;
+using Clayturn.Desktop.Host;
 using Clayturn.Desktop.Tests.Support;
 using Xunit.Abstractions;
 
@@ -75,33 +76,60 @@ public sealed class DamagedAssetTests(ITestOutputHelper output) : IDisposable
         Assert.True(r.ExitCode == 0, r.Output);
         var line = Assert.Single(r.Stdout.Split('\n'), l => l.StartsWith("Assets: ", StringComparison.Ordinal));
         output.WriteLine(line);
-        Assert.Matches(@"^Assets: \d+ files checked in [\d.]+ ms, 0 damaged$", line);
+        Assert.Matches(@"^Assets: \d+ files checked in [\d.]+ ms, 0 damaged; the start waited [\d.]+ ms$", line);
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_damaged_start_up_record_is_ignored_and_one_left_by_a_start_that_never_ended_is_deleted(bool startNeverEnded)
+    [InlineData("one bit flipped", "is damaged (not what its run sealed); deleted, this start records a new one")]
+    [InlineData("cut short", "is damaged (not what its run sealed); deleted, this start records a new one")]
+    [InlineData("seal removed", "was never sealed; deleted, this start records a new one")]
+    [InlineData("left by a start that never ended", "deleted: the start that last used it did not end; this start goes without one")]
+    public void A_damaged_start_up_record_is_deleted_before_the_runtime_reads_it_and_a_new_one_sealed(string damage, string line)
     {
         var data = folder.File("data");
-        var cache = Path.Combine(data, "cache");
         var script = folder.Write("play.txt", "wait 0.5\nquit\n");
         Assert.Equal(0, GameProcess.Run(["--input", script, "--data-dir", data], windowed: true).ExitCode);
-        var record = Path.Combine(cache, "startup.jitprofile");
+        var record = Path.Combine(data, "cache", StartupProfile.FileName);
+        Assert.Equal(StartupRecordSeal.Verdict.Intact, StartupRecordSeal.Check(record));
         var bytes = File.ReadAllBytes(record);
-        bytes[bytes.Length / 2] ^= 0x04;
-        File.WriteAllBytes(record, bytes);
-        if (startNeverEnded)
+        switch (damage)
         {
-            File.WriteAllBytes(record + ".starting", []);
+            case "one bit flipped":
+                bytes[bytes.Length / 2] ^= 0x04;
+                File.WriteAllBytes(record, bytes);
+                break;
+            case "cut short":
+                File.WriteAllBytes(record, bytes[..(bytes.Length / 5)]);
+                break;
+            case "seal removed":
+                File.Delete(record + StartupRecordSeal.Suffix);
+                break;
+            default:
+                File.WriteAllBytes(record + ".starting", []);
+                break;
         }
 
         var r = GameProcess.Run(["--input", script, "--data-dir", data], windowed: true);
 
         Assert.True(r.ExitCode == 0, r.Output);
         Assert.Empty(r.Escapes);
-        Assert.Equal(startNeverEnded, r.Stdout.Contains($"Start-up record {record} deleted", StringComparison.Ordinal));
+        Assert.Contains($"Start-up record {record} {line}", r.Stdout, StringComparison.Ordinal);
+        Assert.Contains($"Start-up record {record}", File.ReadAllText(Path.Combine(data, "clayturn.log")), StringComparison.Ordinal);
         Assert.False(File.Exists(record + ".starting"));
+        Assert.Equal(StartupRecordSeal.Verdict.Intact, StartupRecordSeal.Check(record));
+    }
+
+    [Fact]
+    public void An_intact_start_up_record_is_used_without_a_word()
+    {
+        var data = folder.File("data");
+        var script = folder.Write("play.txt", "wait 0.5\nquit\n");
+        Assert.Equal(0, GameProcess.Run(["--input", script, "--data-dir", data], windowed: true).ExitCode);
+
+        var r = GameProcess.Run(["--input", script, "--data-dir", data], windowed: true);
+
+        Assert.True(r.ExitCode == 0, r.Output);
+        Assert.DoesNotContain("Start-up record", r.Stdout, StringComparison.Ordinal);
     }
 
     private static void Damage(ExecutableCopy copy, string file, string damage)

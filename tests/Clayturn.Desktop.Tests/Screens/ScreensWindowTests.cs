@@ -83,6 +83,10 @@ public class ScreensWindowTests
 
         var committed = Directory.GetFiles(ScreenScript.Folder, "*.png").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.Equal(taken.Select(t => t.Shot).Order(StringComparer.Ordinal), committed);
+        foreach (var shared in committed.GroupBy(name => name!.Split('-')[0]).Where(g => g.Count() > 1))
+        {
+            Assert.Fail($"screenshots numbered {shared.Key} twice: {string.Join(", ", shared)}");
+        }
     }
 
     [Fact]
