@@ -22,6 +22,7 @@ internal sealed class PointerInput
         (KeyboardKey.Right, KeyCode.RightArrow),
         (KeyboardKey.PageUp, KeyCode.PageUp),
         (KeyboardKey.PageDown, KeyCode.PageDown),
+        (KeyboardKey.Tab, KeyCode.Tab),
     ];
 
     private Vector2 lastWindowPoint;
@@ -68,17 +69,27 @@ internal sealed class PointerInput
         {
             if (Raylib.IsKeyPressed(windowKey))
             {
-                input.Enqueue(new InputEvent(InputEventKind.KeyDown, at, gameKey));
+                input.Enqueue(new InputEvent(InputEventKind.KeyDown, at, Shifted(gameKey)));
                 SawInput = true;
             }
 
             if (Raylib.IsKeyReleased(windowKey))
             {
                 input.Enqueue(new InputEvent(InputEventKind.KeyUp, at, gameKey));
+                if (gameKey == KeyCode.Tab)
+                {
+                    // Whichever of the two it went down as (a key not held ignores its release).
+                    input.Enqueue(new InputEvent(InputEventKind.KeyUp, at, KeyCode.BackTab));
+                }
+
                 SawInput = true;
             }
         }
     }
+
+    // Tab with a Shift held is its own key, as a script's "key shift+tab" is.
+    private static KeyCode Shifted(KeyCode key) =>
+        key == KeyCode.Tab && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) ? KeyCode.BackTab : key;
 
     /// <summary>F11 went down at the last poll: the host toggles fullscreen.</summary>
     public static bool FullscreenKeyPressed() => Raylib.IsKeyPressed(KeyboardKey.F11);

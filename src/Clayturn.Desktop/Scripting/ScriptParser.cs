@@ -109,11 +109,13 @@ internal static class ScriptParser
         ["right"] = KeyCode.RightArrow,
         ["pageup"] = KeyCode.PageUp,
         ["pagedown"] = KeyCode.PageDown,
+        ["tab"] = KeyCode.Tab,
+        ["shift+tab"] = KeyCode.BackTab,
     }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     private static ScriptCommand Key(int line, string[] words, string rest)
     {
-        const string known = "escape, enter, space, up, down, left, right, pageup, pagedown, f11";
+        const string known = "escape, enter, space, up, down, left, right, pageup, pagedown, tab, shift+tab, f11";
         Arity(words, 1, $"key needs a key name ({known})");
         if (words[1].Equals("f11", StringComparison.OrdinalIgnoreCase))
         {
@@ -164,6 +166,8 @@ internal static class ScriptParser
 
     private static string Text(string rest, string usage) => rest.Length > 0 ? rest : throw new FormatException(usage);
 
+    private const float MaxSeconds = 86_400f;
+
     private static float Seconds(string[] words, int at, string usage, bool checkArity = true)
     {
         if (checkArity)
@@ -172,7 +176,14 @@ internal static class ScriptParser
         }
 
         var value = Number(words[at], usage);
-        return value >= 0f ? value : throw new FormatException($"seconds must not be negative: '{words[at]}'");
+        return value switch
+        {
+            < 0f => throw new FormatException($"seconds must not be negative: '{words[at]}'"),
+
+            // Longer than any run: a wait that would never end.
+            > MaxSeconds => throw new FormatException($"seconds must not be more than a day ({MaxSeconds.ToString(CultureInfo.InvariantCulture)}): '{words[at]}'"),
+            _ => value,
+        };
     }
 
     private static int Count(string[] words, int at, string usage)

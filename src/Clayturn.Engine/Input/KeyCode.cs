@@ -25,4 +25,8 @@ public enum KeyCode
     PageUp,
     /// <summary>Page Down.</summary>
     PageDown,
+    /// <summary>Tab: the focus to the next control.</summary>
+    Tab,
+    /// <summary>Shift+Tab: the focus back to the previous control.</summary>
+    BackTab,
 }

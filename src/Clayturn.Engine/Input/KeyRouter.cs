@@ -4,14 +4,22 @@ namespace Clayturn.Engine;
 /// Hands each press of the back key and of the primary key to one owner, the one on top: first the host's
 /// overlays (the SDK's ads and dialogs, asked through <see cref="OverlayBack"/> so the SDK decides; an
 /// overlay that covers the game keeps the key even when it does nothing with it), then the window shown
-/// last, then the scene. Runs once a frame, right after input is latched.
+/// last, then the scene. Tab and Shift+Tab move the <see cref="Focus"/> over what is on top; while something
+/// holds it, the primary key presses it. Runs once a frame, right after input is latched.
 /// </summary>
 public sealed class KeyRouter
 {
     private readonly EngineRuntime runtime;
     private readonly List<KeyLayer> layers = [];
 
-    internal KeyRouter(EngineRuntime runtime) => this.runtime = runtime;
+    internal KeyRouter(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        Focus = new FocusRing(runtime);
+    }
+
+    /// <summary>The keyboard's focus over the controls of what is on top.</summary>
+    public FocusRing Focus { get; }
 
     /// <summary>Asked first on the back key; answers true when the overlays above the game took it.</summary>
     public Func<bool>? OverlayBack { get; set; }
@@ -49,12 +57,20 @@ public sealed class KeyRouter
         return Run(Top, static l => l.OnBack, "back");
     }
 
-    /// <summary>The primary key went down: the covering overlay's main button, else the top window's or the scene's action.</summary>
+    /// <summary>
+    /// The primary key went down: the covering overlay's main button, else the focused control, else the top
+    /// window's or the scene's action.
+    /// </summary>
     public string? Primary()
     {
         if (CoveringOverlay() is { } panel)
         {
             return runtime.Services.Get<OverlayHost>()!.PressPrimary(panel) ? "overlay" : null;
+        }
+
+        if (Focus.Current is { } focused && Focus.PressCurrent())
+        {
+            return focused.GameObject.Name;
         }
 
         return Run(Top, static l => l.OnPrimary, "primary");
@@ -74,6 +90,19 @@ public sealed class KeyRouter
         if (input.GetKeyDown(KeyCode.Escape))
         {
             Log.Info("keys: back to " + (Back() ?? "nobody"));
+        }
+
+        if (CoveringOverlay() is null)
+        {
+            if (input.GetKeyDown(KeyCode.Tab))
+            {
+                Log.Info("keys: focus on " + (Focus.Move(1) ?? "nothing"));
+            }
+
+            if (input.GetKeyDown(KeyCode.BackTab))
+            {
+                Log.Info("keys: focus back on " + (Focus.Move(-1) ?? "nothing"));
+            }
         }
 
         if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space))

@@ -12,6 +12,20 @@ public static class Prefs
     /// <summary>The current runtime's stored integer under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
+    /// <summary>
+    /// The stored integer under <paramref name="key"/>, or <paramref name="defaultValue"/>, brought into
+    /// <paramref name="min"/>..<paramref name="max"/> (a hand-edited or damaged store) with a warning line.
+    /// </summary>
+    public static int GetInt(string key, int defaultValue, int min, int max) =>
+        SettingBounds.Clamp("stored " + key, Store.GetInt(key, defaultValue), min, max);
+
+    /// <summary>
+    /// The stored float under <paramref name="key"/>, or <paramref name="defaultValue"/>, brought into
+    /// <paramref name="min"/>..<paramref name="max"/> with a warning line; one that is not finite answers the default.
+    /// </summary>
+    public static float GetFloat(string key, float defaultValue, float min, float max) =>
+        SettingBounds.Clamp("stored " + key, Store.GetFloat(key, defaultValue), min, max, defaultValue);
+
     /// <summary>The current runtime's stored float under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
 

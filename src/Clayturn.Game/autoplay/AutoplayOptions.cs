@@ -10,6 +10,13 @@ namespace Clayturn.Game.Autoplay;
 /// </summary>
 public sealed record AutoplayOptions
 {
+    // Slower than this a drag never reaches its joint; faster, one frame crosses the whole screen.
+    private const float MinSpeed = 2f;
+    private const float MaxSpeed = 540f;
+
+    // Longer, and the bot stands before every control as if it had stopped.
+    private const float MaxReactionSeconds = 10f;
+
     public AutoplayPaints Paints { get; init; } = AutoplayPaints.FreeAndRewarded;
 
     /// <summary>After the last level of a shelf, go to the shelf scene (with its interstitial) and come back from there.</summary>
@@ -49,8 +56,8 @@ public sealed record AutoplayOptions
                 "paints" => ReadPaints(value) is { } p ? options with { Paints = p } : null,
                 "shelf" => ReadSwitch(value) is { } s ? options with { VisitShelfBetweenShelves = s } : null,
                 "wins" => ReadInt(value) is { } w and > 0 ? options with { QuitAfterWins = w } : null,
-                "speed" => ReadFloat(value) is { } v and >= 2f ? options with { DragPixelsPerFrame = v } : null,
-                "reaction" => ReadFloat(value) is { } r and >= 0f ? options with { ReactionSeconds = r } : null,
+                "speed" => ReadFloat(value) is { } v and >= MinSpeed ? options with { DragPixelsPerFrame = SettingBounds.Clamp("autoplay speed", v, MinSpeed, MaxSpeed, options.DragPixelsPerFrame) } : null,
+                "reaction" => ReadFloat(value) is { } r and >= 0f ? options with { ReactionSeconds = SettingBounds.Clamp("autoplay reaction", r, 0f, MaxReactionSeconds, options.ReactionSeconds) } : null,
                 "report" => ReadInt(value) is { } n and > 0 ? options with { ReportEveryWins = n } : null,
                 _ => null,
             };

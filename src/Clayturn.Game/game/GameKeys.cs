@@ -27,6 +27,15 @@ public static class GameKeys
     /// <summary>Int, default 1: 1 = haptics on, anything else = off.</summary>
     public const string HapticsToggle = "HapticsToggle";
 
+    /// <summary>Int, default 0: anything but 0 = rings, outline, meter and hint band in the colour-blind palette.</summary>
+    public const string ColourBlindPalette = "ColourBlindPalette";
+
+    /// <summary>Int, default 0: anything but 0 = the interface's text drawn 1.25 times larger.</summary>
+    public const string LargeText = "LargeText";
+
+    /// <summary>Int, default 0: anything but 0 = fades instead of particles and bounces, no end camera swing.</summary>
+    public const string ReducedMotion = "ReducedMotion";
+
     /// <summary>Int, default 0: 1 = the finale after the last level was shown.</summary>
     public const string FinaleShown = "FinaleShown";
 

@@ -11,6 +11,10 @@ internal static class LevelDataRules
 
     private static readonly ImmutableArray<string> NeededWithHandles = ["design", "side", "flip"];
 
+    // The smallest tolerance and handle a level is brought up to when it asks for none at all.
+    private const float MinErrorMargin = 0.01f;
+    private const float MinHandleScale = 0.1f;
+
     /// <summary>Adds each problem of <paramref name="data"/>; true when the level cannot be played.</summary>
     public static bool Check(string file, LevelManager.LevelData data, List<LevelProblem> problems)
     {
@@ -39,12 +43,16 @@ internal static class LevelDataRules
         Reach(rules, data, jointCount);
         if (data.GivenFields.Contains("errorMargin") && !(data.errorMargin > 0f && data.errorMargin <= LevelCheck.MaxErrorMargin))
         {
-            rules.Add("errorMargin", $"{F(data.errorMargin)} is outside the range above 0 up to {F(LevelCheck.MaxErrorMargin)}");
+            var wrong = data.errorMargin;
+            data.errorMargin = Within(wrong, MinErrorMargin, LevelCheck.MaxErrorMargin, LevelCheck.MaxErrorMargin / 2f);
+            rules.Add("errorMargin", $"{F(wrong)} is outside the range above 0 up to {F(LevelCheck.MaxErrorMargin)}" + Uses(data.errorMargin));
         }
 
         if (data.GivenFields.Contains("smoothingFactor") && !(data.smoothingFactor >= 0f && data.smoothingFactor <= LevelCheck.MaxSmoothing))
         {
-            rules.Add("smoothingFactor", $"{F(data.smoothingFactor)} is outside 0–{F(LevelCheck.MaxSmoothing)}");
+            var wrong = data.smoothingFactor;
+            data.smoothingFactor = Within(wrong, 0f, LevelCheck.MaxSmoothing, 0f);
+            rules.Add("smoothingFactor", $"{F(wrong)} is outside 0–{F(LevelCheck.MaxSmoothing)}" + Uses(data.smoothingFactor));
         }
 
         Handles(rules, data);
@@ -69,7 +77,8 @@ internal static class LevelDataRules
             var width = data.values[i];
             if (!(width >= PotModel.MinWidth && width <= PotModel.MaxWidth))
             {
-                rules.Add($"values[{i}]", $"{F(width)} is outside the widths {F(PotModel.MinWidth)}–{F(PotModel.MaxWidth)}");
+                data.values[i] = Within(width, PotModel.MinWidth, PotModel.MaxWidth, (PotModel.MinWidth + PotModel.MaxWidth) / 2f);
+                rules.Add($"values[{i}]", $"{F(width)} is outside the widths {F(PotModel.MinWidth)}–{F(PotModel.MaxWidth)}" + Uses(data.values[i]));
             }
         }
 
@@ -93,17 +102,23 @@ internal static class LevelDataRules
         var given = data.GivenFields;
         if (given.Contains("minInfluence") && data.minInfluence < 1)
         {
-            rules.Add("minInfluence", $"{data.minInfluence} is below 1: a drag would move no joint");
-        }
-
-        if (given.Contains("minInfluence") && given.Contains("maxInfluence") && data.maxInfluence < data.minInfluence)
-        {
-            rules.Add("maxInfluence", $"{data.maxInfluence} is below minInfluence {data.minInfluence}");
+            var wrong = data.minInfluence;
+            data.minInfluence = 1;
+            rules.Add("minInfluence", $"{wrong} is below 1: a drag would move no joint" + Uses(1));
         }
 
         if (given.Contains("maxInfluence") && jointCount > 0 && data.maxInfluence > jointCount)
         {
-            rules.Add("maxInfluence", $"{data.maxInfluence} is more than the {jointCount} joints of the pot");
+            var wrong = data.maxInfluence;
+            data.maxInfluence = jointCount;
+            rules.Add("maxInfluence", $"{wrong} is more than the {jointCount} joints of the pot" + Uses(jointCount));
+        }
+
+        if (given.Contains("minInfluence") && given.Contains("maxInfluence") && data.maxInfluence < data.minInfluence)
+        {
+            var wrong = data.maxInfluence;
+            data.maxInfluence = data.minInfluence;
+            rules.Add("maxInfluence", $"{wrong} is below minInfluence {data.minInfluence}" + Uses(data.minInfluence));
         }
     }
 
@@ -125,17 +140,23 @@ internal static class LevelDataRules
         var given = data.GivenFields;
         if (given.Contains("design") && (data.design < 0 || data.design >= HandleDesigns.Count))
         {
-            rules.Add("design", $"{data.design} is not a handle design (0–{HandleDesigns.Count - 1})");
+            var wrong = data.design;
+            data.design = 0;
+            rules.Add("design", $"{wrong} is not a handle design (0–{HandleDesigns.Count - 1})" + Uses(0));
         }
 
         if (given.Contains("side") && data.side is not (0 or 1 or 2))
         {
-            rules.Add("side", $"{data.side} is not 0 (left), 1 (right) or 2 (both)");
+            var wrong = data.side;
+            data.side = 2;
+            rules.Add("side", $"{wrong} is not 0 (left), 1 (right) or 2 (both)" + Uses(2));
         }
 
         if (given.Contains("flip") && data.flip is not (0 or 1))
         {
-            rules.Add("flip", $"{data.flip} is not 0 or 1");
+            var wrong = data.flip;
+            data.flip = 0;
+            rules.Add("flip", $"{wrong} is not 0 or 1" + Uses(0));
         }
     }
 
@@ -162,14 +183,19 @@ internal static class LevelDataRules
 
         if (position is { } p)
         {
-            if (!(MathF.Abs(p.X) <= LevelCheck.MaxHandleOffset && MathF.Abs(p.Z) <= LevelCheck.MaxHandleOffset))
+            var reach = LevelCheck.MaxHandleOffset;
+            if (!(MathF.Abs(p.X) <= reach && MathF.Abs(p.Z) <= reach))
             {
-                rules.Add(name + ".position", $"({F(p.X)}, {F(p.Y)}, {F(p.Z)}) is farther than {F(LevelCheck.MaxHandleOffset)} from the pot's axis");
+                place.position![0] = Within(p.X, -reach, reach, 0f);
+                place.position[2] = Within(p.Z, -reach, reach, 0f);
+                rules.Add(name + ".position", $"({F(p.X)}, {F(p.Y)}, {F(p.Z)}) is farther than {F(reach)} from the pot's axis" +
+                    Uses($"({F(place.position[0])}, {F(p.Y)}, {F(place.position[2])})"));
             }
 
             if (!(p.Y >= 0f) || (height > 0f && p.Y > height))
             {
-                rules.Add(name + ".position[1]", $"{F(p.Y)} is not on the pot (0–{F(height)})");
+                place.position![1] = Within(p.Y, 0f, height > 0f ? height : 0f, 0f);
+                rules.Add(name + ".position[1]", $"{F(p.Y)} is not on the pot (0–{F(height)})" + Uses(place.position[1]));
             }
 
             if (leftSide ? p.X > 0f : p.X < 0f)
@@ -180,7 +206,13 @@ internal static class LevelDataRules
 
         if (scale is { } sc && (Bad(sc.X) || Bad(sc.Y) || Bad(sc.Z)))
         {
-            rules.Add(name + ".scale", $"({F(sc.X)}, {F(sc.Y)}, {F(sc.Z)}) has a component outside the range above 0 up to {F(LevelCheck.MaxHandleScale)}");
+            for (var i = 0; i < 3; i++)
+            {
+                place.scale![i] = Within(place.scale[i], MinHandleScale, LevelCheck.MaxHandleScale, 1f);
+            }
+
+            rules.Add(name + ".scale", $"({F(sc.X)}, {F(sc.Y)}, {F(sc.Z)}) has a component outside the range above 0 up to {F(LevelCheck.MaxHandleScale)}" +
+                Uses($"({F(place.scale![0])}, {F(place.scale[1])}, {F(place.scale[2])})"));
         }
 
         static bool Bad(float v) => !(v > 0f && v <= LevelCheck.MaxHandleScale);
@@ -205,6 +237,15 @@ internal static class LevelDataRules
     }
 
     private static string F(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+
+    // A number out of range is brought to its nearest bound so the level still plays fair; one that is not a
+    // number at all takes a middling value.
+    private static float Within(float value, float min, float max, float notANumber) =>
+        float.IsNaN(value) ? notANumber : Math.Clamp(value, min, max);
+
+    private static string Uses(float value) => Uses(F(value));
+
+    private static string Uses(string value) => "; the game uses " + value;
 
     /// <summary>The problems of one level, and whether any of them makes it unplayable.</summary>
     private sealed class Rules(string file, ISet<string> given, List<LevelProblem> problems)

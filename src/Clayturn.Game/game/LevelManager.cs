@@ -15,7 +15,7 @@ public partial class LevelManager : Component
     /// <summary>"CurrentLevel" = the level's number.</summary>
     public void SetDeltaDNAParameters(int shelf, int level) => Prefs.SetInt(GameKeys.CurrentLevel, CalculateLevel(shelf, level));
 
-    public int GetHighestLevel() => Prefs.GetInt(GameKeys.HighestLevel, 0);
+    public int GetHighestLevel() => StoredLevel.Highest;
 
     /// <summary>Stores the level's number as the highest reached, only if it is higher than the stored one.</summary>
     public void SetHighestLevel(int shelf, int level)

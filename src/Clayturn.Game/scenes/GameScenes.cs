@@ -11,6 +11,7 @@ public static class GameScenes
         Sprites.Register(EngineRuntime.Current);
         NoInternetPanel.Register();
         SoundDirector.Install(scenes);
+        scenes.SceneLoaded += _ => AccessSwitches.Read();
         LoadingScene.Register(scenes);
         PlaySceneBuilder.Register(scenes);
         LevelSelectScene.Register(scenes);

@@ -13,9 +13,9 @@ public static partial class PlaySceneUi
     [
         ("Drag / click", "shape, press buttons"),
         ("Esc", "back, close, pause"),
-        ("Enter / Space", "the main button"),
-        ("Up / Down", "choose the ring"),
-        ("Left / Right", "thinner / wider"),
+        ("Tab / Shift+Tab", "move the focus ring"),
+        ("Enter / Space", "press it, or the main button"),
+        ("Arrow keys", "pick a ring, thinner / wider"),
         ("Wheel, Page keys", "scroll the shelves"),
         ("F11", "fullscreen"),
     ];

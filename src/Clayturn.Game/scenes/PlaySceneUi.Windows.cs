@@ -40,7 +40,7 @@ public static partial class PlaySceneUi
         var close = RoundButton("CloseSettings", card, CardWidth - 40f, h - 40f, 120f, UiPalette.Coral, Sprites.Close);
         close.OnClick.AddListener(() => window.SetActive(false));
 
-        var marks = SwitchRow(card, h - 390f, view);
+        var marks = SwitchRow(card, h - 290f, view);
         view.noMusic = marks.Music;
         view.noSound = marks.Sound;
         view.noHaptics = marks.Haptics;
@@ -48,7 +48,8 @@ public static partial class PlaySceneUi
         view.vibOn = Sprite.Named(Sprites.Haptics);
         view.vibOff = Sprite.Named(Sprites.HapticsOff);
 
-        PrivacyHolder(card, h - 640f);
+        PrivacyHolder(card, h - 540f);
+        BuildAccessWindow(root, card, h - 660f);
         ControlsList(card, h - 760f);
         if (development)
         {
@@ -84,9 +85,9 @@ public static partial class PlaySceneUi
         var dim = Image("Dim", window, 540f, 960f, 1080f, 1920f, null, UiPalette.Dim, raycast: true);
         dim.RectTransform!.Stretch();
         var card = Card("Card", window, 540f, cy, CardWidth, h);
+        card.GameObject.AddComponent<CanvasGroup>();
         // Real time: the pop-in plays over a world that is held still.
-        var motion = window.GameObject.AddComponent<Animator>();
-        motion.Controller = PlaySceneUiMotion.WindowOpen();
+        var motion = MotionChoice.Attach(window.GameObject, PlaySceneUiMotion.WindowOpen(), PlaySceneUiMotion.WindowFade());
         motion.UseUnscaledTime = true;
         return (window.GameObject, card.Transform);
     }

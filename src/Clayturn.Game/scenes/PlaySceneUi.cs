@@ -11,7 +11,8 @@
 /// no control: the first touch on the pot fades it and shapes the clay.</item>
 /// <item>Pause window: "ClosePause", "ResumeButton", "HomeButton"; settings window: "CloseSettings";
 /// both windows: "MusicToggle", "SoundToggle", "HapticsToggle" (the same names in each; only one window
-/// is open at a time). "PrivacyButtons" is the settings window's holder of the privacy controls.</item>
+/// is open at a time). "PrivacyButtons" is the settings window's holder of the privacy controls; "AccessButton"
+/// opens the accessibility window: "CloseAccess", "ColourBlindSwitch", "LargeTextSwitch", "ReducedMotionSwitch".</item>
 /// <item>Quit question (the back key where a phone would quit): "StayButton", "QuitButton".</item>
 /// <item>Development panel of the settings window: "DebugLock", "DebugUnlock", "DebugUnlockAndPaint",
 /// "DebugCycleColors", "DebugChooseUniquePaint", "DebugSwitchAB", "DebugDisableUI",
@@ -34,10 +35,12 @@ public static partial class PlaySceneUi
 
         var manager = canvas.GameObject.AddComponent<UIManager>();
         ScreenKeys.Scene(canvas.GameObject, manager.SceneBack, manager.ScenePrimary);
-        canvas.GameObject.AddComponent<StillScene>().When = () => StillRules.PlayScene(root);
+        var still = canvas.GameObject.AddComponent<StillScene>();
+        still.When = () => StillRules.PlayScene(root);
         var onboarding = BuildOnboarding(root);
         var gameEnd = BuildLevelEnd(root);
         var hint = BuildHint(root);
+        still.Calm = () => StillRules.StartCard(root, hint);
         var pause = BuildTopBar(root);
         BuildPauseWindow(root, pause);
         BuildSettingsWindow(root, pause);

@@ -42,7 +42,7 @@ public sealed partial class PauseMenuView
         SendDeltaEvent.MissionFailed();
         if (GameManager.instance is { } manager)
         {
-            manager.SetLevelFailed(Prefs.GetInt(GameKeys.CurrentLevel, 0));
+            manager.SetLevelFailed(StoredLevel.Current);
             manager.missionStartedButton = string.Empty;
         }
 

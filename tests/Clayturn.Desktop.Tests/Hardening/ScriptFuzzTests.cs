@@ -28,7 +28,7 @@ public sealed partial class ScriptFuzzTests(ITestOutputHelper output) : IDisposa
     [
         "jump 1", "Wait 1", "wait", "wait x", "wait -1", "wait NaN", "wait 1e40", "wait 1 2", "frames", "frames -1", "frames 1.5",
         "frames 99999999999", "press 10", "press 10 20 30", "press 541 10", "press 10 961", "press -1 10", "move x y", "release 1",
-        "drag 1 2 3 4", "drag 1 2 3 4 -1", "drag 1 2 3 4 5 6", "key", "key tab", "key escape now", "wheel", "wheel x", "wheel 1 2", "quit now", "tap", "screenshot",
+        "drag 1 2 3 4", "drag 1 2 3 4 -1", "drag 1 2 3 4 5 6", "key", "key f12", "key escape now", "wheel", "wheel x", "wheel 1 2", "quit now", "tap", "screenshot",
         "TAP StartPanel", "press ١٠ ٢٠", "window", "window 10x10", "window 540x", "window big", "window minimize now", "focus",
         "focus maybe", "focus off on",
     ];

@@ -57,4 +57,20 @@ public class WindowPlacementTests
         Assert.DoesNotContain("window: as last time", named.Stdout, StringComparison.Ordinal);
         Assert.Equal((540, 960), (WindowPlacement.Load(data)!.Width, WindowPlacement.Load(data)!.Height));
     }
+
+    [Fact]
+    public void A_kept_placement_far_off_any_screen_opens_the_window_on_it_and_says_so()
+    {
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, WindowPlacement.FileName), "99999 -99999 100000 100000 0\n");
+
+        var run = Executable.RunWindowed("--scene", "sculpt", "--frames", "10", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains("(kept as 100000x100000 at 99999,-99999: fitted to the screen)", run.Stdout, StringComparison.Ordinal);
+        var fitted = WindowPlacement.Load(data)!;
+        Assert.True(fitted.Width < 100000 && fitted.X >= 0 && fitted.Y >= 0, fitted.Format());
+    }
 }

@@ -48,6 +48,8 @@ public class ScriptParserTests
     [InlineData("wait 1\n\n# c\nwait soon", 4, "wait needs a number of seconds")]
     [InlineData("wait -1", 1, "must not be negative")]
     [InlineData("wait NaN", 1, "wait needs a number of seconds")]
+    [InlineData("wait 1e30", 1, "must not be more than a day")]
+    [InlineData("drag 10 10 20 20 90000", 1, "must not be more than a day")]
     [InlineData("frames 2.5", 1, "whole number")]
     [InlineData("frames", 1, "whole number")]
     [InlineData("tap", 1, "tap needs a control name")]
@@ -56,7 +58,7 @@ public class ScriptParserTests
     [InlineData("release 600 10", 1, "off the 540x960 screen")]
     [InlineData("press 10 -1", 1, "off the 540x960 screen")]
     [InlineData("drag 0 0 10 10", 1, "drag needs X1 Y1 X2 Y2 SECONDS")]
-    [InlineData("key tab", 1, "unknown key 'tab'")]
+    [InlineData("key ctrl+tab", 1, "unknown key 'ctrl+tab'")]
     [InlineData("key", 1, "key needs a key name")]
     [InlineData("wheel", 1, "wheel needs a number of notches")]
     [InlineData("wheel lots", 1, "wheel needs a number of notches")]
@@ -83,6 +85,8 @@ public class ScriptParserTests
     [InlineData("right", KeyCode.RightArrow)]
     [InlineData("pageup", KeyCode.PageUp)]
     [InlineData("PAGEDOWN", KeyCode.PageDown)]
+    [InlineData("tab", KeyCode.Tab)]
+    [InlineData("Shift+Tab", KeyCode.BackTab)]
     public void Key_names_are_the_game_keys_in_any_case(string name, KeyCode key)
     {
         var commands = ScriptParser.TryParse("s.txt", "key " + name, out var error);

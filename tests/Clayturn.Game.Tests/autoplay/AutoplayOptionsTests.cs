@@ -36,4 +36,17 @@ public sealed class AutoplayOptionsTests
         Assert.Equal(new AutoplayOptions { Paints = AutoplayPaints.Free }, options);
         Assert.Contains(log.Lines, l => l.Contains($"autoplay: ignored option '{text}'", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("speed=1e30", "autoplay speed = 1E+30 is outside 2–540; clamped to 540", 540f, 0.3f)]
+    [InlineData("reaction=86400", "autoplay reaction = 86400 is outside 0–10; clamped to 10", 24f, 10f)]
+    public void A_value_past_what_the_bot_can_use_is_clamped_with_a_warning(string text, string line, float speed, float reaction)
+    {
+        using var log = Log.Capture();
+
+        var options = AutoplayOptions.Parse(text);
+
+        Assert.Equal((speed, reaction), (options.DragPixelsPerFrame, options.ReactionSeconds));
+        Assert.Contains("Settings: " + line, log.Lines);
+    }
 }

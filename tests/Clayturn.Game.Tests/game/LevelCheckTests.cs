@@ -164,4 +164,55 @@ public sealed class LevelCheckTests
 
         Assert.Equal(["a.json: errorMargin", "gone.json: (file)"], problems.Select(p => p.File + ": " + p.Field));
     }
+
+    [Theory]
+    [InlineData("tolerance matching anything", "errorMargin", 0.3f)]
+    [InlineData("no tolerance", "errorMargin", 0.01f)]
+    [InlineData("negative smoothing", "smoothingFactor", 0f)]
+    [InlineData("width above 1", "values[3]", 1f)]
+    [InlineData("width below 0.1", "values[0]", 0.1f)]
+    [InlineData("reach of no joint", "minInfluence", 1f)]
+    [InlineData("reach beyond the pot", "maxInfluence", 13f)]
+    [InlineData("widest reach below narrowest", "maxInfluence", 3f)]
+    [InlineData("design outside the list", "design", 0f)]
+    [InlineData("side not left right or both", "side", 2f)]
+    [InlineData("flip not 0 or 1", "flip", 0f)]
+    [InlineData("scale of zero", "handleLeftTransform.scale", 0.1f)]
+    [InlineData("handle above the pot", "handleRightTransform.position[1]", 1.1f)]
+    [InlineData("handle far from the pot", "handleRightTransform.position", 1.5f)]
+    [InlineData("tolerance of 1e30", "errorMargin", 0.3f)]
+    [InlineData("width of -1e30", "values[5]", 0.1f)]
+    public void A_value_out_of_range_is_played_at_its_nearest_bound_and_the_warning_says_which(string mutation, string field, float used)
+    {
+        Dictionary<string, Action<JsonObject>> more = new()
+        {
+            ["tolerance of 1e30"] = o => o["errorMargin"] = 1e30,
+            ["width of -1e30"] = o => o["values"]![5] = -1e30,
+        };
+        var text = LevelFixtures.Mutate(LevelFixtures.Level, Mutations.GetValueOrDefault(mutation) ?? more[mutation]);
+        var problems = new List<LevelProblem>();
+
+        var data = LevelCheck.ReadLevel(File, text, problems);
+
+        Assert.NotNull(data);
+        var played = field switch
+        {
+            "errorMargin" => data.errorMargin,
+            "smoothingFactor" => data.smoothingFactor,
+            "minInfluence" => data.minInfluence,
+            "maxInfluence" => data.maxInfluence,
+            "design" => data.design,
+            "side" => data.side,
+            "flip" => data.flip,
+            "handleLeftTransform.scale" => data.handleLeftTransform!.scale![1],
+            "handleRightTransform.position[1]" => data.handleRightTransform!.position![1],
+            "handleRightTransform.position" => data.handleRightTransform!.position![2],
+            _ => data.values[int.Parse(field[7..^1], System.Globalization.CultureInfo.InvariantCulture)],
+        };
+        Assert.Equal(used, played, 0.0001f);
+        var problem = Assert.Single(problems, p => p.Field == field);
+        var uses = problem.Message.IndexOf("; the game uses ", StringComparison.Ordinal);
+        Assert.True(uses > 0, problem.Message);
+        Assert.Contains(used.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), problem.Message[uses..], StringComparison.Ordinal);
+    }
 }

@@ -82,9 +82,9 @@ public sealed class LevelContentTests
         Assert.Equal(3, config.LevelCount(0));
         Assert.Equal("", config.GetLevel(0, 1)!.text);
         Assert.Null(config.GetLevel(0, 1)!.data);
-        Assert.Equal(3f, config.GetLevel(0, 2)!.data!.values[0]);
+        Assert.Equal(1f, config.GetLevel(0, 2)!.data!.values[0]);
         Assert.Contains(log.Lines, l => l.Contains("gone.json: (file)", StringComparison.Ordinal));
-        Assert.Contains(log.Lines, l => l.Contains("bad.json: values[0]", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("bad.json: values[0]: 3 is outside the widths 0.1–1; the game uses 1", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -23,6 +23,9 @@ internal sealed class TextLayout
 
     public float LineSpacing { get; set; }
 
+    /// <summary>The text scale the best-fit floor was raised by.</summary>
+    public float MinScale { get; set; } = 1f;
+
     /// <summary>The size the text is drawn at (smaller than <see cref="Size"/> after best fit).</summary>
     public float DrawSize { get; set; }
 

@@ -12,6 +12,9 @@ internal sealed partial class UiRenderer
     private List<LabelGlyphs>? labelProbe;
     private int frameCount;
 
+    // The world's text scale, read at the start of each walk of its canvases.
+    private float textScale = 1f;
+
     /// <summary>
     /// Walks every active canvas exactly as drawing would and lists how each label is laid out, drawing
     /// nothing (no window needed when the renderer was made with metrics of its own).
@@ -20,6 +23,7 @@ internal sealed partial class UiRenderer
     {
         into.Clear();
         labelProbe = into;
+        textScale = UiTextOptions.Of(runtime).Scale;
         try
         {
             foreach (var canvas in Canvas.ActiveCanvasesOf(runtime))
@@ -45,7 +49,7 @@ internal sealed partial class UiRenderer
             return;
         }
 
-        var size = label.FontSize * canvasScale;
+        var size = label.FontSize * canvasScale * textScale;
         if (size * k < 1f)
         {
             return;
@@ -118,7 +122,7 @@ internal sealed partial class UiRenderer
         }
 
         layout.LastUsedFrame = frameCount;
-        if (layout.Matches(label, size, width, height))
+        if (layout.Matches(label, size, width, height) && layout.MinScale == textScale)
         {
             return layout;
         }
@@ -133,9 +137,10 @@ internal sealed partial class UiRenderer
         layout.MinSize = label.MinFontSize;
         layout.Spacing = label.LetterSpacing;
         layout.LineSpacing = label.LineSpacing;
+        layout.MinScale = textScale;
         var spacing = label.LetterSpacing * pixelsPerUnit;
         var drawSize = size;
-        var min = MathF.Max(1f, label.MinFontSize * pixelsPerUnit);
+        var min = MathF.Max(1f, label.MinFontSize * pixelsPerUnit * textScale);
         while (true)
         {
             BreakLines(label.Text, label.Bold, drawSize, width, label.WordWrap, spacing, layout.Lines);

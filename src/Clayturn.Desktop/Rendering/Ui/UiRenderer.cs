@@ -80,6 +80,7 @@ internal sealed partial class UiRenderer : IFrameRenderer
     public void DrawOverlayCanvases(EngineRuntime runtime)
     {
         sprites = SpriteCatalogue.Of(runtime);
+        textScale = UiTextOptions.Of(runtime).Scale;
         var canvases = Canvas.ActiveCanvasesOf(runtime);
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -88,12 +89,18 @@ internal sealed partial class UiRenderer : IFrameRenderer
                 DrawCanvas(canvases[i]);
             }
         }
+
+        if (recording is null && labelProbe is null)
+        {
+            FocusRingDrawer.Draw(runtime.Keys.Focus.CurrentRect);
+        }
     }
 
     /// <summary>Draws the enabled screen-space-camera canvases bound to <paramref name="camera"/>, in order.</summary>
     public void DrawCameraCanvases(EngineRuntime runtime, Camera camera)
     {
         sprites = SpriteCatalogue.Of(runtime);
+        textScale = UiTextOptions.Of(runtime).Scale;
         var canvases = Canvas.ActiveCanvasesOf(runtime);
         for (var i = 0; i < canvases.Count; i++)
         {

@@ -113,5 +113,7 @@ public partial class ShelfManager : Component
                 shelfView.SpawnComingSoon(s);
             }
         }
+
+        MakePotsFocusable();
     }
 }

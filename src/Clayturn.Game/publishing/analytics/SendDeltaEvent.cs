@@ -16,7 +16,7 @@ public static partial class SendDeltaEvent
     public const string StartNew = "new";
 
     /// <summary>The number of the level set up last; 0 before any.</summary>
-    public static int MissionId => Prefs.GetInt(GameKeys.CurrentLevel, 0);
+    public static int MissionId => StoredLevel.Current;
 
     public static void MissionStarted()
     {
@@ -60,7 +60,7 @@ public static partial class SendDeltaEvent
     /// <summary>"retry" for a level marked failed, else the shelf button that started it ("play"/"replay"), else "new".</summary>
     public static Dictionary<string, object> AddMissionStartType(Dictionary<string, object> data, bool missionComplete)
     {
-        var level = Prefs.GetInt(GameKeys.CurrentLevel, 0);
+        var level = StoredLevel.Current;
         var manager = GameManager.instance;
 
         // Before the first play scene there is no manager; the mark is the stored key all the same.

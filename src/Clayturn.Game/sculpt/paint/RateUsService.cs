@@ -35,7 +35,7 @@ public class RateUsService : Component
 
     public bool ReachedSatisfactionPoint(int level)
     {
-        if (Prefs.GetInt(GameKeys.CurrentLevel, 0) != level)
+        if (StoredLevel.Current != level)
         {
             return false;
         }
@@ -51,7 +51,7 @@ public class RateUsService : Component
 
     public bool WillShowRateUsPopup()
     {
-        var level = Prefs.GetInt(GameKeys.CurrentLevel, 0);
+        var level = StoredLevel.Current;
         if (!ReachedSatisfactionPoint(level))
         {
             return false;

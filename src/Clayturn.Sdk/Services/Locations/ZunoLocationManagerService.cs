@@ -42,7 +42,7 @@ public sealed partial class ZunoLocationManagerService : IZunoLocationManagerSer
 
     public bool Setup()
     {
-        _lastSessionNumber = (long)Prefs.GetFloat(PLAYER_PREFS_SESSION_KEY, 0f);
+        _lastSessionNumber = (long)Prefs.GetFloat(PLAYER_PREFS_SESSION_KEY, 0f, 0f, 1e7f);
         ReadConfiguredLocations();
         ZVPCrossPromotion.ReadyEvent += ZVPCrossPromotion_ReadyEvent;
         ZVPPromotion.ReadyEvent += ZVPPromotion_ReadyEvent;
