@@ -34,6 +34,7 @@ internal static class BenchScenarios
         new("still screens", StillScreens),
         new("1,000 idle components", IdleComponents),
         new(AssetCheckBench.Name, AssetCheckBench.Rows),
+        new(StlExportBench.Name, StlExportBench.Rows),
         new("start-up and memory", ProcessRows),
         new(LevelMemoryBench.Name, LevelMemoryBench.Rows),
     ];

@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
+using System.Collections.Immutable;
 using System.IO.Compression;
 using System.Text;
 
 /// <summary>Writes 8-bit RGBA pixels (rows top first) as a PNG: one IDAT of zlib-deflated rows, no row filters.</summary>
 public static class PngEncoder
 {
-    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
+    private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
     public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height)
     {
@@ -56,9 +57,9 @@ public static class PngEncoder
         output.Write(word);
     }
 
-    private static readonly uint[] CrcTable = MakeCrcTable();
+    private static readonly ImmutableArray<uint> CrcTable = MakeCrcTable();
 
-    private static uint[] MakeCrcTable()
+    private static ImmutableArray<uint> MakeCrcTable()
     {
         var table = new uint[256];
         for (var n = 0u; n < 256; n++)
@@ -72,14 +73,14 @@ public static class PngEncoder
             table[n] = c;
         }
 
-        return table;
+        return [.. table];
     }
 
     private static uint Crc32(ReadOnlySpan<byte> data, uint crc)
     {
         foreach (var b in data)
         {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+            crc = CrcTable[(int)((crc ^ b) & 0xFF)] ^ (crc >> 8);
         }
 
         return crc;
