@@ -46,7 +46,7 @@ public sealed class KeptPotAsLevelTests : IDisposable
         Assert.Equal(records, Snapshot());
         Assert.Equal(missionEvents, MissionEvents(run));
         var plays = StudioPlayStore.Of(1);
-        Assert.Equal(1, plays?.wins);
+        Assert.True(plays?.wins == 1, run.RecentLog(80));
         Assert.InRange(plays!.paint, 0, PaintContent.Shipped()!.paints.Count - 1);
     }
 
