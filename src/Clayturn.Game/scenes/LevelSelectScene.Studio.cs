@@ -34,7 +34,7 @@ public static partial class LevelSelectScene
     private static Prefab StudioInviteTemplate() => new(StudioInviteName, parent =>
     {
         var shelf = (RectTransform)parent!;
-        var button = UiKit.CaptionButton(StudioInviteName, shelf, shelf.SizeDelta.X / 2f, (ShelfBand / 2f) + 10f, 1500f, 250f, UiPalette.Mint, StudioInviteCaption, Sprites.ArrowRight, iconAfter: true);
+        var button = UiKit.CaptionButton(StudioInviteName, shelf, shelf.SizeDelta.X / 2f, (ShelfBand / 2f) + 10f, 1800f, 250f, UiPalette.Mint, StudioInviteCaption, Sprites.ArrowRight, iconAfter: true);
         button.OnClick.AddListener(() => StudioScene.Open());
         return button.GameObject;
     });
@@ -44,8 +44,8 @@ public static partial class LevelSelectScene
         var window = UiKit.Fill(KeptPotWindowName, root).GameObject;
         UiKit.Dim(window.Transform);
         var card = UiKit.PanelCard(window.Transform, new Vector2(0f, -40f), new Vector2(900f, 1440f));
-        UiKit.CentredText(card.Transform, "Caption", KeptPotWindow.Caption, new Vector2(0f, 600f), new Vector2(600f, 70f), 54f, bold: true, UiPalette.InkSoft);
-        var number = UiKit.CentredText(card.Transform, "Number", "1", new Vector2(0f, 505f), new Vector2(600f, 130f), 120f, bold: true, UiPalette.Ink);
+        UiKit.CentredText(card.Transform, "Caption", KeptPotWindow.Caption, new Vector2(0f, 615f), new Vector2(600f, 70f), 54f, bold: true, UiPalette.InkSoft);
+        var number = UiKit.CentredText(card.Transform, "Number", "1", new Vector2(0f, 505f), new Vector2(600f, 130f), 104f, bold: true, UiPalette.Ink);
 
         var shadow = UiKit.Centred("PreviewShadow", card.Transform, new Vector2(0f, -200f), new Vector2(520f, 120f)).AddComponent<Image>();
         shadow.Sprite = Sprites.Get(Sprites.Shadow);
@@ -107,7 +107,7 @@ public static partial class LevelSelectScene
         chooser.modelButton = ExportChoice(card, ExportModelButtonName, "3D MODEL · GLB", 55f, UiPalette.Lilac, () => chooser.ExportAs(ExportFormat.Glb));
         chooser.printButton = ExportChoice(card, ExportPrintButtonName, "3D PRINT · STL", -105f, UiPalette.Apricot, () => chooser.ExportAs(ExportFormat.Stl));
         chooser.levelTextButton = ExportChoice(card, ExportLevelTextButtonName, "LEVEL TEXT · JSON", -265f, UiPalette.Mint, chooser.ExportLevelText);
-        UiKit.CentredText(card.Transform, "Where", "Files go to your Pictures folder, in Clayturn", new Vector2(0f, -420f), new Vector2(760f, 60f), 40f, bold: false, UiPalette.InkSoft);
+        UiKit.CentredText(card.Transform, "Where", "Files go to Pictures/Clayturn", new Vector2(0f, -425f), new Vector2(760f, 80f), 42f, bold: false, UiPalette.InkSoft);
         chooser.closeButton = UiKit.RoundButton(ExportCloseButtonName, card.Transform, 800f, 1060f, 140f, UiPalette.Coral, Sprites.Close);
         chooser.closeButton.OnClick.AddListener(chooser.Hide);
         ScreenKeys.Window(window, chooser.Hide, null);
@@ -115,16 +115,16 @@ public static partial class LevelSelectScene
         return chooser;
     }
 
-    // The toast lies over everything at the foot of the screen and lets every tap through.
+    // The toast lies over everything at the head of the screen, over the top bar, and lets every tap through.
     private static ShelfToast BuildToast(RectTransform root)
     {
-        var panel = UiKit.Centred(ToastName, root, new Vector2(0f, -858f), new Vector2(1020f, 190f));
+        var panel = UiKit.Centred(ToastName, root, new Vector2(0f, 815f), new Vector2(1060f, 290f));
         var image = panel.AddComponent<Image>();
         image.Sprite = Sprites.Get(Sprites.Panel);
         image.Type = ImageType.Sliced;
         image.Color = UiPalette.Ink.WithAlpha(0.94f);
         image.RaycastTarget = false;
-        var text = UiKit.CentredText(panel.Transform, "Message", string.Empty, Vector2.Zero, new Vector2(960f, 170f), 46f, bold: true, UiPalette.Cream);
+        var text = UiKit.CentredText(panel.Transform, "Message", string.Empty, Vector2.Zero, new Vector2(860f, 240f), 42f, bold: true, UiPalette.Cream);
         text.WordWrap = true;
         text.RaycastTarget = false;
         panel.AddComponent<StillScene>().When = static () => false;

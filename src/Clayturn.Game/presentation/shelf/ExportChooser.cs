@@ -67,8 +67,7 @@ public sealed class ExportChooser : Component
         }
 
         var export = folder is null ? PotExport.Current : new PotExport(EngineRuntime.Current.Services.Get<IPotPictureRenderer>(), folder);
-        var result = export.Export(new ExportRequest(exported, format));
-        Done(result.Message);
+        Done(ToastText(export.Export(new ExportRequest(exported, format))));
     }
 
     public void ExportLevelText()
@@ -78,7 +77,29 @@ public sealed class ExportChooser : Component
             return;
         }
 
-        Done(LevelTextExport.Write(exported.Name, text, folder?.Invoke()).Message);
+        Done(ToastText(LevelTextExport.Write(exported.Name, text, folder?.Invoke())));
+    }
+
+    /// <summary>
+    /// What the toast says of an export: "Saved to" the folder (the home folder as "~"), the file's name on a line
+    /// of its own; or why not.
+    /// </summary>
+    public static string ToastText(ExportResult result, string? home = null)
+    {
+        if (result.Path is not { } path || Path.GetDirectoryName(path) is not { Length: > 0 } dir)
+        {
+            return result.Message;
+        }
+
+        home ??= Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var folder = Path.TrimEndingDirectorySeparator(dir) + Path.DirectorySeparatorChar;
+        var inHome = Path.TrimEndingDirectorySeparator(home) + Path.DirectorySeparatorChar;
+        if (home.Length > 1 && folder.StartsWith(inHome, StringComparison.Ordinal))
+        {
+            folder = "~" + Path.DirectorySeparatorChar + folder[inHome.Length..];
+        }
+
+        return "Saved to " + folder + "\n" + Path.GetFileName(path);
     }
 
     private void Done(string message)

@@ -187,14 +187,14 @@ public sealed class KeptPotShelfTests : IDisposable
 
         var stl = Assert.Single(Directory.GetFiles(pictures.Path, "*.stl"));
         Assert.StartsWith("My-pot-3_", Path.GetFileName(stl), StringComparison.Ordinal);
-        Assert.Equal("Saved to " + stl, Toast(world).Message);
+        Assert.Equal("Saved to " + pictures.Path + "/\n" + Path.GetFileName(stl), Toast(world).Message);
         Assert.Null(Export(world).Pot);
         Assert.True(world.Manager.keptPotWindow.previewPos.GameObject.ActiveSelf);
 
         world.Click(LevelSelectScene.KeptExportButtonName);
         world.Click(LevelSelectScene.ExportLevelTextButtonName);
         var json = Assert.Single(Directory.GetFiles(pictures.Path, "*.json"));
-        Assert.Equal("Saved to " + json, Toast(world).Message);
+        Assert.Equal("Saved to " + pictures.Path + "/\n" + Path.GetFileName(json), Toast(world).Message);
         Assert.Empty(LevelCheck.CheckLevel(Path.GetFileName(json), File.ReadAllText(json)));
 
         world.StepSeconds(ShelfToast.Seconds + 0.1f);
@@ -214,7 +214,7 @@ public sealed class KeptPotShelfTests : IDisposable
         world.Click(LevelSelectScene.ExportPrintButtonName);
         var stl = Assert.Single(Directory.GetFiles(pictures.Path));
         Assert.StartsWith("Level-1_", Path.GetFileName(stl), StringComparison.Ordinal);
-        Assert.Equal("Saved to " + stl, Toast(world).Message);
+        Assert.Equal("Saved to " + pictures.Path + "/\n" + Path.GetFileName(stl), Toast(world).Message);
 
         // A file stands where the folder should be made: nothing is written, and the toast says why.
         var blocked = Path.Combine(pictures.Path, "blocked");
@@ -225,6 +225,18 @@ public sealed class KeptPotShelfTests : IDisposable
         Assert.StartsWith("Export failed: ", Toast(world).Message, StringComparison.Ordinal);
         Assert.Equal(2, Directory.GetFiles(pictures.Path).Length);
     }
+
+    [Theory]
+    [InlineData("/home/ann/Pictures/Clayturn/Level-1_t.png", "/home/ann", "Saved to ~/Pictures/Clayturn/\nLevel-1_t.png")]
+    [InlineData("/home/ann/Pictures/Clayturn/Level-1_t.png", "/home/ann/", "Saved to ~/Pictures/Clayturn/\nLevel-1_t.png")]
+    [InlineData("/home/annie/Clayturn/a.stl", "/home/ann", "Saved to /home/annie/Clayturn/\na.stl")]
+    [InlineData("/srv/pictures/Clayturn/a.glb", "/", "Saved to /srv/pictures/Clayturn/\na.glb")]
+    public void The_toast_names_the_folder_with_the_home_folder_as_a_tilde_and_the_file_on_its_own_line(string path, string home, string text) =>
+        Assert.Equal(text, ExportChooser.ToastText(ExportResult.Saved(path, 1), home));
+
+    [Fact]
+    public void A_failed_export_is_its_reason_in_the_toast() =>
+        Assert.Equal("Export failed: the disk is full", ExportChooser.ToastText(ExportResult.Failed("Export failed: the disk is full"), "/home/ann"));
 
     private static ExportChooser Export(ShelfWorld world) => world.View.exportChooser!;
 
