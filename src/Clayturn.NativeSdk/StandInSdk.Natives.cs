@@ -51,12 +51,12 @@ public sealed partial class StandInSdk
         var rewardedObject = Obj("ads.RewardedAds", new()
         {
             ["show"] = a => rewarded.Show(Text(a, 0, "show")),
-            ["isReady"] = _ => rewarded.IsReady,
+            ["isReady"] = _ => BoxedBool.Of(rewarded.IsReady),
         });
         var promotionObject = Obj("ads.Promotion", new()
         {
             ["showStand"] = a => promotion.Show(Text(a, 0, "showStand")),
-            ["isStandReady"] = _ => promotion.IsReady,
+            ["isStandReady"] = _ => BoxedBool.Of(promotion.IsReady),
         });
         var sessionObject = Obj("session.SessionMgr", new()
         {
@@ -70,7 +70,7 @@ public sealed partial class StandInSdk
         });
         var campaignObject = Obj("ads.NativeCampaign", new()
         {
-            ["isReady"] = a => nativeCampaign.IsReady(Text(a, 0, "isReady")),
+            ["isReady"] = a => BoxedBool.Of(nativeCampaign.IsReady(Text(a, 0, "isReady"))),
             ["getProperties"] = a => nativeCampaign.Properties(Text(a, 0, "getProperties")),
             ["onShown"] = a => Void(() => NativeCampaignService.Shown(Text(a, 0, "onShown"), Text(a, 1, "onShown"))),
             ["onHidden"] = a => Void(() => NativeCampaignService.Hidden(Text(a, 0, "onHidden"))),
@@ -100,7 +100,7 @@ public sealed partial class StandInSdk
         });
         var connectivityObject = Obj("net.ConnectivityManager", new()
         {
-            ["isConnectedToTheInternet"] = _ => context.IsOnline,
+            ["isConnectedToTheInternet"] = _ => BoxedBool.Of(context.IsOnline),
         });
         var configurationObject = Obj("config.ZvpConfiguration", new()
         {
@@ -148,7 +148,7 @@ public sealed partial class StandInSdk
     private static StandInObject FullScreenObject(string name, FullScreenSource source) => Obj(name, new()
     {
         ["show"] = a => source.Show(Text(a, 0, "show")),
-        ["isReady"] = _ => source.IsReady,
+        ["isReady"] = _ => BoxedBool.Of(source.IsReady),
     });
 
     private static StandInObject Obj(string name, Dictionary<string, Func<object?[], object?>> methods) => new(Package + name, methods);

@@ -33,7 +33,7 @@ public class NativeObject
 
     internal static object?[] Unwrap(object?[]? args)
     {
-        if (args is null)
+        if (args is null || args.Length == 0)
         {
             return [];
         }

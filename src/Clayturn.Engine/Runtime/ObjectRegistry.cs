@@ -24,10 +24,10 @@ public sealed class ObjectRegistry
     internal ObjectRegistry(EngineRuntime runtime) => this.runtime = runtime;
 
     /// <summary>Live objects in creation order (roots and children alike).</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
+    public ListView<GameObject> Objects => new(objects);
 
     /// <summary>Live components other than transforms, in creation order.</summary>
-    public IReadOnlyList<Component> Behaviours => behaviours;
+    public ListView<Component> Behaviours => new(behaviours);
 
     /// <summary>Live objects without a parent, in creation order.</summary>
     public IEnumerable<GameObject> Roots => objects.Where(o => !o.IsDestroyed && o.Transform.Parent is null);

@@ -2,7 +2,8 @@
 /// The target's outline drawn in front of everything of the pot rig: a thin line down each side of the
 /// target pot's profile, from the foot to the rim, drawn by its own camera after the pot camera (which
 /// it follows), so neither wider clay nor the wheel hides any of it. Where a joint matches the target the
-/// line takes the match colour, in the variant that shows matches; once sculpting is over it goes.
+/// line is twice as thick and, in the variant that shows matches, takes the palette's bright match colour;
+/// once sculpting is over it goes.
 /// </summary>
 public sealed class TargetOutline : Component
 {
@@ -24,14 +25,32 @@ public sealed class TargetOutline : Component
     public float halfWidth = 0.012f;
 
     private readonly Mesh mesh = new("Target Outline");
-    private int[] seenVersions = [];
-    private int[] seenFlags = [];
-    private bool seenColour;
-    private bool seenEnded;
+
+    // What the line was last built from, per joint: the profile point (radius, height over the outline) and
+    // its colour. The target turns with the wheel every frame, which moves neither.
+    private Vector2[] points = [];
+    private Color32[] colours = [];
+    private float[] widths = [];
+
+    /// <summary>How much thicker the line runs where the joint matches.</summary>
+    public const float MatchedWidth = 2f;
 
     /// <summary>The colour of the line at joint <paramref name="joint"/> now.</summary>
-    public Color ColorAt(int joint) =>
-        molder is { } m && Molder.ShowMatchRings() && joint < m.correctJoints.Length && m.correctJoints[joint] == 1 ? MatchColor : LineColor;
+    public Color ColorAt(int joint)
+    {
+        var palette = FeedbackPalette.For(AccessSwitches.ColourBlindPalette);
+        if (!Matches(joint) || !Molder.ShowMatchRings())
+        {
+            return palette == FeedbackPalette.Standard ? LineColor : palette.Unmatched.WithAlpha(LineColor.A);
+        }
+
+        return palette == FeedbackPalette.Standard ? MatchColor : palette.OutlineMatched;
+    }
+
+    /// <summary>Half the line's thickness at joint <paramref name="joint"/> now, in world units.</summary>
+    public float HalfWidthAt(int joint) => Matches(joint) ? halfWidth * MatchedWidth : halfWidth;
+
+    private bool Matches(int joint) => molder is { } m && joint < m.correctJoints.Length && m.correctJoints[joint] == 1;
 
     protected override void Awake()
     {
@@ -49,7 +68,7 @@ public sealed class TargetOutline : Component
         Refresh();
     }
 
-    /// <summary>Rebuilds the line if the target, the match flags or the end of sculpting changed.</summary>
+    /// <summary>Rewrites the line where the target's profile or a joint's colour changed; a new joint count lays it out anew.</summary>
     public void Refresh()
     {
         if (molder?.bakedPot is not { } target || GameObject.GetComponent<MeshRenderer>() is not { } renderer)
@@ -63,79 +82,88 @@ public sealed class TargetOutline : Component
             renderer.Enabled = !molder.gameEnded;
         }
 
-        if (!Changed(molder, target, n))
+        var laidOut = points.Length != n;
+        if (laidOut)
+        {
+            LayOut(n);
+        }
+
+        if (n < 2)
         {
             return;
         }
 
-        Build(target, n);
+        var profile = ReadProfile(target);
+        var marks = ReadColours();
+        if (profile || marks || laidOut)
+        {
+            WritePositions();
+        }
+
+        if (marks || laidOut)
+        {
+            WriteColours();
+        }
     }
 
-    private bool Changed(Molder m, BakedPot target, int n)
+    private bool ReadProfile(BakedPot target)
     {
-        var colour = Molder.ShowMatchRings();
-        var changed = seenVersions.Length != n || colour != seenColour || seenEnded != m.gameEnded;
-        if (seenVersions.Length != n)
+        var changed = false;
+        var baseY = Transform.Position.Y;
+        for (var k = 0; k < points.Length; k++)
         {
-            seenVersions = new int[n];
-            seenFlags = new int[n];
+            var joint = target.joints[k];
+            var point = new Vector2(PotModel.RadiusAtFullWidth * joint.LocalScale.X, joint.Position.Y - baseY);
+            changed |= point != points[k];
+            points[k] = point;
         }
 
-        for (var k = 0; k < n; k++)
+        return changed;
+    }
+
+    // The colour and the thickness of each joint's stretch of line.
+    private bool ReadColours()
+    {
+        var changed = false;
+        for (var k = 0; k < colours.Length; k++)
         {
-            var version = target.joints[k].Version + (target.jointGroup?.Version ?? 0);
-            var flag = k < m.correctJoints.Length ? m.correctJoints[k] : 0;
-            changed |= version != seenVersions[k] || flag != seenFlags[k];
-            seenVersions[k] = version;
-            seenFlags[k] = flag;
+            var colour = ColorAt(k).ToColor32();
+            var width = HalfWidthAt(k);
+            changed |= colour != colours[k] || width != widths[k];
+            colours[k] = colour;
+            widths[k] = width;
         }
 
-        seenColour = colour;
-        seenEnded = m.gameEnded;
         return changed;
     }
 
     // Two ribbons, one per side, each a quad strip along the profile in the vertical plane through the axis;
-    // both windings, so it shows from any side.
-    private void Build(BakedPot target, int n)
+    // both windings, so it shows from any side. Vertex 2k + e of a side is edge e of joint k.
+    private void LayOut(int n)
     {
+        points = new Vector2[n];
+        colours = new Color32[n];
+        widths = new float[n];
         if (n < 2)
         {
             mesh.SetData([], [], [], []);
             return;
         }
 
-        var positions = new Vector3[4 * n];
         var normals = new Vector3[4 * n];
         var uvs = new Vector2[4 * n];
-        var colors = new Color32[4 * n];
         var indices = new ushort[2 * 12 * (n - 1)];
-        var points = new Vector2[n];
-        for (var k = 0; k < n; k++)
-        {
-            var joint = target.joints[k];
-            points[k] = new Vector2(PotModel.RadiusAtFullWidth * joint.LocalScale.X, joint.Position.Y - Transform.Position.Y);
-        }
-
         var t = 0;
         for (var side = 0; side < 2; side++)
         {
-            var sign = side == 0 ? -1f : 1f;
             var first = side * 2 * n;
             for (var k = 0; k < n; k++)
             {
-                var along = points[Math.Min(k + 1, n - 1)] - points[Math.Max(k - 1, 0)];
-                var normal = Vector2.Normalize(new Vector2(along.Y, -along.X)) * halfWidth;
-                var centre = points[k];
-                var colour = ColorAt(k).ToColor32();
                 for (var e = 0; e < 2; e++)
                 {
-                    var offset = e == 0 ? -normal : normal;
                     var i = first + (2 * k) + e;
-                    positions[i] = new Vector3(sign * (centre.X + offset.X), centre.Y + offset.Y, 0f);
                     normals[i] = -Vector3.UnitZ;
                     uvs[i] = new Vector2(e, (float)k / (n - 1));
-                    colors[i] = colour;
                 }
 
                 if (k == n - 1)
@@ -152,6 +180,47 @@ public sealed class TargetOutline : Component
             }
         }
 
-        mesh.SetData(positions, normals, uvs, indices, colors);
+        mesh.SetData(new Vector3[4 * n], normals, uvs, indices, new Color32[4 * n]);
+    }
+
+    private void WritePositions()
+    {
+        var n = points.Length;
+        var positions = mesh.Vertices;
+        for (var side = 0; side < 2; side++)
+        {
+            var sign = side == 0 ? -1f : 1f;
+            var first = side * 2 * n;
+            for (var k = 0; k < n; k++)
+            {
+                var along = points[Math.Min(k + 1, n - 1)] - points[Math.Max(k - 1, 0)];
+                var normal = Vector2.Normalize(new Vector2(along.Y, -along.X)) * widths[k];
+                var centre = points[k];
+                for (var e = 0; e < 2; e++)
+                {
+                    var offset = e == 0 ? -normal : normal;
+                    positions[first + (2 * k) + e] = new Vector3(sign * (centre.X + offset.X), centre.Y + offset.Y, 0f);
+                }
+            }
+        }
+
+        mesh.MarkPositionsChanged();
+    }
+
+    private void WriteColours()
+    {
+        var n = colours.Length;
+        var vertexColours = mesh.Colors!;
+        for (var side = 0; side < 2; side++)
+        {
+            for (var k = 0; k < n; k++)
+            {
+                var i = (side * 2 * n) + (2 * k);
+                vertexColours[i] = colours[k];
+                vertexColours[i + 1] = colours[k];
+            }
+        }
+
+        mesh.MarkColorsChanged();
     }
 }
