@@ -37,16 +37,7 @@ public static partial class PlaySceneUi
         const float w = 400f;
         const float h = 30f;
         var holder = Rect("MatchMeter", bar, 540f, 1625f, w + 260f, 80f);
-        var track = Image("MatchBar", holder, 130f + (w / 2f), 40f, w, h, Sprites.SliderTrack, UiPalette.Cream.WithAlpha(0.9f));
-        var fill = Fill("Fill", Fill("FillArea", track.Transform));
-        var fillImage = fill.GameObject.AddComponent<Image>();
-        fillImage.Sprite = Sprite.Named(Sprites.SliderFill);
-        fillImage.Color = UiPalette.Mint;
-        fillImage.RaycastTarget = false;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.Interactable = false;
-        slider.SetValueWithoutNotify(0f);
+        var slider = MintBar("MatchBar", holder, 130f + (w / 2f), 40f, w, h, 0.9f, interactable: false);
         var percent = SkyLabel("MatchPercent", holder, 130f + w + 70f, 42f, 130f, 60f, "0%", 42f);
         var meter = bar.GameObject.AddComponent(new MatchMeter { bar = slider, percent = percent, panel = holder.GameObject });
         return meter;
@@ -57,19 +48,24 @@ public static partial class PlaySceneUi
     {
         const float w = 560f;
         const float h = 46f;
-        var track = Image("CompletionSlider", bar, 460f, 1640f, w, h, Sprites.SliderTrack, UiPalette.Cream.WithAlpha(0.85f));
-        var area = Fill("FillArea", track.Transform);
-        var fill = Fill("Fill", area);
+        var slider = MintBar("CompletionSlider", bar, 460f, 1640f, w, h, 0.85f, interactable: true);
+        var percent = SkyLabel("CompletionPercent", bar, 820f, 1642f, 150f, 70f, "0%", 50f);
+        return (slider, percent);
+    }
+
+    // A cream capsule track with a mint fill from its left end and no handle, at zero.
+    private static Slider MintBar(string name, Transform parent, float cx, float cy, float w, float h, float trackAlpha, bool interactable)
+    {
+        var track = Image(name, parent, cx, cy, w, h, Sprites.SliderTrack, UiPalette.Cream.WithAlpha(trackAlpha));
+        var fill = Fill("Fill", Fill("FillArea", track.Transform));
         var fillImage = fill.GameObject.AddComponent<Image>();
         fillImage.Sprite = Sprite.Named(Sprites.SliderFill);
         fillImage.Color = UiPalette.Mint;
         fillImage.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
-        slider.Interactable = true;
+        slider.Interactable = interactable;
         slider.SetValueWithoutNotify(0f);
-
-        var percent = SkyLabel("CompletionPercent", bar, 820f, 1642f, 150f, 70f, "0%", 50f);
-        return (slider, percent);
+        return slider;
     }
 }
