@@ -283,8 +283,13 @@ internal sealed class BenchContext : IDisposable
         return measure(loop);
     }
 
+    // Each scene's own data folder: what one row stores (the shelves' every pot, a finale seen) must not
+    // change the screen another row measures.
     private GameSession? OpenSession(BenchScene scene, out string error) =>
-        OpenSession(new HostOptions { DataDir = Path.Combine(DataFolder, "inproc"), Seed = 1, Scene = scene.SceneName }, out error);
+        OpenSession(new HostOptions { DataDir = Path.Combine(DataFolder, "inproc", FolderName(scene.Label)), Seed = 1, Scene = scene.SceneName }, out error);
+
+    private static string FolderName(string label) =>
+        string.Concat(label.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-'));
 
     /// <summary>
     /// Start to first frame (median of a few runs with <c>--frames 1</c>, after one unmeasured run: a player

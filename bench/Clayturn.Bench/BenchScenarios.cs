@@ -20,7 +20,7 @@ internal static class BenchScenarios
 
     private static readonly BenchScene StartCard = new("play scene, start card", LoadingScene.Name, static () => new StillDriver());
     private static readonly BenchScene Paused = new("play scene, paused", LoadingScene.Name, static () => new StillDriver("StartPanel", "PauseButton"));
-    private static readonly BenchScene ShelfAtRest = new("shelves at rest", LoadingScene.Name, static () => new StillDriver("ShelfButton"));
+    private static readonly BenchScene ShelfAtRest = new("shelves at rest, every pot", LoadingScene.Name, static () => new StillDriver("ShelfButton") { EveryPot = true });
 
     /// <summary>The game as a player reaches it, from the loading scene to the pot being dragged in the play scene.</summary>
     public static readonly BenchScene PlaySculpting = new("play scene, sculpting", LoadingScene.Name, static () => new PlaySculptDriver());
@@ -34,6 +34,7 @@ internal static class BenchScenarios
         new("still screens", StillScreens),
         new("1,000 idle components", IdleComponents),
         new(AssetCheckBench.Name, AssetCheckBench.Rows),
+        new(StlExportBench.Name, StlExportBench.Rows),
         new("start-up and memory", ProcessRows),
     ];
 

@@ -5,9 +5,14 @@ namespace Clayturn.Bench;
 /// <summary>
 /// From the loading scene into the play scene as a player gets there (consent answered, a session-start ad
 /// closed), then taps the named controls in order, then rests with nothing pressed: a screen left alone.
+/// The collection's finale, shown once where the shelves would open, is passed as a player does: it turns
+/// its display and is no screen left alone.
 /// </summary>
 internal sealed class StillDriver(params string[] taps) : IBenchDriver
 {
+    /// <summary>Every level stored won and painted before the start (the fullest shelves).</summary>
+    public bool EveryPot { get; init; }
+
     private const double GiveUpSeconds = 30;
     private const double SettleSeconds = 0.6;
     private const double RestSeconds = 1.5;
@@ -29,6 +34,17 @@ internal sealed class StillDriver(params string[] taps) : IBenchDriver
 
     private IEnumerator<bool> Run(EngineRuntime rt)
     {
+        if (EveryPot)
+        {
+            if (LevelContent.Shipped() is not { } levels || PaintContent.Shipped() is not { } paints)
+            {
+                Problem = "no shipped level or paint configuration";
+                yield break;
+            }
+
+            ShelfBench.StoreEveryPot(levels, paints);
+        }
+
         var giveUp = rt.Time.RealtimeSinceStartupDouble + GiveUpSeconds;
         while (!(rt.Scenes.ActiveScene.Name == GameManager.PlaySceneName && GameManager.instance is not null))
         {
@@ -64,6 +80,11 @@ internal sealed class StillDriver(params string[] taps) : IBenchDriver
             {
                 yield break;
             }
+        }
+
+        foreach (var frame in PassFinale(rt))
+        {
+            yield return frame;
         }
 
         foreach (var frame in Wait(rt, RestSeconds))
@@ -106,6 +127,37 @@ internal sealed class StillDriver(params string[] taps) : IBenchDriver
         yield return false;
         rt.Input.PointerUp(at);
         yield return false;
+    }
+
+    // The finale may come up a few frames after the tap that left the play scene.
+    private IEnumerable<bool> PassFinale(EngineRuntime rt)
+    {
+        foreach (var frame in Wait(rt, SettleSeconds))
+        {
+            yield return frame;
+        }
+
+        if (rt.Scenes.ActiveScene.Name != Finale.SceneName)
+        {
+            yield break;
+        }
+
+        foreach (var frame in Tap(rt, Finale.ContinueButtonName))
+        {
+            yield return frame;
+        }
+
+        var giveUp = rt.Time.RealtimeSinceStartupDouble + GiveUpSeconds;
+        while (rt.Scenes.ActiveScene.Name == Finale.SceneName)
+        {
+            if (rt.Time.RealtimeSinceStartupDouble > giveUp)
+            {
+                Problem = "the finale did not lead on";
+                yield break;
+            }
+
+            yield return false;
+        }
     }
 
     private static IEnumerable<bool> Wait(EngineRuntime rt, double seconds)

@@ -9,5 +9,6 @@ internal static class SubcommandRegistry
     [
         PrefsCommand.Create,
         LevelsCheckCommand.Create,
+        ExportCommand.Create,
     ];
 }

@@ -8,7 +8,7 @@ internal static class RendererRegistry
 {
     public static readonly IReadOnlyList<Func<EngineRuntime, IFrameRenderer>> Factories =
     [
-        static _ => new Rendering.SceneRenderer(new Rendering.UiCanvasLayer()),
+        static runtime => new Rendering.SceneRenderer(new Rendering.UiCanvasLayer(), runtime),
         static _ => new NoticeRenderer(),
         static _ => new Overlay.OverlayRenderer(), // the SDK's overlays stay last: they sit above everything
     ];

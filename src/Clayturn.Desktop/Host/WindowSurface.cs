@@ -143,6 +143,9 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
     private const double StillStep = 1.0 / 15;
     private const double MinimizedStep = 1.0 / 5;
 
+    /// <summary>Frames per second of a calm screen (see <see cref="StillScreen.IsCalm"/>): a turning wheel still looks even.</summary>
+    public const int CalmFrameRate = 30;
+
     /// <summary>Frames drawn so far, and frames kept instead (bench, tests).</summary>
     public long FramesDrawn { get; private set; }
 
@@ -189,6 +192,11 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
         stillFrames = still ? stillFrames + 1 : 0;
         return stillFrames > StillFramesDrawn;
     }
+
+    // A screen that only turns and pulses while it waits for the player is drawn at a lower rate, until
+    // the first input.
+    private bool IsCalm() =>
+        open && !pointer.SawInput && !OverlaysMove() && StillScreen.Of(runtime).IsCalm;
 
     private bool OverlaysMove()
     {
@@ -391,6 +399,13 @@ internal sealed class WindowSurface : IFrameSurface, IDisposable
     private void ApplyFrameRate()
     {
         var wanted = fixedFrameRate ?? (runtime.Time.TargetFrameRate > 0 ? runtime.Time.TargetFrameRate : DefaultFrameRate);
+
+        // Uncapped runs (bench frames, fixed-step soaks) keep their rate.
+        if (wanted > CalmFrameRate && !FixedStep && IsCalm())
+        {
+            wanted = CalmFrameRate;
+        }
+
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);

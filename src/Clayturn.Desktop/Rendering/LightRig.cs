@@ -26,11 +26,17 @@ internal sealed class LightRig
     /// <summary>Point lights on this frame (the kiln's).</summary>
     public int PointCount => pointCount;
 
-    public void Collect(EngineRuntime runtime)
+    /// <summary>The studio light alone, as a scene without lights of its own has it (exported pictures).</summary>
+    public void Studio()
     {
         keyDirection = GlSpace.Direction(StudioKey);
         keyColor = new Vector3(1.0f, 0.93f, 0.84f) * 0.86f;
         pointCount = 0;
+    }
+
+    public void Collect(EngineRuntime runtime)
+    {
+        Studio();
         var haveKey = false;
         foreach (var c in runtime.Objects.Behaviours)
         {

@@ -31,11 +31,14 @@ internal sealed partial class SceneRenderer : IFrameRenderer
     private readonly ParticleDrawer particles;
     private readonly MaterialPainter painter;
     private readonly Engine.Material backdrop = new(Engine.Shader.Gradient, "Backdrop");
+    private readonly EngineRuntime? runtime;
     private float time;
 
-    public SceneRenderer(ICanvasLayer? canvases = null)
+    /// <param name="runtime">The runtime whose exports it draws pictures for; none: it offers none.</param>
+    public SceneRenderer(ICanvasLayer? canvases = null, EngineRuntime? runtime = null)
     {
         this.canvases = canvases;
+        this.runtime = runtime;
         textures = new TextureLibrary(targets);
         binder = new MaterialBinder(textures);
         particles = new ParticleDrawer(shaders, textures);
@@ -52,6 +55,7 @@ internal sealed partial class SceneRenderer : IFrameRenderer
         textures.Load();
         MaterialPainter.Shared = painter;
         canvases?.Load();
+        runtime?.Services.Set<IPotPictureRenderer>(this);
     }
 
     public void Draw(EngineRuntime runtime)
@@ -98,6 +102,11 @@ internal sealed partial class SceneRenderer : IFrameRenderer
 
     public void Unload()
     {
+        if (runtime is not null && ReferenceEquals(runtime.Services.Get<IPotPictureRenderer>(), this))
+        {
+            runtime.Services.Remove<IPotPictureRenderer>();
+        }
+
         canvases?.Unload();
         if (ReferenceEquals(MaterialPainter.Shared, painter))
         {

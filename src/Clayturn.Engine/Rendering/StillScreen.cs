@@ -34,13 +34,43 @@ public sealed class StillScreen
 
             foreach (var scene in scenes)
             {
-                if (scene.When is not { } when || !Ask(scene, when))
+                if (scene.When is not { } when || !Ask(scene, when, "StillScene"))
                 {
                     return false;
                 }
             }
 
             return true;
+        }
+    }
+
+    /// <summary>
+    /// Something moves, but every shown scene is still or calm (see <see cref="StillScene.Calm"/>): a host may
+    /// draw at a lower rate. Asked when the screen is not still.
+    /// </summary>
+    public bool IsCalm
+    {
+        get
+        {
+            if (scenes.Count == 0)
+            {
+                return false;
+            }
+
+            var calm = false;
+            foreach (var scene in scenes)
+            {
+                if (scene.Calm is { } c && Ask(scene, c, "StillScene.Calm"))
+                {
+                    calm = true;
+                }
+                else if (scene.When is not { } when || !Ask(scene, when, "StillScene"))
+                {
+                    return false;
+                }
+            }
+
+            return calm;
         }
     }
 
@@ -54,16 +84,16 @@ public sealed class StillScreen
 
     internal void Remove(StillScene scene) => scenes.Remove(scene);
 
-    private static bool Ask(StillScene scene, Func<bool> when)
+    private static bool Ask(StillScene scene, Func<bool> judgement, string what)
     {
         try
         {
-            return when();
+            return judgement();
         }
         catch (Exception ex)
         {
-            // A broken judgement must not stop the drawing: it counts as moving.
-            Log.Error($"Exception in {scene.GameObject.Name}/StillScene: {ex.GetType().Name}: {ex.Message}");
+            // A broken judgement must not slow the drawing: it counts as moving.
+            Log.Error($"Exception in {scene.GameObject.Name}/{what}: {ex.GetType().Name}: {ex.Message}");
             return false;
         }
     }

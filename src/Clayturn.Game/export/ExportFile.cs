@@ -5,10 +5,10 @@
 public static class ExportFile
 {
     // ENOSPC on Unix, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
-    private static readonly int[] DiskFullCodes = [28, 112, 39];
+    private static ReadOnlySpan<int> DiskFullCodes => [28, 112, 39];
 
     // A read-only file system (EROFS) or a refusal that came as an I/O error (EACCES, EPERM).
-    private static readonly int[] RefusedCodes = [30, 13, 1];
+    private static ReadOnlySpan<int> RefusedCodes => [30, 13, 1];
 
     /// <summary>None when written; otherwise why not. <paramref name="open"/> opens the temporary file (tests).</summary>
     public static string? Write(string path, ReadOnlySpan<byte> bytes, Func<string, Stream>? open = null)
@@ -53,8 +53,8 @@ public static class ExportFile
         {
             Remove(temp);
             var code = ex.HResult & 0xFFFF;
-            return Array.IndexOf(DiskFullCodes, code) >= 0 ? $"the disk holding {folder} is full" :
-                Array.IndexOf(RefusedCodes, code) >= 0 ? $"the folder {folder} cannot be written to" :
+            return DiskFullCodes.Contains(code) ? $"the disk holding {folder} is full" :
+                RefusedCodes.Contains(code) ? $"the folder {folder} cannot be written to" :
                 $"{full} could not be written ({ex.Message})";
         }
     }

@@ -66,8 +66,7 @@ public sealed class PotExport
             case ExportFormat.Stl:
                 return PotStl.Encode(request, out error);
             case ExportFormat.Glb:
-                error = "glb export is not available yet";
-                return null;
+                return PotGlb.Encode(request, out error);
             default:
                 if (pictures is null)
                 {
@@ -75,8 +74,7 @@ public sealed class PotExport
                     return null;
                 }
 
-                error = "picture export is not available yet";
-                return null;
+                return PotPicture.Encode(request, pictures, out error);
         }
     }
 

@@ -20,8 +20,13 @@ public static class SolidOutline
     private const float MinStepMm = 1e-3f;
 
     /// <summary>The outline, or none with a reason when a pot of this height cannot have such walls.</summary>
-    public static List<OutlinePoint>? Build(LatheProfile profile, float heightMm, float wallMm, float floorMm, out string error)
+    public static List<OutlinePoint>? Build(LatheProfile profile, float heightMm, float wallMm, float floorMm, out string error) =>
+        Build(profile, heightMm, wallMm, floorMm, out _, out error);
+
+    /// <summary>The same, with the millimetres one unit of the pot's own space became (for what hangs on it).</summary>
+    public static List<OutlinePoint>? Build(LatheProfile profile, float heightMm, float wallMm, float floorMm, out float mmPerUnit, out string error)
     {
+        mmPerUnit = 0f;
         if (!float.IsFinite(heightMm) || heightMm < MinHeightMm || heightMm > MaxHeightMm)
         {
             error = $"a height of {heightMm:0.#} mm is impossible: it must be between {MinHeightMm:0} and {MaxHeightMm:0} mm";
@@ -48,6 +53,7 @@ public static class SolidOutline
 
         // The rim's half round rises half a wall above its centre, which sits half a wall in from the outer top.
         var scale = (heightMm - (half * (1f - nTop.Y))) / (heights[rings - 1] - heights[0]);
+        mmPerUnit = scale;
         var outer = new Vector2[rings];
         var normals = new Vector2[rings];
         for (var k = 0; k < rings; k++)

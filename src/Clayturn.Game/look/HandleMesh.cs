@@ -8,6 +8,9 @@ public static class HandleMesh
 {
     private const float RootInset = 0.02f;
 
+    /// <summary>Tube radius of the game's handle models (one unit tall); a level's scale stretches it with the handle.</summary>
+    public const float ModelThickness = 0.09f;
+
     /// <summary>A tube of <paramref name="radius"/> along the curve through <paramref name="controlPoints"/>.</summary>
     public static Mesh Create(IReadOnlyList<Vector3> controlPoints, float radius, bool mirrored = false, int lengthSegments = 24, int radialSegments = 10, string name = "Handle")
     {

@@ -15,7 +15,8 @@ using System.Collections.Immutable;
 /// <item>icon/pause, icon/settings, icon/home, icon/shelf, icon/play, icon/replay, icon/brush, icon/video,
 /// icon/lock, icon/close, icon/music, icon/sound, icon/haptics and their struck-through forms icon/music_off,
 /// icon/sound_off, icon/haptics_off, icon/slash (the strike alone, to lay over an icon), icon/check, icon/star,
-/// icon/arrow_left, icon/arrow_right, icon/hand, icon/wifi, icon/wifi_off.</item>
+/// icon/arrow_left, icon/arrow_right, icon/hand, icon/wifi, icon/wifi_off, icon/undo, icon/redo (turning arrows),
+/// icon/fire (a flame), icon/wheel (a pot on the wheel).</item>
 /// </list>
 /// </summary>
 public static class Sprites
@@ -61,6 +62,10 @@ public static class Sprites
     public const string Hand = "icon/hand";
     public const string Wifi = "icon/wifi";
     public const string WifiOff = "icon/wifi_off";
+    public const string Undo = "icon/undo";
+    public const string Redo = "icon/redo";
+    public const string Fire = "icon/fire";
+    public const string Wheel = "icon/wheel";
 
     // Name, square size and nine-slice border in canvas units (0: drawn whole). Shapes first, then icons.
     private static readonly ImmutableArray<(string Name, float Size, float Border)> Table =
@@ -105,6 +110,10 @@ public static class Sprites
         (Hand, 128f, 0f),
         (Wifi, 128f, 0f),
         (WifiOff, 128f, 0f),
+        (Undo, 128f, 0f),
+        (Redo, 128f, 0f),
+        (Fire, 128f, 0f),
+        (Wheel, 128f, 0f),
     ];
 
     /// <summary>The whole catalogue, as the renderer reads it once it is registered.</summary>

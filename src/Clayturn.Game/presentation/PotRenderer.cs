@@ -126,6 +126,15 @@ public class PotRenderer : Component
 
         var from = cam.Transform.Position;
         var to = new Vector3(from.X, EndGameHeight, from.Z);
+        if (AccessSwitches.ReducedMotion)
+        {
+            // No swing: the end framing at once, and the move's time passes as it would.
+            cam.OrthographicSize = endGameSize;
+            cam.Transform.Position = to;
+            yield return new WaitForSeconds(endGameLerpDuration);
+            yield break;
+        }
+
         var elapsed = 0f;
         while (elapsed <= endGameLerpDuration)
         {

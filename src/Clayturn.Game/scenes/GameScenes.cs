@@ -16,5 +16,6 @@ public static class GameScenes
         PlaySceneBuilder.Register(scenes);
         LevelSelectScene.Register(scenes);
         FinaleScene.Register(scenes);
+        StudioScene.Register(scenes);
     }
 }

@@ -16,8 +16,8 @@ public static partial class LevelSelectScene
     /// <summary>Dark clay: a level not won yet, in its target's shape.</summary>
     public static readonly Color Silhouette = Color.FromHex("7A5040");
 
-    /// <summary>The silhouettes of a locked shelf, faded towards the wall.</summary>
-    public static readonly Color LockedSilhouette = Color.FromHex("C9AFA2");
+    /// <summary>The silhouettes of a locked shelf: darker and greyer still, shapes in the dim rather than pale clay.</summary>
+    public static readonly Color LockedSilhouette = Color.FromHex("5A4842");
     public static readonly Color NumberInk = Color.FromHex("FFF3E2");
     public static readonly Color ShadowTint = new(0.3f, 0.16f, 0.1f, 0.55f);
     public static readonly Color WallShadow = new(0.45f, 0.26f, 0.18f, 0.32f);

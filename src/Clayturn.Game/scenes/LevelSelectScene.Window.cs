@@ -104,6 +104,7 @@ public static partial class LevelSelectScene
         backImage.Color = UiPalette.Apricot;
         var button = back.GameObject.AddComponent<Button>();
         Icon(back, Sprites.ArrowLeft, 86f, Color.White);
+        StudioButton(bar);
         return button;
     }
 

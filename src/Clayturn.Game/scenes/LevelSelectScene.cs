@@ -64,10 +64,13 @@ public static partial class LevelSelectScene
         manager.shelfView = view;
         manager.content = content;
         manager.scrollView = scroll.GameObject;
-        manager.GameObject.AddComponent<StillScene>().When = manager.IsAtRest;
         scroll.GameObject.AddComponent<EventTrigger>().EndDrag.AddListener(_ => manager.EndDrag());
         manager.GameObject.AddComponent<ShelfCulling>().Bind(manager);
-        manager.GameObject.AddComponent<StackRedraw>().Bind(stackCam, galleryCam, content, picture);
+        var redraw = manager.GameObject.AddComponent<StackRedraw>();
+        redraw.Bind(stackCam, galleryCam, content, picture);
+
+        // At rest only once the stack's picture is complete: a kept frame must not be a half-built stack.
+        manager.GameObject.AddComponent<StillScene>().When = () => manager.IsAtRest() && redraw.IsSettled;
         manager.GameObject.AddComponent<ShelfPotTapTargets>().scrollView = scroll.GameObject;
         manager.GameObject.AddComponent(new ShelfHeader { manager = manager, label = window.Header });
         return manager;

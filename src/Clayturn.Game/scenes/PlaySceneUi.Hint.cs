@@ -38,7 +38,7 @@ public static partial class PlaySceneUi
         view.closeButton.PressedScale = 1f;
         var tap = SkyLabel("TapText", start.Transform, 540f, 330f, 900f, 110f, "TAP TO START", 80f);
         tap.LetterSpacing = 5f;
-        tap.GameObject.AddComponent<Animator>().Controller = PlaySceneUiMotion.Pulse();
+        MotionChoice.Attach(tap.GameObject, PlaySceneUiMotion.Pulse(), PlaySceneUiMotion.Still());
         view.taptoContinuetxt = tap;
 
         view.anim = holder.GameObject.AddComponent<Animator>();

@@ -71,5 +71,13 @@ public static partial class PlaySceneUi
         follower.follower = shelf.GameObject;
     }
 
-    private static void PopIn(GameObject go, float delay) => go.AddComponent<Animator>().Controller = PlaySceneUiMotion.PopIn(delay);
+    private static void PopIn(GameObject go, float delay)
+    {
+        if (go.GetComponent<CanvasGroup>() is null)
+        {
+            go.AddComponent<CanvasGroup>();
+        }
+
+        MotionChoice.Attach(go, PlaySceneUiMotion.PopIn(delay), PlaySceneUiMotion.FadeIn(delay));
+    }
 }

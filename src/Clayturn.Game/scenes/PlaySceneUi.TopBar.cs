@@ -31,15 +31,25 @@ public static partial class PlaySceneUi
         return view;
     }
 
-    /// <summary>The match meter under the level number: a slim capsule with a mint fill and the percentage beside it.</summary>
+    /// <summary>
+    /// The match meter under the level number: a slim pale capsule marked in tenths, a deep fill that covers the
+    /// marks as the share grows (so the matched part reads as solid and dark, the rest as pale and notched,
+    /// without colour), and the percentage beside it.
+    /// </summary>
     private static MatchMeter MatchMeterBar(Transform bar)
     {
         const float w = 400f;
         const float h = 30f;
         var holder = Rect("MatchMeter", bar, 540f, 1625f, w + 260f, 80f);
-        var slider = MintBar("MatchBar", holder, 130f + (w / 2f), 40f, w, h, 0.9f, interactable: false);
+        var track = Image("MatchBar", holder, 130f + (w / 2f), 40f, w, h, Sprites.SliderTrack, UiPalette.Cream.WithAlpha(0.9f));
+        for (var i = 1; i < 10; i++)
+        {
+            Image("Step" + i, track.Transform, w * i / 10f, h / 2f, 4f, h * 0.6f, null, FeedbackPalette.Standard.Unmatched.WithAlpha(0.55f));
+        }
+
+        var (slider, fillImage) = FillSlider(track, FeedbackPalette.Standard.MeterFill, interactable: false);
         var percent = SkyLabel("MatchPercent", holder, 130f + w + 70f, 42f, 130f, 60f, "0%", 42f);
-        var meter = bar.GameObject.AddComponent(new MatchMeter { bar = slider, percent = percent, panel = holder.GameObject });
+        var meter = bar.GameObject.AddComponent(new MatchMeter { bar = slider, percent = percent, panel = holder.GameObject, fill = fillImage });
         return meter;
     }
 
@@ -48,24 +58,24 @@ public static partial class PlaySceneUi
     {
         const float w = 560f;
         const float h = 46f;
-        var slider = MintBar("CompletionSlider", bar, 460f, 1640f, w, h, 0.85f, interactable: true);
+        var track = Image("CompletionSlider", bar, 460f, 1640f, w, h, Sprites.SliderTrack, UiPalette.Cream.WithAlpha(0.85f));
+        var (slider, _) = FillSlider(track, UiPalette.Mint, interactable: true);
         var percent = SkyLabel("CompletionPercent", bar, 820f, 1642f, 150f, 70f, "0%", 50f);
         return (slider, percent);
     }
 
-    // A cream capsule track with a mint fill from its left end and no handle, at zero.
-    private static Slider MintBar(string name, Transform parent, float cx, float cy, float w, float h, float trackAlpha, bool interactable)
+    // A slider over a capsule track: a fill from the track's left end, over whatever the track already holds, no handle, at zero.
+    private static (Slider Slider, Image Fill) FillSlider(Image track, Color fillColour, bool interactable)
     {
-        var track = Image(name, parent, cx, cy, w, h, Sprites.SliderTrack, UiPalette.Cream.WithAlpha(trackAlpha));
         var fill = Fill("Fill", Fill("FillArea", track.Transform));
         var fillImage = fill.GameObject.AddComponent<Image>();
         fillImage.Sprite = Sprite.Named(Sprites.SliderFill);
-        fillImage.Color = UiPalette.Mint;
+        fillImage.Color = fillColour;
         fillImage.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.Interactable = interactable;
         slider.SetValueWithoutNotify(0f);
-        return slider;
+        return (slider, fillImage);
     }
 }

@@ -85,9 +85,9 @@ public static partial class PlaySceneUi
         var dim = Image("Dim", window, 540f, 960f, 1080f, 1920f, null, UiPalette.Dim, raycast: true);
         dim.RectTransform!.Stretch();
         var card = Card("Card", window, 540f, cy, CardWidth, h);
+        card.GameObject.AddComponent<CanvasGroup>();
         // Real time: the pop-in plays over a world that is held still.
-        var motion = window.GameObject.AddComponent<Animator>();
-        motion.Controller = PlaySceneUiMotion.WindowOpen();
+        var motion = MotionChoice.Attach(window.GameObject, PlaySceneUiMotion.WindowOpen(), PlaySceneUiMotion.WindowFade());
         motion.UseUnscaledTime = true;
         return (window.GameObject, card.Transform);
     }

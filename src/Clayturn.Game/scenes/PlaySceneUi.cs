@@ -35,10 +35,12 @@ public static partial class PlaySceneUi
 
         var manager = canvas.GameObject.AddComponent<UIManager>();
         ScreenKeys.Scene(canvas.GameObject, manager.SceneBack, manager.ScenePrimary);
-        canvas.GameObject.AddComponent<StillScene>().When = () => StillRules.PlayScene(root);
+        var still = canvas.GameObject.AddComponent<StillScene>();
+        still.When = () => StillRules.PlayScene(root);
         var onboarding = BuildOnboarding(root);
         var gameEnd = BuildLevelEnd(root);
         var hint = BuildHint(root);
+        still.Calm = () => StillRules.StartCard(root, hint);
         var pause = BuildTopBar(root);
         BuildPauseWindow(root, pause);
         BuildSettingsWindow(root, pause);

@@ -25,6 +25,39 @@ internal static class PlaySceneUiMotion
         return Single("PopIn", clip);
     }
 
+    /// <summary>
+    /// Reduced motion's pop-in: nothing through the same delay, then a short fade in at full size (the element
+    /// needs a canvas group, which <see cref="PlaySceneUi"/> gives it).
+    /// </summary>
+    public static AnimatorController FadeIn(float delay)
+    {
+        var clip = new AnimationClip("FadeIn", delay + 0.36f);
+        clip.SetCurve(string.Empty, AnimatedProperty.LocalScale, new AnimationCurve(new Keyframe(0f, 1f, 0f, 0f)));
+        clip.SetCurve(string.Empty, AnimatedProperty.CanvasGroupAlpha, new AnimationCurve(
+            new Keyframe(0f, 0f, 0f, 0f),
+            new Keyframe(delay, 0f, 0f, 0f),
+            new Keyframe(delay + 0.2f, 1f, 0f, 0f)));
+        return Single("FadeIn", clip);
+    }
+
+    /// <summary>Reduced motion's window opening: the card and the dim fade up, the card at full size throughout.</summary>
+    public static AnimatorController WindowFade()
+    {
+        var clip = new AnimationClip("WindowFade", 0.3f);
+        clip.SetCurve("Card", AnimatedProperty.LocalScale, Keys((0f, 1f), (0.3f, 1f)));
+        clip.SetCurve("Card", AnimatedProperty.CanvasGroupAlpha, Keys((0f, 0f), (0.2f, 1f)));
+        clip.SetCurve("Dim", AnimatedProperty.GraphicAlpha, Keys((0f, 0f), (0.2f, UiPalette.Dim.A)));
+        return Single("Open", clip);
+    }
+
+    /// <summary>Reduced motion's stand-in for the pulse: held still at full size.</summary>
+    public static AnimatorController Still()
+    {
+        var clip = new AnimationClip("Still", 1.4f, loop: true);
+        clip.SetCurve(string.Empty, AnimatedProperty.LocalScale, Keys((0f, 1f), (1.4f, 1f)));
+        return Single("Pulse", clip);
+    }
+
     /// <summary>The window's card pops in over a dim that fades up.</summary>
     public static AnimatorController WindowOpen()
     {

@@ -5,7 +5,7 @@
 public static class PotHandleTemplates
 {
     /// <summary>Tube radius of a model; the level's scale stretches it with the handle.</summary>
-    public const float Thickness = 0.09f;
+    public const float Thickness = HandleMesh.ModelThickness;
 
     public static PotHandleConfig Create(Material material)
     {

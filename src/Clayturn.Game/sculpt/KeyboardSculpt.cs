@@ -2,7 +2,8 @@
 /// Sculpting with the arrow keys: Up and Down choose the joint (the highlight band and the arrows show
 /// it), Left and Right run the sculptor's own drag step as if the pointer had moved a fixed distance
 /// that frame, so every rule of the drag holds; letting go runs the release's smoothing, as a mouse
-/// release does. Only while a level is played with no window open and the mouse button up.
+/// release does. Only while a level is played (or the Studio's pot thrown) with no window open and the mouse
+/// button up.
 /// </summary>
 public sealed class KeyboardSculpt : Component
 {
@@ -10,6 +11,9 @@ public sealed class KeyboardSculpt : Component
     public const float StepPixels = 4f;
 
     public Molder? molder;
+
+    /// <summary>Whether the pot is being thrown now; none: the play scene's pause menu says whether play is on.</summary>
+    public Func<bool>? throwing;
 
     private bool choosing;
 
@@ -22,7 +26,7 @@ public sealed class KeyboardSculpt : Component
             return;
         }
 
-        if (molder is not { } m || !CanSculpt(m))
+        if (molder is not { } m || !CanSculpt(m, throwing))
         {
             if (choosing)
             {
@@ -66,8 +70,8 @@ public sealed class KeyboardSculpt : Component
     private static int Held(KeyCode key) => Input.GetKey(key) || Input.GetKeyDown(key) ? 1 : 0;
 
     // The pause menu's reference arrives with the start of play; a window or the pointer has the screen otherwise.
-    private static bool CanSculpt(Molder m) =>
-        !m.gameEnded && m.ActiveJointCount > 0 && m.pauseMenuView is { IsPlaying: true } &&
+    private static bool CanSculpt(Molder m, Func<bool>? throwing) =>
+        !m.gameEnded && m.ActiveJointCount > 0 && (throwing?.Invoke() ?? m.pauseMenuView is { IsPlaying: true }) &&
         Input.Keys.Top is { IsScene: true } && Time.TimeScale > 0f;
 
     private void Choose(Molder m, int joint)

@@ -48,9 +48,10 @@ public partial class Molder
         // The wheel stands still while a window holds the world (game time stopped).
         if (Time.TimeScale > 0f)
         {
-            baseModel?.Rotate(Vector3.UnitY, rotationSpeed, worldSpace: true);
-            bakedPot?.jointGroup?.Rotate(Vector3.UnitY, rotationSpeed, worldSpace: true);
-            jointGroup?.Rotate(Vector3.UnitY, rotationSpeed, worldSpace: true);
+            var turn = rotationSpeed * RotationFrameRate * Time.DeltaTime;
+            baseModel?.Rotate(Vector3.UnitY, turn, worldSpace: true);
+            bakedPot?.jointGroup?.Rotate(Vector3.UnitY, turn, worldSpace: true);
+            jointGroup?.Rotate(Vector3.UnitY, turn, worldSpace: true);
         }
     }
 

@@ -33,8 +33,12 @@ public partial class Molder
         yield return BakeRoutine();
 
         winStage = WinStage.Reveal;
-        confetti?.SetActive(true);
-        sparkles?.SetActive(true);
+        if (!AccessSwitches.ReducedMotion)
+        {
+            confetti?.SetActive(true);
+            sparkles?.SetActive(true);
+        }
+
         for (var elapsed = 0f; elapsed < RevealSeconds && !SkipTapped(); elapsed += Time.DeltaTime)
         {
             yield return null;

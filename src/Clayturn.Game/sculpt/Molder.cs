@@ -43,8 +43,10 @@ public partial class Molder : Component
     /// <summary>Handle models a level refers to by design index.</summary>
     public PotHandleConfig? potHandleConfig;
 
-    /// <summary>Degrees the pot turns per frame.</summary>
+    /// <summary>Degrees the pot turns per frame of <see cref="RotationFrameRate"/>: the same turn per second at any frame rate.</summary>
     public float rotationSpeed = 1f;
+
+    public const float RotationFrameRate = 60f;
 
     /// <summary>Seconds of the bake and paint sweeps.</summary>
     public float bakeDuration = 2.5f;

@@ -28,4 +28,40 @@ public class StillScreenTests
         first.SetActive(false);
         Assert.False(still.IsStill);
     }
+
+    // Each scene as (still, calm): S still, C calm and moving, M moving, B a broken calm judgement, '-' none given.
+    [Theory]
+    [InlineData("C", false, true)]
+    [InlineData("C S", false, true)]
+    [InlineData("C M", false, false)]
+    [InlineData("C -", false, false)]
+    [InlineData("S S", true, false)]
+    [InlineData("B", false, false)]
+    [InlineData("", false, false)]
+    public void A_screen_is_calm_while_something_moves_only_in_scenes_that_call_themselves_calm(string scenes, bool still, bool calm)
+    {
+        using var rt = EngineRuntime.CreateCurrent();
+        using var log = Log.Capture();
+        foreach (var kind in scenes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var scene = new GameObject("Scene" + kind).AddComponent<StillScene>();
+            scene.When = kind switch
+            {
+                "S" => () => true,
+                "-" => null,
+                _ => () => false,
+            };
+            scene.Calm = kind switch
+            {
+                "C" => () => true,
+                "B" => () => throw new InvalidOperationException("broken"),
+                _ => null,
+            };
+        }
+
+        var screen = StillScreen.Of(rt);
+        Assert.Equal(still, screen.IsStill);
+        Assert.Equal(calm, screen.IsCalm);
+        Assert.Equal(scenes == "B", log.Lines.Any(l => l.Contains("SceneB/StillScene.Calm", StringComparison.Ordinal)));
+    }
 }

@@ -21,7 +21,7 @@ internal static class FolderRules
         ["scenes"] = ["look", "game", "sculpt", "presentation", "ui", "publishing", "audio", "studio", "export"],
         ["autoplay"] = ["look", "game", "sculpt", "presentation", "ui", "studio"],
         ["studio"] = ["look", "game", "sculpt", "publishing"],
-        ["export"] = ["look", "game", "sculpt", "presentation"],
+        ["export"] = ["look", "game", "sculpt", "presentation", "studio"],
     };
 
     /// <summary>The folders <paramref name="folder"/> may not use.</summary>

@@ -47,7 +47,8 @@ public sealed class RandomPlayerTests(ITestOutputHelper output) : IDisposable
             for (var burst = 0; burst < 25; burst++)
             {
                 monkey.Play(20);
-                if (burst % 4 == 3 && EngineObject.FindObjectOfType<Molder>() is { gameEnded: false })
+                // A level to win is on the play scene; the Studio's sculptor has no target.
+                if (burst % 4 == 3 && game.SceneName == GameManager.PlaySceneName && EngineObject.FindObjectOfType<Molder>() is { gameEnded: false })
                 {
                     game.Tap("StartPanel");
                     if (EngineObject.FindObjectOfType<Molder>() is { gameEnded: false })

@@ -286,13 +286,17 @@ public sealed class DragSculptTests
         Assert.Contains(HapticImpulse.LightImpact, scene.Haptics.Played);
     }
 
-    [Fact]
-    public void The_wheel_and_both_pots_turn_by_the_rotation_speed_every_frame()
+    // A screen drawn at a lower rate must not turn the wheel slower.
+    [Theory]
+    [InlineData(10, 1)]
+    [InlineData(5, 2)]
+    [InlineData(20, 0.5f)]
+    public void The_wheel_and_both_pots_turn_by_the_rotation_speed_per_sixtieth_of_a_second_at_any_frame_rate(int frames, float sixtieths)
     {
         using var scene = Flat(0.5f);
         scene.Molder.rotationSpeed = 2f;
         var before = scene.Molder.jointGroup!.EulerAngles.Y;
-        scene.Runtime.StepFrames(10, PotScene.Frame);
+        scene.Runtime.StepFrames(frames, PotScene.Frame * sixtieths);
         var turned = Mathf.Repeat(scene.Molder.jointGroup.EulerAngles.Y - before, 360f);
         Assert.Equal(20f, turned, 2);
         Assert.Equal(scene.Molder.jointGroup.Rotation, scene.Rig.BakedPot.jointGroup!.Rotation);

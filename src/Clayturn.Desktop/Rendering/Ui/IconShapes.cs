@@ -32,6 +32,10 @@ internal static class IconShapes
         [Sprites.Hand] = Hand,
         [Sprites.Wifi] = Wifi,
         [Sprites.WifiOff] = p => Off(Wifi(p), p),
+        [Sprites.Undo] = Undo,
+        [Sprites.Redo] = p => Undo(new Vector2(-p.X, p.Y)),
+        [Sprites.Fire] = Fire,
+        [Sprites.Wheel] = Wheel,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => Shapes.Keys;
@@ -159,5 +163,36 @@ internal static class IconShapes
         d = Union(d, Arc(p, c, 0.46f, 0.14f, 45f, 135f));
         d = Union(d, Arc(p, c, 0.8f, 0.14f, 45f, 135f));
         return Union(d, Arc(p, c, 1.14f, 0.14f, 48f, 132f));
+    }
+
+    /// <summary>An arrow that turns back on itself: along the bottom, round the right, and back left along the top to its head.</summary>
+    private static float Undo(Vector2 p)
+    {
+        var c = new Vector2(0.18f, -0.06f);
+        const float r = 0.4f;
+        var bend = Arc(p, c, r, 0.16f, -90f, 90f);
+        var top = Segment(p, new(c.X, c.Y + r), new(-0.3f, c.Y + r), 0.08f);
+        var bottom = Segment(p, new(c.X, c.Y - r), new(-0.46f, c.Y - r), 0.08f);
+        var head = Polygon(p, [new(-0.66f, c.Y + r), new(-0.3f, c.Y + r + 0.3f), new(-0.3f, c.Y + r - 0.3f)]) - 0.03f;
+        return Union(Union(bend, top), Union(bottom, head));
+    }
+
+    /// <summary>A flame: a round foot rising to a point, a small hollow low in its heart.</summary>
+    private static float Fire(Vector2 p)
+    {
+        var foot = Circle(p, new(0f, -0.24f), 0.42f);
+        var tongue = Polygon(p, [new(-0.38f, -0.1f), new(0.08f, 0.8f), new(0.38f, -0.1f)]) - 0.03f;
+        return Cut(Union(foot, tongue), Circle(p, new(0f, -0.34f), 0.15f));
+    }
+
+    /// <summary>A round pot with a neck and lip standing on the wheel's disc and stem.</summary>
+    private static float Wheel(Vector2 p)
+    {
+        var body = Circle(p, new(0f, 0.06f), 0.38f);
+        var neck = Box(p, new(0f, 0.46f), new(0.14f, 0.14f));
+        var lip = Box(p, new(0f, 0.6f), new(0.25f, 0.06f), 0.04f);
+        var disc = Box(p, new(0f, -0.44f), new(0.74f, 0.08f), 0.06f);
+        var stem = Box(p, new(0f, -0.66f), new(0.16f, 0.16f), 0.04f);
+        return Union(Union(Union(body, neck), lip), Union(disc, stem));
     }
 }

@@ -35,15 +35,13 @@ public sealed class ShelfPotTapTargets : Component
             return null;
         }
 
-        return ScreenRectOf(pot, scrollView)?.Center;
+        return ScreenPointOf(pot, scrollView, out _);
     }
 
-    /// <summary>
-    /// Where <paramref name="pot"/> is on screen (its collider's box as the main camera sees it, virtual pixels, y up)
-    /// while its centre is on the screen and nothing of the interface above <paramref name="scrollView"/> covers it.
-    /// </summary>
-    public static Rect? ScreenRectOf(UIPot pot, GameObject? scrollView)
+    /// <summary>The centre of the pot's collider as the main camera sees it (and its box) while a tap could reach it; else none.</summary>
+    private static Vector2? ScreenPointOf(UIPot pot, GameObject? scrollView, out Rect box)
     {
+        box = default;
         if (!pot.GameObject.ActiveInHierarchy || pot.GetComponent<Collider>() is not { IsActiveAndEnabled: true } collider || Camera.Main is not { } camera)
         {
             return null;
@@ -61,8 +59,15 @@ public sealed class ShelfPotTapTargets : Component
         var low = camera.WorldToScreenPoint(bounds.Min);
         var high = camera.WorldToScreenPoint(bounds.Max);
         float x0 = MathF.Min(low.X, high.X), x1 = MathF.Max(low.X, high.X), y0 = MathF.Min(low.Y, high.Y), y1 = MathF.Max(low.Y, high.Y);
-        return new Rect(x0, y0, x1 - x0, y1 - y0);
+        box = new Rect(x0, y0, x1 - x0, y1 - y0);
+        return point;
     }
+
+    /// <summary>
+    /// Where <paramref name="pot"/> is on screen (its collider's box as the main camera sees it, virtual pixels, y up)
+    /// while its centre is on the screen and nothing of the interface above <paramref name="scrollView"/> covers it.
+    /// </summary>
+    public static Rect? ScreenRectOf(UIPot pot, GameObject? scrollView) => ScreenPointOf(pot, scrollView, out var box) is null ? null : box;
 
     private static bool IsCovered(Vector2 point, GameObject? scrollView)
     {

@@ -45,7 +45,15 @@ public partial class ShelfView
 
         shineEffect!.Transform.SetParent(burst.Transform.Parent, worldPositionStays: false);
         shineEffect.Transform.LocalPosition = ShineOffset;
-        shineParticles?.Play();
+        if (AccessSwitches.ReducedMotion)
+        {
+            MotionChoice.StillParticles(shineEffect);
+        }
+        else
+        {
+            shineParticles?.Play();
+        }
+
         Destroy(burst);
     }
 }

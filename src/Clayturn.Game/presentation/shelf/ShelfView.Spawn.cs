@@ -121,6 +121,11 @@ public partial class ShelfView
             GameManager.completedLevel = -1;
             if (particleEffect?.Instantiate(go.Transform) is { } burst)
             {
+                if (AccessSwitches.ReducedMotion)
+                {
+                    MotionChoice.StillParticles(burst);
+                }
+
                 StartCoroutine(DestroyEffect(burst));
             }
         }

@@ -43,6 +43,9 @@ public sealed class StackRedraw : Component
     public static float TallFieldOfView(float fieldOfView) =>
         2f * MathF.Atan(PictureScreens * MathF.Tan(fieldOfView * MathF.PI / 360f)) * 180f / MathF.PI;
 
+    /// <summary>The picture holds the whole stack as built: no start frame or asked redraw still to come.</summary>
+    public bool IsSettled => startFrames == 0 && !dirty;
+
     /// <summary>Draws the stack again on this frame.</summary>
     public void MarkDirty() => dirty = true;
 

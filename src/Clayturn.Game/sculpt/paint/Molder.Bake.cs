@@ -25,6 +25,9 @@ public partial class Molder
         foreach (var particles in bakeParticles)
         {
             particles.Duration = FiringSeconds;
+
+            // Reduced motion: the kiln's glow alone, no embers.
+            particles.Enabled = !AccessSwitches.ReducedMotion;
         }
 
         bakeLight?.SetActive(true);

@@ -12,6 +12,19 @@ public static class StillRules
             return false;
         }
 
+        return WindowsSettled(interfaceRoot);
+    }
+
+    /// <summary>
+    /// The level's start card waits for the tap: only the wheel, the card's fade and pulse and the tutorial's
+    /// finger move, slowly and evenly, unless a window is popping in over it.
+    /// </summary>
+    public static bool StartCard(Transform interfaceRoot, HintView hint) =>
+        hint.closeButton is { } start && start.GameObject.ActiveInHierarchy && start.Interactable && WindowsSettled(interfaceRoot);
+
+    // No real-time motion of the interface (a window's pop-in) under the root is still playing.
+    private static bool WindowsSettled(Transform interfaceRoot)
+    {
         foreach (var animator in interfaceRoot.GameObject.GetComponentsInChildren<Animator>())
         {
             if (animator.UseUnscaledTime && animator.IsActiveAndEnabled && !Settled(animator))
