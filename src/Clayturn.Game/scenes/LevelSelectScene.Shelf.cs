@@ -102,7 +102,7 @@ public static partial class LevelSelectScene
     {
         var words = Child(shelf, "ComingSoon");
         words.AnchoredPosition = new Vector2(0f, PlankTop + 150f);
-        words.SizeDelta = new Vector2(980f, 240f);
+        words.SizeDelta = new Vector2(980f, 280f);
         var label = words.GameObject.AddComponent<Label>();
         label.Text = ComingSoonText;
         label.FontSize = 80f;

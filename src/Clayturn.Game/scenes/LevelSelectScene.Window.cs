@@ -33,8 +33,8 @@ public static partial class LevelSelectScene
         panelImage.Type = ImageType.Sliced;
         panelImage.Color = UiPalette.Cream;
 
-        Text(panel, "LevelCaption", "LEVEL", new Vector2(0f, 560f), new Vector2(600f, 70f), 54f, UiPalette.InkSoft);
-        var number = Text(panel, "LevelNumber", "1", new Vector2(0f, 470f), new Vector2(600f, 130f), 120f, UiPalette.Ink);
+        Text(panel, "LevelCaption", "LEVEL", new Vector2(0f, 575f), new Vector2(600f, 70f), 54f, UiPalette.InkSoft);
+        var number = Text(panel, "LevelNumber", "1", new Vector2(0f, 470f), new Vector2(600f, 130f), 104f, UiPalette.Ink);
 
         var plinth = Child(panel, "PreviewShadow");
         plinth.AnchoredPosition = new Vector2(0f, -215f);

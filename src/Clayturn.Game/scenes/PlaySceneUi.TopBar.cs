@@ -19,9 +19,9 @@ public static partial class PlaySceneUi
         view.pauseButton = RoundButton("PauseButton", bar, 970f, TopRowY, TopButtonSize, UiPalette.Coral, Sprites.Pause);
         view.pauseButton.GameObject.SetActive(false);
 
-        view.levelText = SkyLabel("LevelText", bar, 540f, TopRowY + 52f, 360f, 60f, "LEVEL", 46f);
+        view.levelText = SkyLabel("LevelText", bar, 540f, TopRowY + 60f, 360f, 60f, "LEVEL", 46f);
         view.levelText.LetterSpacing = 6f;
-        view.levelNum = SkyLabel("LevelNum", bar, 540f, TopRowY - 28f, 360f, 110f, "1", 104f);
+        view.levelNum = SkyLabel("LevelNum", bar, 540f, TopRowY - 28f, 360f, 110f, "1", 90f);
 
         var (slider, percent) = CompletionBar(bar);
         view.completionSlider = slider;
