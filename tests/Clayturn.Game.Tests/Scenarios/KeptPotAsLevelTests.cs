@@ -37,9 +37,12 @@ public sealed class KeptPotAsLevelTests : IDisposable
         Assert.Equal(20, EngineObject.FindObjectOfType<Molder>()!.ActiveJointCount);
         using (var bot = AutoplayBot.Start(run.Runtime, new AutoplayOptions { Paints = AutoplayPaints.Free }))
         {
+            string? caption = null;
+            bot.LevelWon += _ => caption = EngineObject.FindObjectOfType<GameEndView>()?.levelAndNumberText?.Text;
             run.Until(() => run.SceneName == GameManager.LevelSelectSceneName, 120f, "the shelves after the kept pot's win");
             var won = Assert.Single(bot.Results);
             Assert.Equal(StudioPlay.Shelf, won.Shelf);
+            Assert.Equal(StudioPlay.Caption + " 1", caption);
         }
 
         Assert.False(StudioPlay.IsOn);

@@ -11,7 +11,8 @@ public partial class ShelfManager
 
         foreach (var pot in content.GameObject.GetComponentsInChildren<UIPot>())
         {
-            if (pot.isLocked || !pot.GameObject.Name.StartsWith("ShelfPot_", StringComparison.Ordinal))
+            var name = pot.GameObject.Name;
+            if (pot.isLocked || !(name.StartsWith("ShelfPot_", StringComparison.Ordinal) || name.StartsWith("StudioPot_", StringComparison.Ordinal)))
             {
                 continue;
             }

@@ -110,6 +110,27 @@ public sealed class KeptPotShelfTests : IDisposable
     }
 
     [Fact]
+    public void By_keyboard_the_kept_pots_come_first_on_the_shelves_and_enter_opens_ones_window_whose_buttons_tab_visits()
+    {
+        using var world = new ShelfWorld(TwoShelves, studioPots: Record((1, 1.1f, 13, 0, -1), (2, 1.4f, 16, 1, -1)));
+        var ring = world.Runtime.Keys.Focus;
+
+        var order = ring.Order().ToList();
+        Assert.Equal([ShelfView.KeptPotName(1), ShelfView.KeptPotName(2)], order.Where(n => n.StartsWith("StudioPot_", StringComparison.Ordinal)));
+        Assert.True(order.IndexOf(ShelfView.KeptPotName(2)) < order.IndexOf(ShelfView.PotName(0, 0)));
+        while (ring.Move(1) != ShelfView.KeptPotName(2))
+        {
+        }
+
+        world.Runtime.Input.KeyPress(KeyCode.Return);
+        world.Runtime.Step(ShelfWorld.Frame);
+
+        Assert.Equal(2, world.Manager.keptPotWindow!.Pot?.id);
+        Assert.Contains(LevelSelectScene.DeleteButtonName, ring.Order());
+        Assert.DoesNotContain(ShelfView.KeptPotName(1), ring.Order());
+    }
+
+    [Fact]
     public void Delete_asks_first_keeping_it_changes_nothing_and_deleting_takes_it_from_the_store_and_the_shelf()
     {
         using var world = new ShelfWorld(TwoShelves, studioPots: Record((1, 1.1f, 13, 0, -1), (2, 1.4f, 16, 1, -1)));
