@@ -46,6 +46,9 @@ public sealed class PerWorldStateTests
         ["LevelJsonContext.s_defaultOptions"] = "generated: the options of the level format's readers, made once, the same for every world",
         ["LevelJsonContext.<Default>k__BackingField"] = "generated: the level format's readers and their metadata, the same for every world",
         ["Clayturn.Desktop.Assets.ShippedAssets.Manifest"] = "the build's manifest of the assets beside the executable, and the verdicts on them, one per process",
+        ["Clayturn.Desktop.Assets.ShippedAssets.pending"] = "the start's one check of the assets beside the executable, run once per process",
+        ["Clayturn.Desktop.Host.StartupProfile.recording"] = "the runtime's start-up record, which the process writes and seals once",
+        ["Clayturn.Engine.SettingBounds.Told"] = "the bad values already named: the process's store, environment and files, one warning each whichever world reads them",
     };
 
     // Types whose instances do not change once made, beyond the rule for read-only fields.
