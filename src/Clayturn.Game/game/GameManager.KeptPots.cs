@@ -13,26 +13,14 @@ public sealed partial class GameManager
             return;
         }
 
-        StudioPlay.Begin(potId, level);
-        Log.Info("LOADING KEPT POT = " + potId);
-        if (GameEvents.IsInitialized())
-        {
-            GameEvents.Dispose();
-        }
-
+        LeaveForKeptPot(potId, level);
         SceneManager.LoadScene(PlaySceneName);
     }
 
     /// <summary>Loads the play scene and, once it is loaded, sets up the kept pot's level in it ("Play it").</summary>
     public void PlayKeptPot(int potId, LevelManager.LevelData level)
     {
-        StudioPlay.Begin(potId, level);
-        Log.Info("LOADING KEPT POT = " + potId);
-        if (GameEvents.IsInitialized())
-        {
-            GameEvents.Dispose();
-        }
-
+        LeaveForKeptPot(potId, level);
         var loading = SceneManager.LoadSceneAsync(PlaySceneName);
         if (loading is null)
         {
@@ -45,6 +33,17 @@ public sealed partial class GameManager
             InitSceneUi();
             InitKeptPotLevel();
         };
+    }
+
+    // The kept pot is played from now; the scene left takes its bus with it.
+    private static void LeaveForKeptPot(int potId, LevelManager.LevelData level)
+    {
+        StudioPlay.Begin(potId, level);
+        Log.Info("LOADING KEPT POT = " + potId);
+        if (GameEvents.IsInitialized())
+        {
+            GameEvents.Dispose();
+        }
     }
 
     private void InitKeptPotLevel()

@@ -41,9 +41,7 @@ public static partial class LevelSelectScene
 
     private static KeptPotWindow BuildKeptPotWindow(RectTransform root, ShelfView view, ShelfManager manager, ExportChooser export)
     {
-        var window = UiKit.Fill(KeptPotWindowName, root).GameObject;
-        UiKit.Dim(window.Transform);
-        var card = UiKit.PanelCard(window.Transform, new Vector2(0f, -40f), new Vector2(900f, 1440f));
+        var (window, card) = PopUp(KeptPotWindowName, root, new Vector2(0f, -40f), new Vector2(900f, 1440f));
         UiKit.CentredText(card.Transform, "Caption", KeptPotWindow.Caption, new Vector2(0f, 615f), new Vector2(600f, 70f), 54f, bold: true, UiPalette.InkSoft);
         var number = UiKit.CentredText(card.Transform, "Number", "1", new Vector2(0f, 505f), new Vector2(600f, 130f), 104f, bold: true, UiPalette.Ink);
 
@@ -83,9 +81,7 @@ public static partial class LevelSelectScene
     // The question before a kept pot is deleted; keeping it is the safe answer the keys give.
     private static GameObject BuildDeleteQuestion(Transform window, KeptPotWindow keptWindow)
     {
-        var question = UiKit.Fill(DeleteQuestionName, window).GameObject;
-        UiKit.Dim(question.Transform);
-        var card = UiKit.PanelCard(question.Transform, Vector2.Zero, new Vector2(840f, 560f));
+        var (question, card) = PopUp(DeleteQuestionName, window, Vector2.Zero, new Vector2(840f, 560f));
         UiKit.CentredText(card.Transform, "Question", DeleteQuestionText, new Vector2(0f, 150f), new Vector2(760f, 90f), 68f, bold: true, UiPalette.Ink);
         UiKit.CentredText(card.Transform, "Warning", DeleteWarningText, new Vector2(0f, 50f), new Vector2(760f, 70f), 44f, bold: false, UiPalette.InkSoft);
         WindowAction(card, DeleteKeepButtonName, "KEEP IT", new Vector2(-195f, -140f), UiPalette.Mint, keptWindow.KeepIt);
@@ -97,9 +93,7 @@ public static partial class LevelSelectScene
 
     private static ExportChooser BuildExportWindow(RectTransform root, ShelfToast toast)
     {
-        var window = UiKit.Fill(ExportWindowName, root).GameObject;
-        UiKit.Dim(window.Transform);
-        var card = UiKit.PanelCard(window.Transform, Vector2.Zero, new Vector2(860f, 1120f));
+        var (window, card) = PopUp(ExportWindowName, root, Vector2.Zero, new Vector2(860f, 1120f));
         UiKit.CentredText(card.Transform, "Title", "EXPORT", new Vector2(0f, 455f), new Vector2(600f, 90f), 72f, bold: true, UiPalette.Ink);
         var name = UiKit.CentredText(card.Transform, "PotName", string.Empty, new Vector2(0f, 375f), new Vector2(700f, 64f), 46f, bold: false, UiPalette.InkSoft);
         var chooser = window.AddComponent(new ExportChooser { window = window, potName = name, toast = toast });
@@ -131,6 +125,14 @@ public static partial class LevelSelectScene
         var toast = root.GameObject.AddComponent(new ShelfToast { panel = panel, text = text });
         panel.SetActive(false);
         return toast;
+    }
+
+    // A pop-up window over the whole screen: the dim that takes every tap, and its cream card.
+    private static (GameObject Window, GameObject Card) PopUp(string name, Transform parent, Vector2 offset, Vector2 size)
+    {
+        var window = UiKit.Fill(name, parent).GameObject;
+        UiKit.Dim(window.Transform);
+        return (window, UiKit.PanelCard(window.Transform, offset, size));
     }
 
     private static void WindowAction(GameObject card, string name, string caption, Vector2 offset, Color color, Action action) =>
