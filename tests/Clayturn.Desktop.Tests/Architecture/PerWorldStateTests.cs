@@ -45,6 +45,15 @@ public sealed class PerWorldStateTests
         ["Clayturn.Desktop.Host.QuitSignals.received"] = "the operating system's signal that asked the process to end",
         ["LevelJsonContext.s_defaultOptions"] = "generated: the options of the level format's readers, made once, the same for every world",
         ["LevelJsonContext.<Default>k__BackingField"] = "generated: the level format's readers and their metadata, the same for every world",
+        ["Clayturn.Engine.JsonRecord.Contexts"] = "the generated metadata of the shipped records, each assembly's added once when it loads, the same for every world",
+        ["RecordJsonContext.s_defaultOptions"] = "generated: the options of the metadata of the game's records, made once, the same for every world",
+        ["RecordJsonContext.<Default>k__BackingField"] = "generated: the metadata of the game's records, the same for every world",
+        ["StudioJsonContext.s_defaultOptions"] = "generated: the options of the metadata of the kept studio pots, made once, the same for every world",
+        ["StudioJsonContext.<Default>k__BackingField"] = "generated: the metadata of the kept studio pots, the same for every world",
+        ["Velmora.Plugins.ZUNO.SdkRecordJsonContext.s_defaultOptions"] = "generated: the options of the metadata of the SDK's packaged records, made once, the same for every world",
+        ["Velmora.Plugins.ZUNO.SdkRecordJsonContext.<Default>k__BackingField"] = "generated: the metadata of the SDK's packaged records, the same for every world",
+        ["Clayturn.NativeSdk.StandInJsonContext.s_defaultOptions"] = "generated: the options of the metadata of the stand-in's state file, made once, the same for every world",
+        ["Clayturn.NativeSdk.StandInJsonContext.<Default>k__BackingField"] = "generated: the metadata of the stand-in's state file, the same for every world",
         ["Clayturn.Desktop.Assets.ShippedAssets.Manifest"] = "the build's manifest of the assets beside the executable, and the verdicts on them, one per process",
     };
 
