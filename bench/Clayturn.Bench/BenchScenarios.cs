@@ -35,6 +35,7 @@ internal static class BenchScenarios
         new("1,000 idle components", IdleComponents),
         new(AssetCheckBench.Name, AssetCheckBench.Rows),
         new(StlExportBench.Name, StlExportBench.Rows),
+        new(PictureExportBench.Name, PictureExportBench.Rows),
         new("start-up and memory", ProcessRows),
         new(LevelMemoryBench.Name, LevelMemoryBench.Rows),
     ];

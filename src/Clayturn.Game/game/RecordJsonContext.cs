@@ -8,6 +8,7 @@ using HyperCasual.ZunoSupport;
 [JsonSerializable(typeof(LevelManager.LevelData))]
 [JsonSerializable(typeof(LevelProgression))]
 [JsonSerializable(typeof(PaintData))]
+[JsonSerializable(typeof(StudioPlays))]
 [JsonSerializable(typeof(PaintFile))]
 [JsonSerializable(typeof(PublisherSettings))]
 internal sealed partial class RecordJsonContext : JsonSerializerContext

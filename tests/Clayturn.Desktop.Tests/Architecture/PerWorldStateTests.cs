@@ -55,6 +55,9 @@ public sealed class PerWorldStateTests
         ["Clayturn.NativeSdk.StandInJsonContext.s_defaultOptions"] = "generated: the options of the metadata of the stand-in's state file, made once, the same for every world",
         ["Clayturn.NativeSdk.StandInJsonContext.<Default>k__BackingField"] = "generated: the metadata of the stand-in's state file, the same for every world",
         ["Clayturn.Desktop.Assets.ShippedAssets.Manifest"] = "the build's manifest of the assets beside the executable, and the verdicts on them, one per process",
+        ["Clayturn.Desktop.Assets.ShippedAssets.pending"] = "the start's one check of the assets beside the executable, run once per process",
+        ["Clayturn.Desktop.Host.StartupProfile.recording"] = "the runtime's start-up record, which the process writes and seals once",
+        ["Clayturn.Engine.SettingBounds.Told"] = "the bad values already named: the process's store, environment and files, one warning each whichever world reads them",
     };
 
     // Types whose instances do not change once made, beyond the rule for read-only fields.
