@@ -24,7 +24,7 @@ public sealed class TextSizeTests : IDisposable
 
     public void Dispose() => runtime.Dispose();
 
-    public static TheoryData<string> Screens => new() { "start", "sculpting", "settings", "accessibility", "pause", "quit", "level end", "shelf", "level window" };
+    public static TheoryData<string> Screens => new() { "start", "sculpting", "settings", "accessibility", "pause", "quit", "level end", "shelf", "level window", "kept pot window", "delete question", "export window", "export saved" };
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -134,8 +134,39 @@ public sealed class TextSizeTests : IDisposable
     private static bool Touch(LabelGlyphs a, LabelGlyphs b) =>
         a.Ink().Any(x => b.Ink().Any(y => x.X < y.X + y.W && y.X < x.X + x.W && x.Y < y.Y + y.H && y.Y < x.Y + x.H));
 
+    // A kept pot's windows on the studio's shelf; the toast with a long path, as a real export's is.
+    private void OpenKeptPot(string screen)
+    {
+        var widths = Enumerable.Range(0, 20).Select(i => 0.4f + (0.4f * MathF.Sin(MathF.PI * i / 19f))).ToArray();
+        var pot = StudioPotStore.Add(new StudioPot { level = StudioLevel.Text(1.8f, widths, 0, false), glaze = 2, handle = 0 })!;
+        runtime.Scenes.LoadNow(LevelSelectScene.Name);
+        Settle(0.5f);
+        Tap(ShelfView.KeptPotName(pot.id));
+        Settle(0.5f);
+        switch (screen)
+        {
+            case "delete question":
+                Tap(LevelSelectScene.DeleteButtonName);
+                break;
+            case "export window":
+                Tap(LevelSelectScene.KeptExportButtonName);
+                break;
+            case "export saved":
+                Assert.Single(EngineObject.FindObjectsOfType<ShelfView>()).exportChooser!.toast!.Show(ExportChooser.ToastText(ExportResult.Saved("/home/someone/Pictures/Clayturn/My-pot-12_2026-12-25_14-30-05.stl", 1)));
+                break;
+        }
+
+        Settle(0.5f);
+    }
+
     private void Open(string screen)
     {
+        if (screen is "kept pot window" or "delete question" or "export window" or "export saved")
+        {
+            OpenKeptPot(screen);
+            return;
+        }
+
         if (screen is "shelf" or "level window")
         {
             runtime.Scenes.LoadNow(LevelSelectScene.Name);
