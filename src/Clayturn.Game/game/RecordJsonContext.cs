@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 using HyperCasual.ZunoSupport;
 
 /// <summary>The generated serialiser metadata of the game's stored and shipped records (no reflection at run time).</summary>
-[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(LevelManager.LevelData))]
 [JsonSerializable(typeof(LevelProgression))]
 [JsonSerializable(typeof(PaintData))]
