@@ -9,17 +9,16 @@ namespace Clayturn.Bench;
 
 /// <summary>
 /// The bench's command line. <c>[--frames N] [--only TEXT]</c>: every scenario of <see cref="BenchScenarios"/>
-/// in one process, then the table. The hidden <c>--probe bare</c> runs only the bare loop for <c>--frames</c>
-/// frames at 60 fps, and <c>--probe play</c> plays the game in its window as the bench's play-scene row does
-/// (60 fps, the host's renderers and sounds) for <c>--frames</c> frames of sculpting: the bench spawns
-/// itself with them to time start-up and to read the peak memory of a process. <c>gallery</c> opens the
-/// game's window on the toolkit's gallery scene, with a game run's options.
+/// in one process, then the table, and its charts as SVG files in <c>--charts DIR</c>. The hidden <c>--probe bare</c>
+/// runs only the bare loop for <c>--frames</c> frames at 60 fps: the bench spawns itself with it to time start-up
+/// and to read the peak memory of the bare process. <c>gallery</c> opens the game's window on the toolkit's
+/// gallery scene, with a game run's options.
 /// </summary>
 internal static class BenchCommand
 {
     public const int DefaultFrames = 600;
     public const string BareProbe = "bare";
-    public const string PlayProbe = "play";
+    public const string DefaultCharts = "bench-charts";
 
     public static RootCommand Create()
     {
@@ -40,21 +39,27 @@ internal static class BenchCommand
         };
         var probe = new Option<string?>("--probe") { Hidden = true };
         var only = new Option<string?>("--only") { Description = "Run only the scenarios whose name contains this text (the bare loop is measured as needed)", HelpName = "TEXT" };
-        probe.AcceptOnlyFromAmong(BareProbe, PlayProbe);
+        probe.AcceptOnlyFromAmong(BareProbe);
+        var charts = new Option<string>("--charts")
+        {
+            Description = "Folder the charts are written to (frame-time distributions, memory against levels)",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => DefaultCharts,
+        };
         var bench = new RootCommand("Clayturn bench: frame time, allocations, CPU, start-up and memory against a bare Raylib loop (needs a display)")
         {
             frames,
             repeat,
             probe,
             only,
+            charts,
             global.DataDir,
             Gallery(global),
         };
         bench.SetAction(r => r.GetValue(probe) switch
         {
             BareProbe => RunBareProbe(r.GetValue(frames)),
-            PlayProbe => RunPlayProbe(r.GetValue(frames), r.GetValue(global.DataDir)),
-            _ => RunAll(r.GetValue(frames), r.GetValue(repeat), r.GetValue(only)),
+            _ => RunAll(r.GetValue(frames), r.GetValue(repeat), r.GetValue(only), r.GetValue(charts)!),
         });
         return bench;
     }
@@ -85,9 +90,10 @@ internal static class BenchCommand
         return gallery;
     }
 
-    private static int RunAll(int frames, int repeat, string? only)
+    private static int RunAll(int frames, int repeat, string? only, string chartFolder)
     {
         var runs = new List<IReadOnlyList<BenchRow>>();
+        var charts = new BenchCharts();
 
         // One display for every run: a window of a library that keeps its connection must not lose its server between runs.
         using var display = new BenchDisplay();
@@ -108,6 +114,7 @@ internal static class BenchCommand
             }
 
             runs.Add(rows);
+            charts.Add(run, context);
         }
 
         if (repeat > 1)
@@ -117,6 +124,11 @@ internal static class BenchCommand
         }
 
         BenchReport.Print(BenchRuns.Combine(runs), Console.Out);
+        foreach (var file in charts.Write(chartFolder))
+        {
+            Console.Error.WriteLine("bench: chart " + file);
+        }
+
         return ExitCodes.Ok;
     }
 
@@ -134,50 +146,6 @@ internal static class BenchCommand
             loop.Frame();
         }
 
-        return ExitCodes.Ok;
-    }
-
-    private static int RunPlayProbe(int frames, string? dataDir)
-    {
-        using var session = BenchContext.OpenSession(new HostOptions { DataDir = dataDir, Seed = 1 }, out var error);
-        if (session is null)
-        {
-            Console.Error.WriteLine($"error: {error}");
-            return ExitCodes.Failure;
-        }
-
-        var runtime = session.Runtime;
-        using var window = new WindowSurface(runtime, WindowSize.Default, false, RendererRegistry.Create(runtime), WindowSurface.DefaultFrameRate);
-        if (!window.TryOpen(out var windowError))
-        {
-            Console.Error.WriteLine($"error: {windowError}");
-            return ExitCodes.Failure;
-        }
-
-        using var sound = GameLauncher.InstallSound(runtime);
-        var driver = BenchScenarios.PlaySculpting.Driver!();
-        void Frame()
-        {
-            if (window.BeginFrame(out var delta, out var real))
-            {
-                driver.BeforeFrame(runtime);
-                runtime.Step(delta, real);
-                window.Draw();
-            }
-        }
-
-        if (!BenchContext.SetUp(driver, Frame, out var problem))
-        {
-            Console.Error.WriteLine($"error: {problem}");
-            return ExitCodes.Failure;
-        }
-
-        for (var i = 0; i < frames; i++)
-        {
-            Frame();
-        }
-
-        session.End();
         return ExitCodes.Ok;
     }
 

@@ -18,6 +18,9 @@ internal sealed class BenchContext : IDisposable
     public static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(90);
     public const int StartupRuns = 3;
     public const int MemoryProbeFrames = 120;
+
+    /// <summary>Frames of a game process playing with the bot for its peak memory: the start, sculpting, the win and the kiln of the first level.</summary>
+    public const int PlayProbeFrames = 900;
     public static readonly TimeSpan SetUpLimit = TimeSpan.FromSeconds(90);
 
     /// <summary>Headless frames are microseconds long: this long a warm-up lets the JIT finish optimising them.</summary>
@@ -43,11 +46,19 @@ internal sealed class BenchContext : IDisposable
             Console.Error.WriteLine($"bench: {error}");
         }
 
-        bareFrames = new Lazy<FrameStats?>(() => WithBare(0, loop => FrameStats.Measure(WarmupFrames, Frames, loop.Frame)));
+        bareFrames = new Lazy<FrameStats?>(() => Noted(BareLabel, WithBare(0, loop => FrameStats.Measure(WarmupFrames, Frames, loop.Frame))));
         bareCpu = new Lazy<double?>(() => WithBare(WindowSurface.DefaultFrameRate, loop => (double?)CpuMeter.Measure(CpuDuration, loop.Frame)));
         var bare = new ProcessProbe.Target(ProcessProbe.Bench, ["--probe", BenchCommand.BareProbe]);
-        bareProcess = new Lazy<ProcessFigures?>(() => ProbeProcess(bare, bare));
+        bareProcess = new Lazy<ProcessFigures?>(() => ProbeProcess(bare, bare, MemoryProbeFrames));
     }
+
+    public const string BareLabel = "bare lathe loop";
+
+    /// <summary>Every windowed frame measured in this run, by scene label (the bare loop's as <see cref="BareLabel"/>), for the charts.</summary>
+    public Dictionary<string, FrameStats> WindowedFrames { get; } = [];
+
+    /// <summary>Resident memory against levels won in a window, by build, for the charts.</summary>
+    public Dictionary<string, IReadOnlyList<(int Wins, long Resident)>> MemoryByWins { get; } = [];
 
     public int Frames { get; }
 
@@ -82,6 +93,7 @@ internal sealed class BenchContext : IDisposable
     {
         var driver = scene.Driver?.Invoke();
         var figures = Measure(scene, driver, framesOnly) with { Summary = driver?.Summary };
+        Noted(scene.Label, figures.Frames);
         if (figures.Problem is { } problem)
         {
             problems[scene.Label] = problem;
@@ -210,12 +222,16 @@ internal sealed class BenchContext : IDisposable
     }
 
     /// <summary>
-    /// The executable as a player runs it: start to first frame of a plain start, and peak memory of a
-    /// process playing the play scene with the bench's driver (the bench's hidden <c>--probe play</c>).
+    /// A build of the game as a player runs it (<paramref name="executable"/>: a name beside the bench or a full
+    /// path): start to first frame of a plain start, and peak memory of a process the bot plays in its window.
     /// </summary>
-    public ProcessFigures? GameProcess() => ProbeProcess(
-        new ProcessProbe.Target(ProcessProbe.Game, ["--data-dir", Path.Combine(DataFolder, "probe")]),
-        new ProcessProbe.Target(ProcessProbe.Bench, ["--probe", BenchCommand.PlayProbe, "--data-dir", Path.Combine(DataFolder, "probe-play")]));
+    public ProcessFigures? GameProcess(string executable, string build) => ProbeProcess(
+        new ProcessProbe.Target(executable, ["--data-dir", Path.Combine(DataFolder, "probe-" + build)]),
+        new ProcessProbe.Target(executable, ["--autoplay", "--data-dir", Path.Combine(DataFolder, "probe-play-" + build)]),
+        PlayProbeFrames);
+
+    /// <summary>One run of a probe process (retried on a display asked afresh when it could not get a window); none when it failed.</summary>
+    public ProcessProbe.Result? Probe(ProcessProbe.Target target) => RunProbe(target);
 
     public void Dispose()
     {
@@ -296,7 +312,7 @@ internal sealed class BenchContext : IDisposable
     /// has started the game before, so its data folder and the runtime's record of a start exist), and peak
     /// memory of a longer run.
     /// </summary>
-    private ProcessFigures? ProbeProcess(ProcessProbe.Target start, ProcessProbe.Target memory)
+    private ProcessFigures? ProbeProcess(ProcessProbe.Target start, ProcessProbe.Target memory, int memoryFrames)
     {
         var firstFrame = start with { Arguments = [.. start.Arguments, "--frames", "1"] };
         if (RunProbe(firstFrame) is null)
@@ -315,7 +331,7 @@ internal sealed class BenchContext : IDisposable
             starts.Add(run.Wall.TotalMilliseconds);
         }
 
-        var frames = MemoryProbeFrames.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var frames = memoryFrames.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (RunProbe(memory with { Arguments = [.. memory.Arguments, "--frames", frames] }) is not { } longer || longer.PeakResidentBytes == 0)
         {
             return null;
@@ -347,6 +363,16 @@ internal sealed class BenchContext : IDisposable
 
         Console.Error.WriteLine($"bench: probe {shown} exited {run!.ExitCode}: {Tail(run.Output)}");
         return null;
+    }
+
+    private FrameStats? Noted(string label, FrameStats? frames)
+    {
+        if (frames is not null)
+        {
+            WindowedFrames[label] = frames;
+        }
+
+        return frames;
     }
 
     private static string Tail(string output)

@@ -12,6 +12,10 @@ internal sealed record BenchRow(string Scenario, string Measure, string Budget, 
         return new BenchRow(scenario, measure, $"<= {maxRatio.ToString("0.0#", CultureInfo.InvariantCulture)} x bare ({format(bare)})", format(measured), ratio, ratio <= maxRatio);
     }
 
+    /// <summary>A figure shown with its ratio to the bare loop's but no budget (a build kept for comparison).</summary>
+    public static BenchRow Compared(string scenario, string measure, double measured, double bare, Func<double, string> format) =>
+        new(scenario, measure, "-", format(measured), bare > 0 ? measured / bare : null, null);
+
     /// <summary>A figure that must stay under a fixed limit.</summary>
     public static BenchRow UnderLimit(string scenario, string measure, double measured, double limit, Func<double, string> format) =>
         new(scenario, measure, $"< {format(limit)}", format(measured), measured / limit, measured < limit);

@@ -35,7 +35,9 @@ internal static class BenchScenarios
         new("1,000 idle components", IdleComponents),
         new(AssetCheckBench.Name, AssetCheckBench.Rows),
         new(StlExportBench.Name, StlExportBench.Rows),
+        new(PictureExportBench.Name, PictureExportBench.Rows),
         new("start-up and memory", ProcessRows),
+        new(LevelMemoryBench.Name, LevelMemoryBench.Rows),
     ];
 
     private static IEnumerable<BenchRow> Bare(BenchContext ctx)
@@ -166,23 +168,46 @@ internal static class BenchScenarios
         yield return BenchRow.NoAllocation(name, stats);
     }
 
+    /// <summary>
+    /// Start to first frame and peak memory of the game as players get it (the native build of tools/clayturn),
+    /// within budget, and of the ReadyToRun build, measured the same way for comparison.
+    /// </summary>
     private static IEnumerable<BenchRow> ProcessRows(BenchContext ctx)
     {
-        const string name = "executable";
+        const string native = "executable, native";
+        const string readyToRun = "executable, ReadyToRun";
         if (!ctx.HasDisplay)
         {
-            yield return BenchRow.Skipped(name, "start-up and memory", BenchContext.NoDisplay);
+            yield return BenchRow.Skipped(native, "start-up and memory", BenchContext.NoDisplay);
             yield break;
         }
 
-        if (ctx.GameProcess() is { } game && ctx.BareProcess is { } bare)
+        if (ctx.BareProcess is not { } bare)
         {
-            yield return BenchRow.AgainstBare(name, "start to first frame", game.StartToFirstFrameMilliseconds, bare.StartToFirstFrameMilliseconds, StartRatio, Units.Milliseconds);
-            yield return BenchRow.AgainstBare(name, "peak resident (sculpting)", game.PeakResidentBytes, bare.PeakResidentBytes, MemoryRatio, Units.Bytes);
+            yield return BenchRow.Skipped(native, "start-up and memory", "the bare probe process failed (see above)");
+            yield break;
+        }
+
+        var exe = GameBuilds.Native(out var problem);
+        if (exe is not null && ctx.GameProcess(exe, "native") is { } game)
+        {
+            yield return BenchRow.AgainstBare(native, "start to first frame", game.StartToFirstFrameMilliseconds, bare.StartToFirstFrameMilliseconds, StartRatio, Units.Milliseconds);
+            yield return BenchRow.AgainstBare(native, "peak resident (playing)", game.PeakResidentBytes, bare.PeakResidentBytes, MemoryRatio, Units.Bytes);
         }
         else
         {
-            yield return BenchRow.Skipped(name, "start-up and memory", "a probe process failed (see above)");
+            yield return BenchRow.Skipped(native, "start-up and memory", exe is null ? problem : "a probe process failed (see above)");
+        }
+
+        var r2rExe = GameBuilds.ReadyToRun(out var r2rProblem);
+        if (r2rExe is not null && ctx.GameProcess(r2rExe, "r2r") is { } r2r)
+        {
+            yield return BenchRow.Compared(readyToRun, "start to first frame", r2r.StartToFirstFrameMilliseconds, bare.StartToFirstFrameMilliseconds, Units.Milliseconds);
+            yield return BenchRow.Compared(readyToRun, "peak resident (playing)", r2r.PeakResidentBytes, bare.PeakResidentBytes, Units.Bytes);
+        }
+        else
+        {
+            yield return BenchRow.Skipped(readyToRun, "start-up and memory", r2rExe is null ? r2rProblem : "a probe process failed (see above)");
         }
     }
 }

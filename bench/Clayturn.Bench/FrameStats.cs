@@ -5,6 +5,9 @@ namespace Clayturn.Bench;
 /// <summary>Frame durations of one measured run, and the managed bytes it allocated per frame.</summary>
 internal sealed record FrameStats(double MedianMicroseconds, double P95Microseconds, double BytesPerFrame, int Frames)
 {
+    /// <summary>Every measured frame's duration, shortest first (for the distribution charts).</summary>
+    public double[] SortedMicroseconds { get; init; } = [];
+
     /// <summary>
     /// Runs <paramref name="warmup"/> unmeasured frames (and more until <paramref name="minWarmup"/> has passed:
     /// code the JIT has only just compiled is not the steady state), then measures <paramref name="frames"/>.
@@ -32,7 +35,10 @@ internal sealed record FrameStats(double MedianMicroseconds, double P95Microseco
             ToMicroseconds(Percentile(ticks, 0.5)),
             ToMicroseconds(Percentile(ticks, 0.95)),
             (double)allocated / frames,
-            frames);
+            frames)
+        {
+            SortedMicroseconds = [.. ticks.Select(ToMicroseconds)],
+        };
     }
 
     private static long Percentile(long[] sorted, double p) =>

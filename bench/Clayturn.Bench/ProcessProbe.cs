@@ -17,16 +17,19 @@ internal static class ProcessProbe
 
     public sealed record Result(int ExitCode, TimeSpan Wall, long PeakResidentBytes, string Output);
 
-    /// <summary>A run of one of the two executables beside this assembly, with its arguments.</summary>
-    public sealed record Target(string Executable, string[] Arguments);
+    /// <summary>
+    /// A run of one of the two executables beside this assembly (or of the executable at a full path), with its
+    /// arguments and any variables added to its environment.
+    /// </summary>
+    public sealed record Target(string Executable, string[] Arguments, IReadOnlyDictionary<string, string>? Environment = null);
 
-    /// <summary>The executable next to this assembly: its apphost when there is one, else <c>dotnet NAME.dll</c>.</summary>
+    /// <summary>The executable at a full path as it is; else the one next to this assembly: its apphost when there is one, else <c>dotnet NAME.dll</c>.</summary>
     public static ProcessStartInfo StartInfo(string executable, IEnumerable<string> arguments)
     {
         var folder = AppContext.BaseDirectory;
-        var apphost = Path.Combine(folder, executable);
+        var apphost = Path.IsPathRooted(executable) ? executable : Path.Combine(folder, executable);
         ProcessStartInfo start;
-        if (File.Exists(apphost) && !OperatingSystem.IsWindows())
+        if (Path.IsPathRooted(executable) || (File.Exists(apphost) && !OperatingSystem.IsWindows()))
         {
             start = new ProcessStartInfo(apphost);
         }
@@ -50,6 +53,11 @@ internal static class ProcessProbe
     public static Result Run(Target target, TimeSpan timeout)
     {
         var start = StartInfo(target.Executable, target.Arguments);
+        foreach (var (name, value) in target.Environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         var wall = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the executable");
         var output = process.StandardOutput.ReadToEndAsync();

@@ -18,7 +18,9 @@ internal static class ShelfBench
 
     private static readonly BenchScene Scene = new(Name, LevelSelectScene.Name, static () => new EveryPotDriver(scroll: false));
 
-    private static readonly BenchScene Scrolling = new(Name + ", scrolling", LevelSelectScene.Name, static () => new EveryPotDriver(scroll: true));
+    public const string ScrollingLabel = Name + ", scrolling";
+
+    private static readonly BenchScene Scrolling = new(ScrollingLabel, LevelSelectScene.Name, static () => new EveryPotDriver(scroll: true));
 
     public static IEnumerable<BenchRow> Rows(BenchContext ctx)
     {

@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 
 namespace Clayturn.Desktop.Host;
 
@@ -23,6 +24,12 @@ internal static class StartupProfile
     /// <summary>Starts recording (and compiling ahead from the last record); answers a line for the log when a record was deleted, else null.</summary>
     public static string? Start(string? dataDir)
     {
+        // The native build compiles nothing at run time: no record to keep, and no files to touch on the way to the first frame.
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            return null;
+        }
+
         string? note = null;
         try
         {

@@ -17,18 +17,20 @@ internal sealed partial class SceneRenderer : IPotPictureRenderer
             return null;
         }
 
+        // A frame may be drawing into the host's virtual screen: leave it, and bind it again after. Asked
+        // first, since making a render texture binds and then unbinds its framebuffer.
+        var host = Rlgl.GetActiveFramebuffer();
+        var hostWidth = Rlgl.GetFramebufferWidth();
+        var hostHeight = Rlgl.GetFramebufferHeight();
         var big = size * Supersample;
         var target = Raylib.LoadRenderTexture(big, big);
         if (target.Id == 0)
         {
+            Rebind(host, hostWidth, hostHeight);
             error = $"a {size} × {size} picture could not be made on this graphics card";
             return null;
         }
 
-        // A frame may be drawing into the host's virtual screen: leave it, and bind it again after.
-        var host = Rlgl.GetActiveFramebuffer();
-        var hostWidth = Rlgl.GetFramebufferWidth();
-        var hostHeight = Rlgl.GetFramebufferHeight();
         try
         {
             Rlgl.DrawRenderBatchActive();
@@ -57,14 +59,19 @@ internal sealed partial class SceneRenderer : IPotPictureRenderer
         finally
         {
             Raylib.UnloadRenderTexture(target);
-            if (host != 0)
+            Rebind(host, hostWidth, hostHeight);
+        }
+    }
+
+    private static void Rebind(uint host, int width, int height)
+    {
+        if (host != 0)
+        {
+            Raylib.BeginTextureMode(new RenderTexture2D
             {
-                Raylib.BeginTextureMode(new RenderTexture2D
-                {
-                    Id = host,
-                    Texture = new Raylib_cs.Texture2D { Width = hostWidth, Height = hostHeight },
-                });
-            }
+                Id = host,
+                Texture = new Raylib_cs.Texture2D { Width = width, Height = height },
+            });
         }
     }
 

@@ -8,15 +8,30 @@ namespace Clayturn.Engine;
 /// <summary>
 /// The serialiser of plain records: compact JSON whose keys are the public field (and property) names
 /// as written, e.g. {"shelves":[{"levels":[1,1,1,0]},{"levels":[0,0,0,0]}]}. Reading never throws:
-/// text that is empty, malformed or of the wrong shape counts as no record.
+/// text that is empty, malformed or of the wrong shape counts as no record. Every record type is named in a
+/// generated context of its assembly (see <see cref="AddContext"/>); a type that none names is neither written
+/// nor read.
 /// </summary>
 public static class JsonRecord
 {
+    private static readonly JsonRecordContexts Contexts = new();
+
     private static readonly JsonSerializerOptions WriteOptions = CreateOptions(respectNullability: false);
 
     // Reading refuses null for members declared non-nullable, so a stored {"shelves":null}
     // counts as no record instead of handing the game a record with a missing list.
     private static readonly JsonSerializerOptions ReadOptions = CreateOptions(respectNullability: true);
+
+    /// <summary>
+    /// Adds an assembly's generated metadata (a <c>JsonSerializerContext</c> built with
+    /// <c>IncludeFields = true</c>) for the records it stores; an assembly does this from a module initializer,
+    /// so that its records are known before any of its code reads or writes one.
+    /// </summary>
+    public static void AddContext(IJsonTypeInfoResolver context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        Contexts.Add(context);
+    }
 
     /// <summary>Compact JSON of <paramref name="record"/>'s runtime type; empty (and a warning) when it cannot be written.</summary>
     public static string ToJson(object? record)
@@ -28,7 +43,7 @@ public static class JsonRecord
 
         try
         {
-            return JsonSerializer.Serialize(record, record.GetType(), WriteOptions);
+            return JsonSerializer.Serialize(record, WriteOptions.GetTypeInfo(record.GetType()));
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
@@ -52,7 +67,7 @@ public static class JsonRecord
 
         try
         {
-            value = JsonSerializer.Deserialize<T>(text, ReadOptions);
+            value = JsonSerializer.Deserialize(text, (JsonTypeInfo<T>)ReadOptions.GetTypeInfo(typeof(T)));
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
@@ -91,7 +106,7 @@ public static class JsonRecord
                 return false;
             }
 
-            var parsed = document.RootElement.Deserialize(type, ReadOptions);
+            var parsed = document.RootElement.Deserialize(ReadOptions.GetTypeInfo(type));
             if (parsed is null)
             {
                 return false;
@@ -129,7 +144,7 @@ public static class JsonRecord
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             RespectNullableAnnotations = respectNullability,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+            TypeInfoResolver = Contexts,
         };
         options.MakeReadOnly();
         return options;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Clayturn.Engine;
@@ -7,7 +8,8 @@ namespace Clayturn.Engine;
 /// started afresh (a restart, or a test beside another) begins as a new process would. Static facades
 /// reach it through the runtime current on this thread; the value goes with its runtime.
 /// </summary>
-public sealed class WorldLocal<T>
+// The table's value type asks for its parameterless constructor to be kept (its GetOrCreateValue makes one).
+public sealed class WorldLocal<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>
     where T : class
 {
     private readonly ConditionalWeakTable<EngineRuntime, T> values = new();

@@ -70,8 +70,8 @@ public static class PotPicture
     private static void Add(RenderList items, Mesh mesh, Matrix4x4 matrix, Material material) =>
         items.Opaque.Add(new RenderItem { Kind = RenderItemKind.Mesh, Mesh = mesh, Material = material, Matrix = matrix, Tint = Color.White, Sequence = items.Count });
 
-    // Far enough back that the pot's upright box, tilted by the view, fills the picture less the margin.
-    private static CameraState Frame(Vector3 min, Vector3 max, int size)
+    /// <summary>A camera far enough back that an upright box (y up), tilted by the view, fills a square picture less the margin.</summary>
+    public static CameraState Frame(Vector3 min, Vector3 max, int size)
     {
         var centre = (min + max) / 2f;
         var across = MathF.Max(MathF.Max(-min.X, max.X), MathF.Max(-min.Z, max.Z));

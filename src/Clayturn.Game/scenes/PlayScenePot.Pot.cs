@@ -25,8 +25,11 @@ public static partial class PlayScenePot
 
         var clay = PotLook.SculptedClay();
         var fired = PotLook.FiredTarget();
-        var ring = MeshBuilder.Torus(1f, 0.016f, 72, 8);
+        // A matched ring is thick and glows; an unmatched one is a thin dashed mark (see RingMarks).
+        var ring = MeshBuilder.Torus(1f, 0.024f, 72, 8);
         var ringMaterial = Material.CreateRing(PotLook.Ring, "Ring");
+        var dashes = DashedRingMesh.Create();
+        var markMaterial = Material.CreateUnlit(FeedbackPalette.Standard.Unmatched.WithAlpha(0.85f), "Ring Mark");
         var cylinders = new List<Renderer>();
         var winLoops = new List<Molder.WinLoops>();
         var colliders = new List<BoxCollider>();
@@ -45,7 +48,7 @@ public static partial class PlayScenePot
             target.GameObject.SetActive(false);
             baked.pots.Add(target);
 
-            winLoops.Add(Rings(i, root.Transform, tops[i], ring, ringMaterial, baked));
+            winLoops.Add(Rings(i, root.Transform, tops[i], (ring, ringMaterial), (dashes, markMaterial), baked));
         }
 
         // The handles belong to the target (the sculpted pot's own wait out of sight), so they wear its fired look.
@@ -66,6 +69,11 @@ public static partial class PlayScenePot
             rightHandleStartPos = Marker("Right Handle Start", root.Transform, HandleStartRight),
         };
         root.AddComponent(molder);
+        foreach (var marks in root.GetComponentsInChildren<RingMarks>(includeInactive: true))
+        {
+            marks.molder = molder;
+        }
+
         root.AddComponent<KeyboardSculpt>().molder = molder;
 
         // The first cylinder is the one in use until a level picks another.
@@ -102,19 +110,27 @@ public static partial class PlayScenePot
         return lathe;
     }
 
-    private static Molder.WinLoops Rings(int cylinder, Transform parent, int count, Mesh mesh, Material material, BakedPot target)
+    private static Molder.WinLoops Rings(int cylinder, Transform parent, int count, (Mesh Mesh, Material Material) glow, (Mesh Mesh, Material Material) dashed, BakedPot target)
     {
         var group = new GameObject("Rings " + cylinder);
         group.Transform.SetParent(parent, false);
+        var marks = new List<GameObject>();
         for (var k = 0; k < count; k++)
         {
             var ring = new GameObject("Ring " + k);
             ring.Transform.SetParent(group.Transform, false);
-            ring.AddComponent<MeshFilter>().Mesh = mesh;
-            ring.AddComponent<MeshRenderer>().SharedMaterial = material;
+            ring.AddComponent<MeshFilter>().Mesh = glow.Mesh;
+            ring.AddComponent<MeshRenderer>().SharedMaterial = glow.Material;
+            var mark = new GameObject("Unmatched Mark");
+            mark.Transform.SetParent(ring.Transform, false);
+            mark.AddComponent<MeshFilter>().Mesh = dashed.Mesh;
+            mark.AddComponent<MeshRenderer>().SharedMaterial = dashed.Material;
+            mark.SetActive(false);
+            marks.Add(mark);
         }
 
         group.AddComponent(new WinLoopLayout { target = target });
+        group.AddComponent(new RingMarks { cylinder = cylinder, marks = marks });
         group.SetActive(cylinder == 0);
         return new Molder.WinLoops { loop = group.Transform };
     }

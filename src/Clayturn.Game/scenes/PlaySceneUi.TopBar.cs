@@ -31,24 +31,33 @@ public static partial class PlaySceneUi
         return view;
     }
 
-    /// <summary>The match meter under the level number: a slim capsule with a mint fill and the percentage beside it.</summary>
+    /// <summary>
+    /// The match meter under the level number: a slim pale capsule marked in tenths, a deep fill that covers the
+    /// marks as the share grows (so the matched part reads as solid and dark, the rest as pale and notched,
+    /// without colour), and the percentage beside it.
+    /// </summary>
     private static MatchMeter MatchMeterBar(Transform bar)
     {
         const float w = 400f;
         const float h = 30f;
         var holder = Rect("MatchMeter", bar, 540f, 1625f, w + 260f, 80f);
         var track = Image("MatchBar", holder, 130f + (w / 2f), 40f, w, h, Sprites.SliderTrack, UiPalette.Cream.WithAlpha(0.9f));
+        for (var i = 1; i < 10; i++)
+        {
+            Image("Step" + i, track.Transform, w * i / 10f, h / 2f, 4f, h * 0.6f, null, FeedbackPalette.Standard.Unmatched.WithAlpha(0.55f));
+        }
+
         var fill = Fill("Fill", Fill("FillArea", track.Transform));
         var fillImage = fill.GameObject.AddComponent<Image>();
         fillImage.Sprite = Sprite.Named(Sprites.SliderFill);
-        fillImage.Color = UiPalette.Mint;
+        fillImage.Color = FeedbackPalette.Standard.MeterFill;
         fillImage.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.Interactable = false;
         slider.SetValueWithoutNotify(0f);
         var percent = SkyLabel("MatchPercent", holder, 130f + w + 70f, 42f, 130f, 60f, "0%", 42f);
-        var meter = bar.GameObject.AddComponent(new MatchMeter { bar = slider, percent = percent, panel = holder.GameObject });
+        var meter = bar.GameObject.AddComponent(new MatchMeter { bar = slider, percent = percent, panel = holder.GameObject, fill = fillImage });
         return meter;
     }
 

@@ -105,14 +105,20 @@ public sealed class HintBand : Component
             band.Transform.LocalScale = new Vector3(r, 1f, r);
             if (band.GetComponent<Renderer>()?.Material is { } glow)
             {
-                // A slow pulse, so the eye finds it.
-                glow.Color = glow.Color with { A = 0.55f + (0.35f * MathF.Sin(remaining * 6f)) };
+                // A slow pulse, so the eye finds it, in the palette's hint colour.
+                var hue = FeedbackPalette.For(AccessSwitches.ColourBlindPalette).Hint;
+                glow.Color = hue.WithAlpha(0.55f + (0.35f * MathF.Sin(remaining * 6f)));
             }
         }
 
         var shown = Direction > 0 ? arrowWiden : arrowNarrow;
         var hidden = Direction > 0 ? arrowNarrow : arrowWiden;
         hidden?.SetActive(false);
+        if (shown?.GetComponent<Renderer>()?.Material is { } arrow)
+        {
+            arrow.Color = FeedbackPalette.For(AccessSwitches.ColourBlindPalette).Hint;
+        }
+
         if (shown is not null)
         {
             shown.SetActive(true);

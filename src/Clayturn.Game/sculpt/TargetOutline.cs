@@ -2,7 +2,8 @@
 /// The target's outline drawn in front of everything of the pot rig: a thin line down each side of the
 /// target pot's profile, from the foot to the rim, drawn by its own camera after the pot camera (which
 /// it follows), so neither wider clay nor the wheel hides any of it. Where a joint matches the target the
-/// line takes the match colour, in the variant that shows matches; once sculpting is over it goes.
+/// line is twice as thick and, in the variant that shows matches, takes the palette's bright match colour;
+/// once sculpting is over it goes.
 /// </summary>
 public sealed class TargetOutline : Component
 {
@@ -29,10 +30,27 @@ public sealed class TargetOutline : Component
     // its colour. The target turns with the wheel every frame, which moves neither.
     private Vector2[] points = [];
     private Color32[] colours = [];
+    private float[] widths = [];
+
+    /// <summary>How much thicker the line runs where the joint matches.</summary>
+    public const float MatchedWidth = 2f;
 
     /// <summary>The colour of the line at joint <paramref name="joint"/> now.</summary>
-    public Color ColorAt(int joint) =>
-        molder is { } m && Molder.ShowMatchRings() && joint < m.correctJoints.Length && m.correctJoints[joint] == 1 ? MatchColor : LineColor;
+    public Color ColorAt(int joint)
+    {
+        var palette = FeedbackPalette.For(AccessSwitches.ColourBlindPalette);
+        if (!Matches(joint) || !Molder.ShowMatchRings())
+        {
+            return palette == FeedbackPalette.Standard ? LineColor : palette.Unmatched.WithAlpha(LineColor.A);
+        }
+
+        return palette == FeedbackPalette.Standard ? MatchColor : palette.OutlineMatched;
+    }
+
+    /// <summary>Half the line's thickness at joint <paramref name="joint"/> now, in world units.</summary>
+    public float HalfWidthAt(int joint) => Matches(joint) ? halfWidth * MatchedWidth : halfWidth;
+
+    private bool Matches(int joint) => molder is { } m && joint < m.correctJoints.Length && m.correctJoints[joint] == 1;
 
     protected override void Awake()
     {
@@ -75,12 +93,14 @@ public sealed class TargetOutline : Component
             return;
         }
 
-        if (ReadProfile(target) || laidOut)
+        var profile = ReadProfile(target);
+        var marks = ReadColours();
+        if (profile || marks || laidOut)
         {
             WritePositions();
         }
 
-        if (ReadColours() || laidOut)
+        if (marks || laidOut)
         {
             WriteColours();
         }
@@ -101,14 +121,17 @@ public sealed class TargetOutline : Component
         return changed;
     }
 
+    // The colour and the thickness of each joint's stretch of line.
     private bool ReadColours()
     {
         var changed = false;
         for (var k = 0; k < colours.Length; k++)
         {
             var colour = ColorAt(k).ToColor32();
-            changed |= colour != colours[k];
+            var width = HalfWidthAt(k);
+            changed |= colour != colours[k] || width != widths[k];
             colours[k] = colour;
+            widths[k] = width;
         }
 
         return changed;
@@ -120,6 +143,7 @@ public sealed class TargetOutline : Component
     {
         points = new Vector2[n];
         colours = new Color32[n];
+        widths = new float[n];
         if (n < 2)
         {
             mesh.SetData([], [], [], []);
@@ -170,7 +194,7 @@ public sealed class TargetOutline : Component
             for (var k = 0; k < n; k++)
             {
                 var along = points[Math.Min(k + 1, n - 1)] - points[Math.Max(k - 1, 0)];
-                var normal = Vector2.Normalize(new Vector2(along.Y, -along.X)) * halfWidth;
+                var normal = Vector2.Normalize(new Vector2(along.Y, -along.X)) * widths[k];
                 var centre = points[k];
                 for (var e = 0; e < 2; e++)
                 {

@@ -13,6 +13,11 @@ public sealed class MatchMeter : Component
 
     public Label? percent;
 
+    /// <summary>The bar's fill, in the palette's meter colour.</summary>
+    public Image? fill;
+
+    private bool? seenPalette;
+
     /// <summary>The object shown and hidden with play.</summary>
     public GameObject? panel;
 
@@ -44,6 +49,13 @@ public sealed class MatchMeter : Component
         if (!shown || molder is null)
         {
             return;
+        }
+
+        var colourBlind = AccessSwitches.ColourBlindPalette;
+        if (fill is not null && seenPalette != colourBlind)
+        {
+            seenPalette = colourBlind;
+            fill.Color = FeedbackPalette.For(colourBlind).MeterFill;
         }
 
         var share = molder.MatchShare;

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Clayturn.NativeSdk;
 
@@ -35,15 +36,17 @@ internal static class JsonText
     public static bool? FlagAt(JsonObject? o, string key) =>
         o is not null && o.TryGetPropertyValue(key, out var n) && n is JsonValue v && v.TryGetValue<bool>(out var b) ? b : null;
 
-    // Frozen at once, so that the options shared by every world cannot be changed by one.
+    // Frozen at once, so that the options shared by every world cannot be changed by one. Nodes write
+    // themselves, so the options need no serialiser metadata (and get none found by reflection).
     private static JsonSerializerOptions CreateOptions()
     {
         var options = new JsonSerializerOptions
         {
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             WriteIndented = false,
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(),
         };
-        options.MakeReadOnly(populateMissingResolver: true);
+        options.MakeReadOnly();
         return options;
     }
 }

@@ -209,6 +209,25 @@ public sealed class JsonRecordTests
         Assert.Contains(capture.Lines, l => l.Contains(nameof(Node), StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_record_no_generated_context_names_is_neither_written_nor_read()
+    {
+        using var capture = Log.Capture();
+
+        Assert.Equal(string.Empty, JsonRecord.ToJson(new Unnamed { x = 2 }));
+        Assert.False(JsonRecord.TryFromJson<Unnamed>("{\"x\":2}", out var value, out var error));
+        Assert.Null(value);
+        Assert.Contains(nameof(Unnamed), error, StringComparison.Ordinal);
+        Assert.False(JsonRecord.FromJsonOverwrite("{\"x\":2}", new Unnamed()));
+        Assert.Contains(capture.Lines, l => l.Contains(nameof(Unnamed), StringComparison.Ordinal));
+    }
+
+    // Left out of the tests' context on purpose.
+    public sealed class Unnamed
+    {
+        public int x;
+    }
+
     public sealed class Node
     {
         public Node? next;

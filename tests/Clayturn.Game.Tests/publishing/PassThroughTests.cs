@@ -76,7 +76,7 @@ public sealed class PassThroughTests
         Assert.Single(EngineObject.FindObjectsOfType<NoInternetHUD>());
     }
 
-    private sealed class GldRecord
+    internal sealed class GldRecord
     {
         public int speed = 3;
         public string look = "plain";

@@ -6,18 +6,18 @@ public static partial class StudioScene
 {
     public const int SwatchesPerRow = 7;
 
-    private const float CardHeight = 800f;
-    private const float Swatch = 112f;
-    private const float SwatchStep = 142f;
+    private const float CardHeight = 730f;
+    private const float Swatch = 104f;
+    private const float SwatchStep = 132f;
 
     private static GameObject BuildPalette(Transform parent, StudioBench bench, StudioBenchView view)
     {
         var window = Fill(PaletteWindowName, parent).GameObject;
-        var card = Card("Card", window.Transform, 540f, (CardHeight / 2f) - 20f, 1060f, CardHeight);
+        var card = Card("Card", window.Transform, 540f, BannerTop + (CardHeight / 2f), 1060f, CardHeight);
         var t = card.Transform;
 
-        Text(Label("GlazeCaption", t, 530f, CardHeight - 80f, 600f, 70f, "GLAZE", 50f, UiPalette.Ink)).LetterSpacing = 4f;
-        var close = RoundButton(PaletteCloseName, t, 960f, CardHeight - 80f, 110f, UiPalette.Coral, Sprites.Close);
+        Text(Label("GlazeCaption", t, 530f, CardHeight - 70f, 600f, 70f, "GLAZE", 50f, UiPalette.Ink)).LetterSpacing = 4f;
+        var close = RoundButton(PaletteCloseName, t, 960f, CardHeight - 70f, 110f, UiPalette.Coral, Sprites.Close);
         close.OnClick.AddListener(() => window.SetActive(false));
 
         var glazes = bench.paints?.paints ?? [];
@@ -25,16 +25,16 @@ public static partial class StudioScene
         {
             var slot = g + 1;
             var x = 530f + ((slot % SwatchesPerRow) - ((SwatchesPerRow - 1) / 2f)) * SwatchStep;
-            var y = CardHeight - 210f - ((slot / SwatchesPerRow) * SwatchStep);
+            var y = CardHeight - 190f - ((slot / SwatchesPerRow) * SwatchStep);
             view.swatchMarks.Add(SwatchButton(t, g, x, y, g < 0 ? null : glazes[g], bench));
         }
 
         var rows = (glazes.Count + 1 + SwatchesPerRow - 1) / SwatchesPerRow;
-        var nameY = CardHeight - 210f - (rows * SwatchStep) + 50f;
+        var nameY = CardHeight - 190f - (rows * SwatchStep) + 40f;
         view.glazeName = Text(Label("GlazeName", t, 530f, nameY, 800f, 64f, string.Empty, 42f, UiPalette.InkSoft));
 
         // The handle's caption and the mirrored switch share a row above the designs.
-        var handleY = nameY - 100f;
+        var handleY = nameY - 90f;
         Text(Label("HandleCaption", t, 230f, handleY, 340f, 70f, "HANDLE", 50f, UiPalette.Ink, TextAnchor.MiddleLeft)).LetterSpacing = 4f;
         Text(Label("MirrorCaption", t, 640f, handleY, 300f, 70f, "MIRRORED", 42f, UiPalette.InkSoft, TextAnchor.MiddleRight));
         var mirror = Switch(MirrorName, t, 890f, handleY, bench.Mirrored);
@@ -44,7 +44,7 @@ public static partial class StudioScene
         {
             var design = h;
             var caption = h < 0 ? "NONE" : HandleDesigns.Names[h].ToUpperInvariant();
-            var button = CaptionButton(HandleName(h), t, 155f + ((h + 1) * 250f), handleY - 125f, 230f, 115f, StudioBenchView.HandleIdle, caption, null);
+            var button = CaptionButton(HandleName(h), t, 155f + ((h + 1) * 250f), handleY - 115f, 230f, 110f, StudioBenchView.HandleIdle, caption, null);
             button.OnClick.AddListener(() => bench.ChooseHandle(design));
             view.handleButtons.Add(button.GetComponent<Image>()!);
         }
