@@ -39,7 +39,8 @@ public class ShelfSceneWindowTests
         Assert.True(Any(shot, 180, 150, 240, 215, c => Luma(c) > 170 && Red(c) >= Blue(c)), "the unpainted pot is pale fired clay");
         Assert.True(Any(shot, 300, 170, 360, 215, c => Red(c) > Blue(c) + 30 && Luma(c) < 110), "an unplayed level is a dark clay silhouette of its target");
         Assert.True(Any(shot, 20, 220, 520, 250, c => Red(c) > Green(c) && Green(c) > Blue(c) && Luma(c) is > 60 and < 190), "a wooden plank");
-        Assert.True(Any(shot, 60, 320, 120, 370, c => Red(c) > Blue(c) && Red(c) - Blue(c) < 60 && Luma(c) > 150), "shelf 1 holds pale locked silhouettes");
+        Assert.True(Any(shot, 60, 320, 120, 370, c => Red(c) >= Blue(c) && Red(c) - Blue(c) < 40 && Luma(c) < 110), "shelf 1 holds dark, greyed locked silhouettes");
+        Assert.False(Any(shot, 60, 320, 120, 370, c => Luma(c) > 150 && Red(c) - Blue(c) < 60), "no locked silhouette reads as pale clay");
         Assert.True(Any(shot, 250, 365, 290, 400, c => Red(c) > Blue(c) + 60 && Green(c) > Blue(c) + 30 && Luma(c) < 170), "the brass padlock in the middle of shelf 1's plank");
         Assert.True(Any(shot, 20, 20, 60, 80, c => Red(c) > 200 && Blue(c) < 150), "the orange back button");
 
