@@ -18,8 +18,10 @@ public sealed class FocusRingTests : IDisposable
         { "settings", ["CloseSettings", "MusicToggle", "SoundToggle", "HapticsToggle"] },
         { "pause", ["ClosePause", "MusicToggle", "SoundToggle", "HapticsToggle", "ResumeButton", "HomeButton"] },
         { "quit", ["StayButton", "QuitButton"] },
-        { "shelf", ["ShelfBackButton", "ShelfStudioButton", "ShelfPot_0_0", "ShelfPot_0_1", "ShelfPot_0_2", "ShelfPot_0_3"] },
+        { "shelf", ["ShelfBackButton", "ShelfStudioButton", "StudioInvite", "ShelfPot_0_0", "ShelfPot_0_1", "ShelfPot_0_2", "ShelfPot_0_3"] },
         { "level window", ["LevelWindowClose", "LevelWindowPlay", "LevelWindowRvPaint"] },
+        { "studio", ["StudioBack", "StudioShorter", "StudioPalette", "StudioFire"] },
+        { "studio palette", ["StudioPaletteClose", "StudioGlazeNone", "StudioGlaze0", "StudioGlaze1"] },
     };
 
     [Theory]
@@ -146,6 +148,17 @@ public sealed class FocusRingTests : IDisposable
                 if (screen == "level window")
                 {
                     run.Tap(LevelSelectScene.PotName(0, 0));
+                }
+
+                break;
+            case "studio" or "studio palette":
+                run.Tap("ShelfButton");
+                run.Until(() => run.SceneName == LevelSelectScene.Name, 5f, "the shelves");
+                run.Tap(LevelSelectScene.StudioButtonName);
+                run.Until(() => run.SceneName == StudioScene.Name, 5f, "the Studio");
+                if (screen == "studio palette")
+                {
+                    run.Tap(StudioScene.PaletteName);
                 }
 
                 break;

@@ -77,6 +77,19 @@ public sealed class StudioBenchTests
         Assert.Equal(1f, Slider(world).Value, 3);
         world.Tap(StudioScene.UndoName);
         Assert.Equal(0f, Slider(world).Value, 3);
+
+        // The buttons beside the control: a step each, held at the ends.
+        world.Runtime.StepFrames(1, StudioWorld.Frame);
+        Assert.False(Interactable(StudioScene.ShorterName));
+        world.Tap(StudioScene.TallerName);
+        world.Tap(StudioScene.TallerName);
+        Assert.Equal(PotModel.MinHeight + (2 * StudioScene.HeightStep), world.Bench.History.Current.Height, 3);
+        Assert.Equal(3, world.Bench.History.UndoCount);
+        world.Bench.SetHeight(PotModel.MaxHeight);
+        world.Runtime.StepFrames(2, StudioWorld.Frame);
+        Assert.False(Interactable(StudioScene.TallerName));
+        world.Tap(StudioScene.ShorterName);
+        Assert.Equal(PotModel.MaxHeight - StudioScene.HeightStep, world.Bench.History.Current.Height, 3);
     }
 
     [Fact]

@@ -128,6 +128,18 @@ public sealed partial class StudioBench : Component
         Apply(heightBase.WithHeight(height));
     }
 
+    /// <summary>Height by a step (the keyboard's and the buttons' way): one step of the history at once.</summary>
+    public void StepHeight(float by)
+    {
+        if (Stage != StudioStage.Throwing)
+        {
+            return;
+        }
+
+        heightBase = null;
+        Apply(Shape.WithHeight(height + by));
+    }
+
     public void ChooseGlaze(int glaze)
     {
         if (glaze < StudioPot.NoGlaze || glaze >= GlazeCount || Stage == StudioStage.Firing)

@@ -1,6 +1,6 @@
 /// <summary>
 /// Keeps the Studio's controls in step with its bench: undo and redo only when there is a step to take, the
-/// height control at the pot's height, Fire or Clay by the stage, Keep once fired, the chosen swatch and
+/// height control at the pot's height (shorter and taller while there is room), Fire or Clay by the stage, Keep once fired, the chosen swatch and
 /// handle marked, and the bench's last word shown for a few seconds.
 /// </summary>
 public sealed class StudioBenchView : Component
@@ -18,6 +18,8 @@ public sealed class StudioBenchView : Component
     public Button? undo;
     public Button? redo;
     public Slider? height;
+    public Button? shorter;
+    public Button? taller;
     public Button? palette;
     public Button? fire;
     public Button? reshape;
@@ -48,6 +50,9 @@ public sealed class StudioBenchView : Component
         Set(keep, b.CanKeep);
         Set(back, stage != StudioStage.Firing);
         Set(palette, stage != StudioStage.Firing);
+        var h = b.History.Current.Height;
+        Set(shorter, stage == StudioStage.Throwing && h > PotModel.MinHeight);
+        Set(taller, stage == StudioStage.Throwing && h < PotModel.MaxHeight);
         if (height is not null)
         {
             height.Interactable = stage == StudioStage.Throwing;

@@ -13,6 +13,9 @@ public static partial class StudioScene
     /// <summary>Where the banner strip ends: the palette's card stands on it.</summary>
     public const float BannerTop = 170f;
 
+    /// <summary>How much the shorter and taller buttons change the pot's height.</summary>
+    public const float HeightStep = 0.1f;
+
     /// <summary>The smallest text the Studio shows, in canvas units: 16 pixels of the 540-wide screen.</summary>
     public const float MinText = 32f;
 
@@ -26,14 +29,16 @@ public static partial class StudioScene
         var view = root.AddComponent(new StudioBenchView { bench = bench });
         view.back = RoundButton(BackName, t, 110f, TopRowY, 150f, UiPalette.Apricot, Sprites.ArrowLeft);
         Text(SkyLabel("Title", t, 540f, TopRowY + 30f, 440f, 100f, "STUDIO", 84f)).LetterSpacing = 6f;
-        Text(SkyLabel("Hint", t, 540f, TopRowY - 62f, 520f, 60f, "Drag the clay's wall to shape it", 38f));
+        Text(SkyLabel("Hint", t, 540f, TopRowY - 100f, 900f, 60f, "Drag the clay's wall to shape it", 38f));
         view.undo = RoundButton(UndoName, t, 800f, TopRowY, 130f, UiPalette.Lilac, Sprites.Undo);
         view.redo = RoundButton(RedoName, t, 955f, TopRowY, 130f, UiPalette.Lilac, Sprites.Redo);
 
-        Text(SkyLabel("HeightCaption", t, 160f, 1620f, 220f, 60f, "HEIGHT", 44f)).LetterSpacing = 3f;
-        view.height = Slider(HeightName, t, 600f, 1620f, 640f, HeightValue(StudioShape.LumpHeight));
+        Text(SkyLabel("HeightCaption", t, 130f, 1590f, 200f, 60f, "HEIGHT", 44f)).LetterSpacing = 3f;
+        view.shorter = RoundButton(ShorterName, t, 300f, 1590f, 96f, UiPalette.Sky, Sprites.ArrowLeft);
+        view.height = Slider(HeightName, t, 625f, 1590f, 470f, HeightValue(StudioShape.LumpHeight));
+        view.taller = RoundButton(TallerName, t, 950f, 1590f, 96f, UiPalette.Sky, Sprites.ArrowRight);
 
-        view.note = Card("Note", t, 540f, 1500f, 760f, 110f);
+        view.note = Card("Note", t, 540f, 1470f, 760f, 110f);
         view.noteText = Text(Label("Text", view.note.Transform, 380f, 58f, 700f, 80f, string.Empty, 44f, UiPalette.Ink));
         view.note.GameObject.SetActive(false);
 
@@ -50,6 +55,8 @@ public static partial class StudioScene
         view.back.OnClick.AddListener(() => bench.Back(() => leave.SetActive(true)));
         view.undo.OnClick.AddListener(bench.Undo);
         view.redo.OnClick.AddListener(bench.Redo);
+        view.shorter.OnClick.AddListener(() => bench.StepHeight(-HeightStep));
+        view.taller.OnClick.AddListener(() => bench.StepHeight(HeightStep));
         view.height.OnValueChanged.AddListener(v => bench.SetHeight(Mathf.Lerp(PotModel.MinHeight, PotModel.MaxHeight, v)));
         view.palette.OnClick.AddListener(() => palette.SetActive(true));
         view.fire.OnClick.AddListener(bench.Fire);

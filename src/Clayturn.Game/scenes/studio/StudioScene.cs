@@ -3,7 +3,7 @@
 /// rings) framed for pots as tall as the pot model allows, the bench that throws, fires and keeps, and its
 /// interface. <see cref="Open"/> is the way in: a fresh lump, or a kept pot to edit.
 /// <para>Controls the input scripts tap by name: <see cref="BackName"/>, <see cref="UndoName"/>,
-/// <see cref="RedoName"/>, <see cref="HeightName"/>, <see cref="PaletteName"/>, <see cref="FireName"/>,
+/// <see cref="RedoName"/>, <see cref="HeightName"/> (with <see cref="ShorterName"/> and <see cref="TallerName"/>), <see cref="PaletteName"/>, <see cref="FireName"/>,
 /// <see cref="ReshapeName"/>, <see cref="KeepName"/>; in the palette <see cref="GlazeName"/> (e.g.
 /// "StudioGlaze3", "StudioGlazeNone"), <see cref="HandleName"/> ("StudioHandleLoop", "StudioHandleNone"),
 /// <see cref="MirrorName"/> and <see cref="PaletteCloseName"/>; asked before leaving a pot not kept,
@@ -17,6 +17,8 @@ public static partial class StudioScene
     public const string UndoName = "StudioUndo";
     public const string RedoName = "StudioRedo";
     public const string HeightName = "StudioHeight";
+    public const string ShorterName = "StudioShorter";
+    public const string TallerName = "StudioTaller";
     public const string PaletteName = "StudioPalette";
     public const string FireName = "StudioFire";
     public const string ReshapeName = "StudioReshape";
