@@ -10,7 +10,8 @@ internal static class RendererRegistry
     [
         static runtime => new Rendering.SceneRenderer(new Rendering.UiCanvasLayer(), runtime),
         static _ => new NoticeRenderer(),
-        static _ => new Overlay.OverlayRenderer(), // the SDK's overlays stay last: they sit above everything
+        static _ => new Overlay.OverlayRenderer(), // the SDK's overlays sit above everything of the game
+        static _ => new Rendering.Ui.FocusRingDrawer(), // and the focus ring above them, on whichever has it
     ];
 
     public static IReadOnlyList<IFrameRenderer> Create(EngineRuntime runtime) =>

@@ -21,6 +21,9 @@ internal sealed record DragCommand(int Line, Vector2 From, Vector2 To, float Sec
 
 internal sealed record KeyCommand(int Line, KeyCode Key) : ScriptCommand(Line);
 
+/// <summary>A key held down for a number of frames, then let go (the arrows sculpt while held).</summary>
+internal sealed record HoldCommand(int Line, KeyCode Key, int Frames) : ScriptCommand(Line);
+
 /// <summary>The mouse wheel turned by a number of notches (positive away from the player).</summary>
 internal sealed record WheelCommand(int Line, float Notches) : ScriptCommand(Line);
 

@@ -24,6 +24,7 @@ internal static class ScriptParser
         ["release"] = (line, w, _) => new ReleaseCommand(line, Point(w, 1, "release needs X Y")),
         ["drag"] = Drag,
         ["key"] = Key,
+        ["hold"] = Hold,
         ["wheel"] = (line, w, _) =>
         {
             Arity(w, 1, "wheel needs a number of notches (positive away from you)");
@@ -126,6 +127,20 @@ internal static class ScriptParser
         return KeyNames.TryGetValue(words[1], out var key)
             ? new KeyCommand(line, key)
             : throw new FormatException($"unknown key '{words[1]}' (known: {known})");
+    }
+
+    private static HoldCommand Hold(int line, string[] words, string rest)
+    {
+        const string usage = "hold needs a key name and a whole number of frames";
+        Arity(words, 2, usage);
+        if (!KeyNames.TryGetValue(words[1], out var key))
+        {
+            throw new FormatException($"unknown key '{words[1]}'");
+        }
+
+        return int.TryParse(words[2], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames is > 0 and <= 100_000
+            ? new HoldCommand(line, key, frames)
+            : throw new FormatException(usage);
     }
 
     private static WindowCommand Window(int line, string[] words, string rest)

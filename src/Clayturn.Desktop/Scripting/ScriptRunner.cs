@@ -118,6 +118,20 @@ internal sealed class ScriptRunner
             case KeyCommand c:
                 input.KeyPress(c.Key);
                 return null;
+            case HoldCommand c:
+                input.Enqueue(new InputEvent(InputEventKind.KeyDown, input.PointerPosition, c.Key));
+                var held = c.Frames;
+                var key = c.Key;
+                return _ =>
+                {
+                    if (held-- > 0)
+                    {
+                        return true;
+                    }
+
+                    input.Enqueue(new InputEvent(InputEventKind.KeyUp, input.PointerPosition, key));
+                    return false;
+                };
             case WheelCommand c:
                 input.Wheel(c.Notches);
                 return null;

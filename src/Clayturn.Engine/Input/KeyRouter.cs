@@ -65,7 +65,14 @@ public sealed class KeyRouter
     {
         if (CoveringOverlay() is { } panel)
         {
-            return runtime.Services.Get<OverlayHost>()!.PressPrimary(panel) ? "overlay" : null;
+            var host = runtime.Services.Get<OverlayHost>()!;
+            if (Focus.OverlayFocus(panel) is { } button)
+            {
+                host.Press(button);
+                return "overlay";
+            }
+
+            return host.PressPrimary(panel) ? "overlay" : null;
         }
 
         if (Focus.Current is { } focused && Focus.PressCurrent())
@@ -92,17 +99,11 @@ public sealed class KeyRouter
             Log.Info("keys: back to " + (Back() ?? "nobody"));
         }
 
-        if (CoveringOverlay() is null)
+        var step = input.GetKeyDown(KeyCode.Tab) ? 1 : input.GetKeyDown(KeyCode.BackTab) ? -1 : 0;
+        if (step != 0)
         {
-            if (input.GetKeyDown(KeyCode.Tab))
-            {
-                Log.Info("keys: focus on " + (Focus.Move(1) ?? "nothing"));
-            }
-
-            if (input.GetKeyDown(KeyCode.BackTab))
-            {
-                Log.Info("keys: focus back on " + (Focus.Move(-1) ?? "nothing"));
-            }
+            var on = CoveringOverlay() is { } panel ? Focus.MoveOverOverlay(panel, step) : Focus.Move(step);
+            Log.Info("keys: focus on " + (on ?? "nothing"));
         }
 
         if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space))
@@ -129,7 +130,8 @@ public sealed class KeyRouter
         }
     }
 
-    private OverlayPanel? CoveringOverlay()
+    /// <summary>The topmost overlay that covers the game and takes its input (not a strip), if any.</summary>
+    internal OverlayPanel? CoveringOverlay()
     {
         if (runtime.Services.Get<OverlayHost>() is not { } host)
         {

@@ -24,8 +24,9 @@ public static class JsonRecord
 
     /// <summary>
     /// Adds an assembly's generated metadata (a <c>JsonSerializerContext</c> built with
-    /// <c>IncludeFields = true</c>) for the records it stores; an assembly does this from a module initializer,
-    /// so that its records are known before any of its code reads or writes one.
+    /// <c>IncludeFields = true</c>, metadata only: records are written with these options, not the context's, so
+    /// generated fast writers would never run) for the records it stores; an assembly does this from a module
+    /// initializer, so that its records are known before any of its code reads or writes one.
     /// </summary>
     public static void AddContext(IJsonTypeInfoResolver context)
     {

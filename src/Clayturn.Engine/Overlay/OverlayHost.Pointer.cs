@@ -100,6 +100,15 @@ public sealed partial class OverlayHost
         return true;
     }
 
+    /// <summary>Presses <paramref name="button"/> as a tap on it would (the keyboard's focused button); nothing when it cannot be pressed.</summary>
+    public void Press(OverlayButton button)
+    {
+        if (button.IsPressable)
+        {
+            Click(button);
+        }
+    }
+
     private static void Click(OverlayButton button)
     {
         try

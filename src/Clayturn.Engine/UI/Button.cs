@@ -9,7 +9,7 @@ public class Button : Selectable, IPointerClickHandler
         OnClick = new UiEvent(this, "OnClick");
     }
 
-    private static readonly WorldLocal<ClickListeners> clickListeners = new(() => new ClickListeners());
+    private static readonly WorldEvent<Action<Button>> clickListeners = new();
 
     /// <summary>
     /// Raised after any button's click handlers have run, for listeners of every click (interface sounds).
@@ -17,8 +17,8 @@ public class Button : Selectable, IPointerClickHandler
     /// </summary>
     public static event Action<Button>? Clicked
     {
-        add => clickListeners.Value.Listeners += value;
-        remove => clickListeners.Value.Listeners -= value;
+        add => clickListeners.Add(value);
+        remove => clickListeners.Remove(value);
     }
 
     /// <summary>Raised when the button is clicked while interactable.</summary>
@@ -36,7 +36,7 @@ public class Button : Selectable, IPointerClickHandler
 
     private void RaiseClicked()
     {
-        if (clickListeners.Value.Listeners is not { } listeners)
+        if (clickListeners.Handlers is not { } listeners)
         {
             return;
         }
@@ -52,10 +52,5 @@ public class Button : Selectable, IPointerClickHandler
                 UiEventFaults.Report(null, "Button.Clicked", ex);
             }
         }
-    }
-
-    private sealed class ClickListeners
-    {
-        public Action<Button>? Listeners { get; set; }
     }
 }

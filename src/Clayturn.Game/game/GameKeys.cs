@@ -39,6 +39,9 @@ public static class GameKeys
     /// <summary>Int, default 0: 1 = the finale after the last level was shown.</summary>
     public const string FinaleShown = "FinaleShown";
 
+    /// <summary>Text: the JSON record of how the kept pots went as levels (wins, paint), apart from the levels' own.</summary>
+    public const string StudioPlays = "StudioPlays";
+
     public const string LevelFailedPrefix = "LevelFailed_";
 
     public const string RateUsShownLevelPrefix = "rateUsShownLevel";

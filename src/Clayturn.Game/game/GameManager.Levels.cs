@@ -62,6 +62,7 @@ public sealed partial class GameManager
     {
         debugShelf = group;
         debugLevel = level;
+        StudioPlay.End();
         Log.Info("LOADING SHELF = " + group + " : LEVEL = " + level);
         if (GameEvents.IsInitialized())
         {

@@ -70,6 +70,12 @@ public sealed partial class GameManager : Component
     {
         if (SceneManager.GetActiveScene().Name == PlaySceneName)
         {
+            if (StudioPlay.IsOn)
+            {
+                InitKeptPotLevel();
+                return;
+            }
+
             LoadLevel();
         }
     }

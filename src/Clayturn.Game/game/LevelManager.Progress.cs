@@ -10,6 +10,12 @@ public partial class LevelManager
     /// </summary>
     public void GameEnd(int shelf, int level)
     {
+        if (StudioPlay.PotId is { } potId)
+        {
+            StudioPlayStore.RecordWin(potId);
+            return;
+        }
+
         if (config is null)
         {
             Log.Error("LevelManager: no level configuration; the win of shelf " + shelf + " level " + level + " is not recorded");
@@ -29,6 +35,13 @@ public partial class LevelManager
     /// <summary>Next-level control of the level-end view: the next level, or the shelf scene after the last one.</summary>
     public void ToNextLevel(int shelf, int level)
     {
+        // A kept pot has no next level: back to the shelves it was played from.
+        if (StudioPlay.IsOn)
+        {
+            ReturnToShelf();
+            return;
+        }
+
         var levels = config?.LevelCount(shelf) ?? 0;
         if (level + 1 == levels)
         {
@@ -61,7 +74,9 @@ public partial class LevelManager
 
     public void ReturnToShelf()
     {
+        var scene = StudioPlay.IsOn ? GameManager.LevelSelectSceneName : Finale.SceneAfterPlay(config);
+        StudioPlay.End();
         GameEvents.Dispose();
-        SceneManager.LoadScene(Finale.SceneAfterPlay(config));
+        SceneManager.LoadScene(scene);
     }
 }

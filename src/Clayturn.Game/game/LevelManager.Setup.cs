@@ -40,7 +40,12 @@ public partial class LevelManager
             return;
         }
 
-        SetDeltaDNAParameters(shelf, level);
+        // A kept pot is no level of the game's: the level last set up stays the one stored.
+        if (!StudioPlay.IsOn)
+        {
+            SetDeltaDNAParameters(shelf, level);
+        }
+
         GameEvents.Publish(new GameEvents.LevelSetup(CalculateLevel(shelf, level)));
         isPaint = willPaint;
         if (willPaint)

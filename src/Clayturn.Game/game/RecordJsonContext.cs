@@ -4,10 +4,11 @@ using System.Text.Json.Serialization;
 using HyperCasual.ZunoSupport;
 
 /// <summary>The generated serialiser metadata of the game's stored and shipped records (no reflection at run time).</summary>
-[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(LevelManager.LevelData))]
 [JsonSerializable(typeof(LevelProgression))]
 [JsonSerializable(typeof(PaintData))]
+[JsonSerializable(typeof(StudioPlays))]
 [JsonSerializable(typeof(PaintFile))]
 [JsonSerializable(typeof(PublisherSettings))]
 internal sealed partial class RecordJsonContext : JsonSerializerContext

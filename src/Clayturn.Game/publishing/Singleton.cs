@@ -11,7 +11,8 @@ namespace HyperCasual.ZunoSupport;
 public abstract class Singleton<T> : Component
     where T : Singleton<T>, new()
 {
-    private static readonly Lock _lock = new();
+    private const string ManyLine = "[ZunoSingleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.";
+
     private static readonly SingletonSlot<T> slot = new();
     private static readonly WorldLocal<StrongBox<string?>> templatePaths = new(() => new(null));
 
@@ -28,51 +29,9 @@ public abstract class Singleton<T> : Component
         set => slot.Instance = value;
     }
 
-    private static bool IsQuitting
-    {
-        get => slot.Quitting;
-        set => slot.Quitting = value;
-    }
-
     /// <summary>The single instance, looked up or created; none once the app is quitting.</summary>
-    public static T? Instance
-    {
-        get
-        {
-            if (IsQuitting)
-            {
-                return null;
-            }
-
-            lock (_lock)
-            {
-                if (!Live.IsAlive())
-                {
-                    Live = FindObjectOfType<T>();
-                    if (FindObjectsOfType<T>().Length > 1)
-                    {
-                        Log.Error("[ZunoSingleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
-                        return Live;
-                    }
-
-                    if (!Live.IsAlive())
-                    {
-                        if (pathToResource is not null)
-                        {
-                            return CreateFromResources();
-                        }
-
-                        var fullName = typeof(T).FullName ?? typeof(T).Name;
-                        var singleton = new GameObject(fullName[(fullName.LastIndexOf('.') + 1)..]);
-                        Live = singleton.AddComponent<T>();
-                        DontDestroyOnLoad(singleton);
-                    }
-                }
-
-                return Live;
-            }
-        }
-    }
+    public static T? Instance =>
+        slot.Find(static () => Log.Error(ManyLine), pathToResource is null ? null : static () => CreateFromResources());
 
     /// <summary>True while the recorded instance is alive; never creates one.</summary>
     public static bool IsLoaded => Live.IsAlive();
@@ -100,21 +59,8 @@ public abstract class Singleton<T> : Component
     }
 
     /// <summary>The duplicate check; derived types call it first and set themselves up only when <see cref="IsSingletonInstance"/>.</summary>
-    protected override void Awake()
-    {
-        if (Live.IsAlive() && !ReferenceEquals(Live, this))
-        {
-            DestroyImmediate(GameObject);
-
-            // Destroying the copy ran its destruction step, which marked the app as quitting; it is not.
-            IsQuitting = false;
-            return;
-        }
-
-        DontDestroyOnLoad(GameObject);
-        Live = GameObject.GetComponent<T>();
-    }
+    protected override void Awake() => slot.Claim((T)this);
 
     /// <summary>Marks the app as quitting; derived types that handle destruction call this last.</summary>
-    protected override void OnDestroy() => IsQuitting = true;
+    protected override void OnDestroy() => slot.MarkQuitting();
 }

@@ -101,7 +101,7 @@ public sealed partial class ZUNOWrapper
                     // Touches stay blocked until the promise resolves; a show that already settled it must not block again.
                     if (promise.CurState == PromiseState.Pending)
                     {
-                        Shared.BlockTouchesEvent?.Invoke(true);
+                        blockTouches.Handlers?.Invoke(true);
                     }
 
                     return promise;
@@ -125,7 +125,7 @@ public sealed partial class ZUNOWrapper
         }
 
         promise.Resolve(result);
-        Shared.BlockTouchesEvent?.Invoke(false);
+        blockTouches.Handlers?.Invoke(false);
     }
 
     public bool IsInterstitialVisible() => IsZunoReady && locationService is not null && locationService.IsViewVisible();

@@ -57,7 +57,7 @@ public sealed partial class ZUNOWrapper
             promise.Resolve(success);
         }
 
-        Shared.RVClosedEvent?.Invoke(success);
+        rewardedClosed.Handlers?.Invoke(success);
     }
 
     private IEnumerator PeriodiclyCheckRVReady()

@@ -99,7 +99,7 @@ public sealed partial class ZUNOWrapper
                 }
                 else
                 {
-                    Shared.ReturnFromBackgroundNewSession?.Invoke();
+                    backInNewSession.Handlers?.Invoke();
                 }
 
                 TellZunoAppIsReady(null);
@@ -116,7 +116,7 @@ public sealed partial class ZUNOWrapper
                 else
                 {
                     TellZunoAppIsReady(null);
-                    Shared.ReturnFromBackgroundRestartApp?.Invoke();
+                    backToRestart.Handlers?.Invoke();
                 }
 
                 break;

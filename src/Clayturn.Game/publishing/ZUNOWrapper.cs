@@ -168,7 +168,7 @@ public sealed partial class ZUNOWrapper : Singleton<ZUNOWrapper>
             ShowBanner();
         }
 
-        Shared.ZUNOReadyEvent?.Invoke();
+        zunoReady.Handlers?.Invoke();
         ShowSessionStartIfNeeded();
     }
 
@@ -188,22 +188,22 @@ public sealed partial class ZUNOWrapper : Singleton<ZUNOWrapper>
         hub.onClosedEvent += ZunoEvents_onLocationClosed;
         hub.onShownEvent += (location, _) => Log.Info("On Location Shown: " + location);
         hub.onShownFailedEvent += ZunoEvents_onLocationFailedEvent;
-        hub.pauseGameMusicEvent += pause => Shared.PauseGameMusicEvent?.Invoke(pause);
+        hub.pauseGameMusicEvent += pause => pauseGameMusic.Handlers?.Invoke(pause);
         hub.onRewardedAdDidClosedWithResultEvent += HandleRvResult;
         hub.onSocialAuthenticate += result =>
         {
             Log.Info("ZunoWrapper ZunoEvents_OnSocialAuthenticate result=" + (result ? "True" : "False"));
-            Shared.onSocialAuthenticate?.Invoke(result);
+            socialAuthenticate.Handlers?.Invoke(result);
         };
         hub.onSocialSignOut += () =>
         {
             Log.Info("ZunoWrapper ZunoEvents_OnSocialSignOut");
-            Shared.onSocialSignOut?.Invoke();
+            socialSignOut.Handlers?.Invoke();
         };
-        hub.onBannerWillDisplayEvent += () => Shared.ZUNOBannerDisplayEvent?.Invoke();
+        hub.onBannerWillDisplayEvent += () => bannerDisplay.Handlers?.Invoke();
         hub.onSplashAdded += OnSplashAdded;
         hub.onSplashRemoved += OnSplashRemoved;
-        hub.onConfigurationLoadedEvent += () => Shared.OnConfigurationLoaded?.Invoke();
+        hub.onConfigurationLoadedEvent += () => configurationLoaded.Handlers?.Invoke();
     }
 
     private void OnSplashAdded() => splashActive = true;

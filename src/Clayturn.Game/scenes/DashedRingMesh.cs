@@ -1,7 +1,7 @@
 /// <summary>A thin ring of dashes round the Y axis (radius 1 in XZ): the mark of a ring whose joint does not match yet.</summary>
 public static class DashedRingMesh
 {
-    public static Mesh Create(int dashes = 24, float minorRadius = 0.008f, float fill = 0.55f)
+    public static Mesh Create(int dashes = 18, float minorRadius = 0.008f, float fill = 0.5f)
     {
         const int along = 4;
         const int around = 6;

@@ -59,6 +59,7 @@ public static partial class LevelSelectScene
             var stage = Node(root, "Stage", new Vector3(0f, PlankTop, 0f));
             stage.LocalEulerAngles = new Vector3(ShelfTilt, 0f, 0f);
             refs.lockObject = Padlock(stage, lockBody, lockShackle, lockKeyhole, lockMetal, lockDark);
+            refs.studioSign = PlankWords(stage, "StudioSign");
             Model(stage, "Plank", plank, wood, new Vector3(0f, -PlankThickness / 2f, 0f));
             var bracketX = (PlankWidth / 2f) - 170f;
             Model(stage, "BracketLeft", bracket, bracketWood, new Vector3(-bracketX, -PlankThickness - 75f, PlankDepth * 0.05f));
@@ -98,11 +99,23 @@ public static partial class LevelSelectScene
         return padlock.GameObject;
     }
 
+    // Words painted on the middle of the plank's front, in the numbers' ink; hidden until a shelf uses them.
+    private static TextMesh PlankWords(Transform stage, string name)
+    {
+        var node = Node(stage, name, new Vector3(0f, -PlankThickness / 2f, (-PlankDepth / 2f) - 2f));
+        var text = node.GameObject.AddComponent<TextMesh>();
+        text.CharacterSize = 100f;
+        text.Color = NumberInk;
+        text.OutlineColor = WoodDark.WithAlpha(0.6f);
+        node.GameObject.SetActive(false);
+        return text;
+    }
+
     private static GameObject ComingSoon(RectTransform shelf)
     {
         var words = Child(shelf, "ComingSoon");
         words.AnchoredPosition = new Vector2(0f, PlankTop + 150f);
-        words.SizeDelta = new Vector2(980f, 240f);
+        words.SizeDelta = new Vector2(980f, 280f);
         var label = words.GameObject.AddComponent<Label>();
         label.Text = ComingSoonText;
         label.FontSize = 80f;

@@ -27,17 +27,17 @@ public static partial class LevelSelectScene
         dim.GameObject.AddComponent<Image>().Color = UiPalette.Dim;
 
         var panel = Child(window, "Panel");
-        panel.SizeDelta = new Vector2(900f, 1320f);
+        panel.SizeDelta = new Vector2(900f, 1480f);
         var panelImage = panel.GameObject.AddComponent<Image>();
         panelImage.Sprite = Sprites.Get(Sprites.Panel);
         panelImage.Type = ImageType.Sliced;
         panelImage.Color = UiPalette.Cream;
 
-        Text(panel, "LevelCaption", "LEVEL", new Vector2(0f, 560f), new Vector2(600f, 70f), 54f, UiPalette.InkSoft);
-        var number = Text(panel, "LevelNumber", "1", new Vector2(0f, 470f), new Vector2(600f, 130f), 120f, UiPalette.Ink);
+        Text(panel, "LevelCaption", "LEVEL", new Vector2(0f, 655f), new Vector2(600f, 70f), 54f, UiPalette.InkSoft);
+        var number = Text(panel, "LevelNumber", "1", new Vector2(0f, 550f), new Vector2(600f, 130f), 104f, UiPalette.Ink);
 
         var plinth = Child(panel, "PreviewShadow");
-        plinth.AnchoredPosition = new Vector2(0f, -215f);
+        plinth.AnchoredPosition = new Vector2(0f, -175f);
         plinth.SizeDelta = new Vector2(520f, 120f);
         var plinthImage = plinth.GameObject.AddComponent<Image>();
         plinthImage.Sprite = Sprites.Get(Sprites.Shadow);
@@ -46,7 +46,7 @@ public static partial class LevelSelectScene
         plinthImage.RaycastTarget = false;
 
         var stand = Child(panel, "PreviewStand");
-        stand.AnchoredPosition = new Vector2(0f, -205f);
+        stand.AnchoredPosition = new Vector2(0f, -165f);
         stand.SizeDelta = new Vector2(10f, 10f);
 
         // Leaning back like the shelves, so the preview's mouth shows as it turns.
@@ -55,9 +55,10 @@ public static partial class LevelSelectScene
         preview.LocalEulerAngles = new Vector3(ShelfTilt, 0f, 0f);
         preview.GameObject.AddComponent<TurningPreview>();
 
-        var play = WindowButton(panel, PlayButtonName, new Vector2(-205f, -480f), UiPalette.Mint, Sprites.Play, "PLAY");
-        var paint = WindowButton(panel, PaintButtonName, new Vector2(205f, -480f), UiPalette.Apricot, Sprites.Brush, "PAINT");
-        var rv = WindowButton(panel, RvPaintButtonName, new Vector2(205f, -480f), UiPalette.Coral, Sprites.Video, "PAINT");
+        var play = WindowButton(panel, PlayButtonName, new Vector2(-205f, -400f), UiPalette.Mint, Sprites.Play, "PLAY");
+        var paint = WindowButton(panel, PaintButtonName, new Vector2(205f, -400f), UiPalette.Apricot, Sprites.Brush, "PAINT");
+        var rv = WindowButton(panel, RvPaintButtonName, new Vector2(205f, -400f), UiPalette.Coral, Sprites.Video, "PAINT");
+        var export = UiKit.PanelButton(panel, LevelExportButtonName, "EXPORT", new Vector2(0f, -595f), new Vector2(790f, 150f), 68f, UiPalette.Sky, Color.White);
         var rvButton = rv.Button.GameObject.AddComponent(new RvPaintBtn
         {
             paintImage = rv.Button.GetComponent<Image>(),
@@ -67,7 +68,7 @@ public static partial class LevelSelectScene
         });
 
         var close = Child(panel, CloseButtonName);
-        close.AnchoredPosition = new Vector2(390f, 610f);
+        close.AnchoredPosition = new Vector2(390f, 690f);
         close.SizeDelta = new Vector2(140f, 140f);
         var closeImage = close.GameObject.AddComponent<Image>();
         closeImage.Sprite = Sprites.Get(Sprites.ButtonRound);
@@ -76,7 +77,7 @@ public static partial class LevelSelectScene
         Icon(close, Sprites.Close, 80f, Color.White);
 
         window.GameObject.SetActive(false);
-        return new WindowParts(window.GameObject, back, closeButton, play, paint.Button, rvButton, number, preview, header);
+        return new WindowParts(window.GameObject, back, closeButton, play, paint.Button, rvButton, export, number, preview, header, root);
     }
 
     private static Button TopBar(RectTransform root, out Label header)
@@ -156,9 +157,11 @@ public static partial class LevelSelectScene
         (Button Button, Image Icon, Label Caption) Play,
         Button Paint,
         RvPaintBtn RvPaint,
+        Button Export,
         Label Number,
         Transform Preview,
-        Label Header)
+        Label Header,
+        RectTransform Root)
     {
         public void Bind(ShelfView view)
         {
@@ -172,6 +175,7 @@ public static partial class LevelSelectScene
             view.replaySprite = Sprites.Get(Sprites.Replay);
             view.paintButton = Paint;
             view.rvPaintButton = RvPaint;
+            view.exportButton = Export;
             view.levelNum = Number;
             view.levelUIPotPos = Preview;
             RvPaint.rvPaintButton?.OnClick.AddListener(view.OnRvButtonPress);

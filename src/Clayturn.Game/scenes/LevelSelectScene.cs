@@ -54,6 +54,7 @@ public static partial class LevelSelectScene
         view.cylinders = CylinderTemplates();
         view.particleEffect = BurstTemplate();
         view.shinningEffect = ShineTemplate();
+        view.studioInvite = StudioInviteTemplate();
         window.Bind(view);
         ScreenKeys.Scene(viewObject, view.BackToLevel, null);
         viewObject.AddComponent<LevelSelectBannerManager>();
@@ -73,6 +74,14 @@ public static partial class LevelSelectScene
         manager.GameObject.AddComponent<StillScene>().When = () => manager.IsAtRest() && redraw.IsSettled;
         manager.GameObject.AddComponent<ShelfPotTapTargets>().scrollView = scroll.GameObject;
         manager.GameObject.AddComponent(new ShelfHeader { manager = manager, label = window.Header });
+
+        // Over the level window: the kept pot's window, the export window both open, the toast over all.
+        var toast = BuildToast(window.Root);
+        var export = BuildExportWindow(window.Root, toast);
+        manager.keptPotWindow = BuildKeptPotWindow(window.Root, view, manager, export);
+        export.Transform.SetAsLastSibling();
+        toast.panel?.Transform.SetAsLastSibling();
+        view.exportChooser = export;
         return manager;
     }
 }

@@ -29,7 +29,7 @@ public static partial class PlayScenePot
         var ring = MeshBuilder.Torus(1f, 0.024f, 72, 8);
         var ringMaterial = Material.CreateRing(PotLook.Ring, "Ring");
         var dashes = DashedRingMesh.Create();
-        var markMaterial = Material.CreateUnlit(FeedbackPalette.Standard.Unmatched.WithAlpha(0.85f), "Ring Mark");
+        var markMaterial = Material.CreateUnlit(FeedbackPalette.Standard.Unmatched.WithAlpha(RingMarks.MarkAlpha), "Ring Mark");
         var cylinders = new List<Renderer>();
         var winLoops = new List<Molder.WinLoops>();
         var colliders = new List<BoxCollider>();

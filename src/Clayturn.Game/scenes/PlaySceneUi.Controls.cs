@@ -13,9 +13,9 @@ public static partial class PlaySceneUi
     [
         ("Drag / click", "shape, press buttons"),
         ("Esc", "back, close, pause"),
-        ("Tab / Shift+Tab", "move the focus ring"),
-        ("Enter / Space", "press it, or the main button"),
-        ("Arrow keys", "pick a ring, thinner / wider"),
+        ("Tab / Shift+Tab", "move the focus"),
+        ("Enter / Space", "press it / main button"),
+        ("Arrow keys", "pick a ring, shape it"),
         ("Wheel, Page keys", "scroll the shelves"),
         ("F11", "fullscreen"),
     ];

@@ -19,9 +19,9 @@ public static partial class PlaySceneUi
         view.pauseButton = RoundButton("PauseButton", bar, 970f, TopRowY, TopButtonSize, UiPalette.Coral, Sprites.Pause);
         view.pauseButton.GameObject.SetActive(false);
 
-        view.levelText = SkyLabel("LevelText", bar, 540f, TopRowY + 52f, 360f, 60f, "LEVEL", 46f);
+        view.levelText = SkyLabel("LevelText", bar, 540f, TopRowY + 60f, 360f, 60f, "LEVEL", 46f);
         view.levelText.LetterSpacing = 6f;
-        view.levelNum = SkyLabel("LevelNum", bar, 540f, TopRowY - 28f, 360f, 110f, "1", 104f);
+        view.levelNum = SkyLabel("LevelNum", bar, 540f, TopRowY - 28f, 360f, 110f, "1", 90f);
 
         var (slider, percent) = CompletionBar(bar);
         view.completionSlider = slider;
@@ -47,15 +47,7 @@ public static partial class PlaySceneUi
             Image("Step" + i, track.Transform, w * i / 10f, h / 2f, 4f, h * 0.6f, null, FeedbackPalette.Standard.Unmatched.WithAlpha(0.55f));
         }
 
-        var fill = Fill("Fill", Fill("FillArea", track.Transform));
-        var fillImage = fill.GameObject.AddComponent<Image>();
-        fillImage.Sprite = Sprite.Named(Sprites.SliderFill);
-        fillImage.Color = FeedbackPalette.Standard.MeterFill;
-        fillImage.RaycastTarget = false;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.Interactable = false;
-        slider.SetValueWithoutNotify(0f);
+        var (slider, fillImage) = FillSlider(track, FeedbackPalette.Standard.MeterFill, interactable: false);
         var percent = SkyLabel("MatchPercent", holder, 130f + w + 70f, 42f, 130f, 60f, "0%", 42f);
         var meter = bar.GameObject.AddComponent(new MatchMeter { bar = slider, percent = percent, panel = holder.GameObject, fill = fillImage });
         return meter;
@@ -67,18 +59,23 @@ public static partial class PlaySceneUi
         const float w = 560f;
         const float h = 46f;
         var track = Image("CompletionSlider", bar, 460f, 1640f, w, h, Sprites.SliderTrack, UiPalette.Cream.WithAlpha(0.85f));
-        var area = Fill("FillArea", track.Transform);
-        var fill = Fill("Fill", area);
+        var (slider, _) = FillSlider(track, UiPalette.Mint, interactable: true);
+        var percent = SkyLabel("CompletionPercent", bar, 820f, 1642f, 150f, 70f, "0%", 50f);
+        return (slider, percent);
+    }
+
+    // A slider over a capsule track: a fill from the track's left end, over whatever the track already holds, no handle, at zero.
+    private static (Slider Slider, Image Fill) FillSlider(Image track, Color fillColour, bool interactable)
+    {
+        var fill = Fill("Fill", Fill("FillArea", track.Transform));
         var fillImage = fill.GameObject.AddComponent<Image>();
         fillImage.Sprite = Sprite.Named(Sprites.SliderFill);
-        fillImage.Color = UiPalette.Mint;
+        fillImage.Color = fillColour;
         fillImage.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
-        slider.Interactable = true;
+        slider.Interactable = interactable;
         slider.SetValueWithoutNotify(0f);
-
-        var percent = SkyLabel("CompletionPercent", bar, 820f, 1642f, 150f, 70f, "0%", 50f);
-        return (slider, percent);
+        return (slider, fillImage);
     }
 }

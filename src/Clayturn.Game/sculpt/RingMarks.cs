@@ -1,3 +1,5 @@
+using System.Reactive;
+
 /// <summary>
 /// The unmatched rings' own mark, so a ring's state reads without its colour: a joint that does not match yet
 /// shows a thin dashed ring in the palette's deep unmatched colour; a matched joint shows the thick glowing
@@ -13,7 +15,20 @@ public sealed class RingMarks : Component
     /// <summary>The dashed mark under each ring, in ring order.</summary>
     public List<GameObject> marks = [];
 
+    /// <summary>The dashed marks' opacity: enough to read, not so much that a cage of them hides the clay.</summary>
+    public const float MarkAlpha = 0.7f;
+
     private bool? seenPalette;
+    private bool started;
+
+    protected override void Start()
+    {
+        // Shown from the start of play: the start card shows the target alone.
+        if (GameEvents.IsInitialized())
+        {
+            GameEvents.Receive<GameEvents.StartGame>().Subscribe(_ => started = true);
+        }
+    }
 
     protected override void LateUpdate()
     {
@@ -30,7 +45,7 @@ public sealed class RingMarks : Component
         }
 
         var n = molder.ActiveJointCount;
-        var playing = !molder.gameEnded && molder.cylinderIndex == cylinder;
+        var playing = started && !molder.gameEnded && molder.cylinderIndex == cylinder;
         for (var k = 0; k < marks.Count; k++)
         {
             var show = playing && k < n && k < molder.correctJoints.Length && molder.correctJoints[k] == 0;
@@ -47,7 +62,7 @@ public sealed class RingMarks : Component
         {
             if (mark.GetComponent<Renderer>()?.Material is { } m)
             {
-                m.Color = palette.Unmatched.WithAlpha(0.85f);
+                m.Color = palette.Unmatched.WithAlpha(MarkAlpha);
             }
         }
 

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 
 /// <summary>The generated serialiser metadata of the kept studio pots (no reflection at run time).</summary>
-[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(StudioPots))]
 internal sealed partial class StudioJsonContext : JsonSerializerContext
 {

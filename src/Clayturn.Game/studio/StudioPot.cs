@@ -32,6 +32,7 @@ public sealed class StudioPot
     public LevelManager.LevelData? Level() => LevelCheck.ReadLevel(FileName, level, []);
 
     /// <summary>The name the pot goes by as a level file, e.g. "studio-7.json".</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public string FileName => "studio-" + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".json";
 
     public StudioPot Copy() => (StudioPot)MemberwiseClone();

@@ -63,6 +63,15 @@ public sealed class GameEndView : Component
         }
     }
 
+    /// <summary>A caption of its own before the number (a kept pot's "MY POT 7").</summary>
+    public void SetLevelCaption(string caption, int num)
+    {
+        if (levelAndNumberText is not null)
+        {
+            levelAndNumberText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", caption, num);
+        }
+    }
+
     /// <summary>True while the next-level button is shown.</summary>
     public bool IsContinueButtonEnabled() => nextLevelButton is not null && nextLevelButton.GameObject.ActiveInHierarchy;
 

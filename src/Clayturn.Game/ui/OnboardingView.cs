@@ -76,7 +76,8 @@ public sealed class OnboardingView : Component
     private void OnLevelSetup(int n)
     {
         Log.Info("THE LEVEL LOADED = " + n.ToString(CultureInfo.InvariantCulture));
-        if (n <= levelsToShowOB && !Seen(n))
+        // A kept pot is played by someone who threw it: no tutorial.
+        if (!StudioPlay.IsOn && n <= levelsToShowOB && !Seen(n))
         {
             dismissibleLevel = n;
 

@@ -19,9 +19,23 @@ public sealed partial class PauseMenuView
         }
     }
 
+    /// <summary>A caption of its own over the number (a kept pot's "MY POT" and its number).</summary>
+    public void SetLevelCaption(string caption, int num)
+    {
+        SetLevelNumber(num);
+        if (levelText is not null)
+        {
+            levelText.Text = caption;
+        }
+    }
+
     public void SwitchToGameUI()
     {
-        SendDeltaEvent.MissionStarted();
+        if (!StudioPlay.IsOn)
+        {
+            SendDeltaEvent.MissionStarted();
+        }
+
         SetShown(false, shelfButton, settingsButton, velmoraButton);
         SetCompletionSliderActive(false);
         pauseButton?.GameObject.SetActive(true);

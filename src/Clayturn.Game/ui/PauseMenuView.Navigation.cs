@@ -8,6 +8,15 @@ public sealed partial class PauseMenuView
     /// <summary>Sets the shelf scene's return point (and, for a completed level, its effect) and loads it.</summary>
     public void ReturnToShelf(bool completed)
     {
+        if (StudioPlay.IsOn)
+        {
+            // A kept pot leaves the player's place among the levels as it was.
+            StudioPlay.End();
+            GameEvents.Dispose();
+            SceneManager.LoadScene(GameManager.LevelSelectSceneName);
+            return;
+        }
+
         var n = level;
         GameManager.currShelf = n / 4;
         GameManager.currLevel = n - (4 * (n / 4)) - 1;
@@ -36,6 +45,20 @@ public sealed partial class PauseMenuView
     /// <summary>Marks the level failed and, after the back-to-menu interstitial, loads it again.</summary>
     public void GoHome()
     {
+        if (StudioPlay.PotId is { } potId && StudioPlay.Level is { } kept)
+        {
+            // Started again, with no failed mark: a kept pot is no level of the game's.
+            void Again() => GameManager.instance?.PlayKeptPot(potId, kept);
+            if (Singleton<ZUNOWrapper>.Instance is not { } ads)
+            {
+                Again();
+                return;
+            }
+
+            ads.ShowInterstitialBackToMenu().Then(_ => Again());
+            return;
+        }
+
         var n = level;
         var shelf = n / 4;
         var trueLevel = n - (4 * shelf) - 1;

@@ -55,6 +55,13 @@ public sealed class UIManager : Component
 
     public void LevelSetup(int levelNum)
     {
+        if (StudioPlay.PotId is { } potId)
+        {
+            pauseMenuView?.SetLevelCaption(StudioPlay.Caption, potId);
+            gameEndView?.SetLevelCaption(StudioPlay.Caption, potId);
+            return;
+        }
+
         pauseMenuView?.SetLevelNumber(levelNum);
         gameEndView?.SetLevelNumber(levelNum);
     }

@@ -24,17 +24,7 @@ internal static class AdPanels
     /// <summary>A full-screen ad with its close control hidden until the countdown has run.</summary>
     public static OverlayPanel FullScreen(string title, string body, Color card, float closeDelay, Action close, Action? callToAction = null)
     {
-        var panel = new OverlayPanel(OverlayNames.FullScreenPanel, OverlayKind.FullScreen, new Rect(0, 0, W, H), FullScreenOrder)
-        {
-            Card = new Rect(60, 250, W - 120, 460),
-            Title = title,
-            Body = body,
-            Caption = Caption,
-            Background = Backdrop,
-            CardColor = card,
-            TextColor = Ink,
-            AccentColor = new Color(1f, 1f, 1f, 0.9f),
-        };
+        var panel = FullScreenCard(OverlayNames.FullScreenPanel, title, body, card, new Color(1f, 1f, 1f, 0.9f));
         if (closeDelay > 0)
         {
             panel.Countdown = new OverlayCountdown(closeDelay, string.Empty) { Centre = CloseRect.Center, Radius = 22f };
@@ -52,18 +42,9 @@ internal static class AdPanels
     /// <summary>A rewarded video: a big countdown ring; the close control is there from the start.</summary>
     public static OverlayPanel Rewarded(float videoSeconds, Action close)
     {
-        var panel = new OverlayPanel(OverlayNames.RewardedPanel, OverlayKind.FullScreen, new Rect(0, 0, W, H), FullScreenOrder)
-        {
-            Card = new Rect(60, 250, W - 120, 460),
-            Title = "Rewarded video",
-            Body = "Watch to the end to earn your reward",
-            Caption = Caption,
-            Background = Backdrop,
-            CardColor = new Color(0.78f, 0.89f, 0.98f, 1f),
-            TextColor = Ink,
-            AccentColor = new Color(0.35f, 0.55f, 0.85f, 1f),
-            Countdown = new OverlayCountdown(videoSeconds, RewardLabel(videoSeconds)) { Centre = new Vector2(W / 2f, 410f), Radius = 64f },
-        };
+        var panel = FullScreenCard(
+            OverlayNames.RewardedPanel, "Rewarded video", "Watch to the end to earn your reward", new Color(0.78f, 0.89f, 0.98f, 1f), new Color(0.35f, 0.55f, 0.85f, 1f));
+        panel.Countdown = new OverlayCountdown(videoSeconds, RewardLabel(videoSeconds)) { Centre = new Vector2(W / 2f, 410f), Radius = 64f };
         panel.AddButton(new OverlayButton(OverlayNames.RewardedClose, "✕", CloseRect, close, OverlayButtonStyle.Close));
         return panel;
     }
@@ -113,18 +94,23 @@ internal static class AdPanels
     /// <summary>The page a banner click opens, over the game until closed.</summary>
     public static OverlayPanel BannerPage(Action close)
     {
-        var panel = new OverlayPanel(OverlayNames.BannerPagePanel, OverlayKind.FullScreen, new Rect(0, 0, W, H), FullScreenOrder)
-        {
-            Card = new Rect(60, 250, W - 120, 460),
-            Title = "Pottery for everyone",
-            Body = "The banner's page",
-            Caption = Caption,
-            Background = Backdrop,
-            CardColor = new Color(1f, 0.97f, 0.92f, 1f),
-            TextColor = Ink,
-            AccentColor = new Color(0.95f, 0.62f, 0.45f, 1f),
-        };
+        var panel = FullScreenCard(
+            OverlayNames.BannerPagePanel, "Pottery for everyone", "The banner's page", new Color(1f, 0.97f, 0.92f, 1f), new Color(0.95f, 0.62f, 0.45f, 1f));
         panel.AddButton(new OverlayButton(OverlayNames.BannerClose, "✕", CloseRect, close, OverlayButtonStyle.Close));
         return panel;
     }
+
+    // What every full-screen panel shares: the dark backdrop over the whole screen, the card in the middle, our caption.
+    private static OverlayPanel FullScreenCard(string id, string title, string body, Color card, Color accent) =>
+        new(id, OverlayKind.FullScreen, new Rect(0, 0, W, H), FullScreenOrder)
+        {
+            Card = new Rect(60, 250, W - 120, 460),
+            Title = title,
+            Body = body,
+            Caption = Caption,
+            Background = Backdrop,
+            CardColor = card,
+            TextColor = Ink,
+            AccentColor = accent,
+        };
 }

@@ -6,7 +6,7 @@ using Clayturn.Engine;
 namespace Clayturn.NativeSdk;
 
 /// <summary>The generated serialiser metadata of the stand-in's state file (no reflection at run time).</summary>
-[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(StandInState))]
 internal sealed partial class StandInJsonContext : JsonSerializerContext
 {

@@ -8,75 +8,16 @@ namespace Velmora.Plugins.ZUNO;
 public abstract class ZunoSingleton<T> : Component
     where T : ZunoSingleton<T>, new()
 {
-    private static readonly Lock _lock = new();
+    private const string ManyLine = "[ZunoSingleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.";
+
     private static readonly SingletonSlot<T> slot = new();
 
-    private static T? Live
-    {
-        get => slot.Instance;
-        set => slot.Instance = value;
-    }
-
-    private static bool IsQuitting
-    {
-        get => slot.Quitting;
-        set => slot.Quitting = value;
-    }
-
-    public static T? Instance
-    {
-        get
-        {
-            if (IsQuitting)
-            {
-                return null;
-            }
-
-            lock (_lock)
-            {
-                if (Live.IsAlive())
-                {
-                    return Live;
-                }
-
-                var found = FindObjectsOfType<T>();
-                if (found.Length > 1)
-                {
-                    Log.Info("[ZunoSingleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
-                }
-
-                if (found.Length > 0)
-                {
-                    Live = found[0];
-                    return Live;
-                }
-
-                var name = typeof(T).FullName ?? typeof(T).Name;
-                var singleton = new GameObject(name[(name.LastIndexOf('.') + 1)..]);
-                Live = singleton.AddComponent<T>();
-                DontDestroyOnLoad(singleton);
-                return Live;
-            }
-        }
-    }
+    public static T? Instance => slot.Find(static () => Log.Info(ManyLine));
 
     /// <summary>True when this component is the one instance (a later copy destroys itself on creation).</summary>
-    protected bool IsSingletonInstance => ReferenceEquals(Live, this);
+    protected bool IsSingletonInstance => ReferenceEquals(slot.Instance, this);
 
-    protected override void Awake()
-    {
-        if (Live.IsAlive() && !ReferenceEquals(Live, this))
-        {
-            DestroyImmediate(GameObject);
+    protected override void Awake() => slot.Claim((T)this);
 
-            // Destroying the copy marked the app as quitting; it is not.
-            IsQuitting = false;
-            return;
-        }
-
-        DontDestroyOnLoad(GameObject);
-        Live = (T)this;
-    }
-
-    protected override void OnDestroy() => IsQuitting = true;
+    protected override void OnDestroy() => slot.MarkQuitting();
 }

@@ -11,11 +11,12 @@ namespace Velmora.ZVPlugins;
 public static partial class ZVPAnalytics
 {
     private static readonly WorldLocal<State> world = new(() => new State());
+    private static readonly WorldEvent<Action<bool>> deltaDnaReady = new(delegate { });
 
     public static event Action<bool> OnDeltaDnaReadyEvent
     {
-        add => Current.DeltaDnaReady += value;
-        remove => Current.DeltaDnaReady -= value;
+        add => deltaDnaReady.Add(value);
+        remove => deltaDnaReady.Remove(value);
     }
 
     internal static FrozenDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
@@ -55,7 +56,7 @@ public static partial class ZVPAnalytics
     {
         Log.Info("ZVPAnalytics::OnDeltaDNAReady: " + message);
         var obj = ZVPMessages.Parse(message, "ZVPAnalytics::OnDeltaDNAReady");
-        var listeners = Current.DeltaDnaReady;
+        var listeners = deltaDnaReady.Handlers;
         if (obj is not null && ZVPMessages.HasListeners(listeners))
         {
             ZunoJson.TryGetBool(obj, "ready", out var ready);
@@ -84,8 +85,6 @@ public static partial class ZVPAnalytics
     {
         public ZVPNativeService Native { get; } =
             new("getAnalytics", "ZVPAnalytics::AndroidImpl: failed to get Analytics native instance.");
-
-        public Action<bool>? DeltaDnaReady { get; set; } = delegate { };
 
         public Action<string?, Dictionary<string, object?>?>? DecisionPointResponse { get; set; }
     }

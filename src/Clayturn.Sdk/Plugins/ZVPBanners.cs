@@ -7,29 +7,33 @@ namespace Velmora.ZVPlugins;
 public static class ZVPBanners
 {
     private static readonly WorldLocal<State> world = new(() => new State());
+    private static readonly WorldEvent<Action<int>> statusChange = new(delegate { });
+    private static readonly WorldEvent<Action> ready = new(delegate { });
+    private static readonly WorldEvent<Action> modalViewShown = new(delegate { });
+    private static readonly WorldEvent<Action> modalViewClosed = new(delegate { });
 
     public static event Action<int> OnStatusChangeEvent
     {
-        add => Current.StatusChange += value;
-        remove => Current.StatusChange -= value;
+        add => statusChange.Add(value);
+        remove => statusChange.Remove(value);
     }
 
     public static event Action OnBannersReadyEvent
     {
-        add => Current.Ready += value;
-        remove => Current.Ready -= value;
+        add => ready.Add(value);
+        remove => ready.Remove(value);
     }
 
     public static event Action OnBannersModalViewShownEvent
     {
-        add => Current.ModalViewShown += value;
-        remove => Current.ModalViewShown -= value;
+        add => modalViewShown.Add(value);
+        remove => modalViewShown.Remove(value);
     }
 
     public static event Action OnBannersModalViewClosedEvent
     {
-        add => Current.ModalViewClosed += value;
-        remove => Current.ModalViewClosed -= value;
+        add => modalViewClosed.Add(value);
+        remove => modalViewClosed.Remove(value);
     }
 
     internal static FrozenDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
@@ -61,38 +65,30 @@ public static class ZVPBanners
 
         // A height that is missing or not a number counts as no banner.
         ZunoJson.TryGetLong(obj, "adHeight", out var height);
-        Current.StatusChange?.Invoke((int)Math.Clamp(height, int.MinValue, int.MaxValue));
+        statusChange.Handlers?.Invoke((int)Math.Clamp(height, int.MinValue, int.MaxValue));
     }
 
     private static void OnBannersReady(string message)
     {
         Log.Info("ZVPBanners::OnBannersReady: " + message);
-        Current.Ready?.Invoke();
+        ready.Handlers?.Invoke();
     }
 
     private static void BannersOnModalViewShown(string message)
     {
         ZVPSoundMgr.PauseGameMusic(true, ZVPSoundMgr.PauseCaller.BANNERS);
-        Current.ModalViewShown?.Invoke();
+        modalViewShown.Handlers?.Invoke();
     }
 
     private static void BannersOnModalViewClosed(string message)
     {
         ZVPSoundMgr.PauseGameMusic(false, ZVPSoundMgr.PauseCaller.BANNERS);
-        Current.ModalViewClosed?.Invoke();
+        modalViewClosed.Handlers?.Invoke();
     }
 
     private sealed class State
     {
         public ZVPNativeService Native { get; } =
             new("getBanners", "ZVPBanners::AndroidImpl: failed to get Banners native instance.");
-
-        public Action<int>? StatusChange { get; set; } = delegate { };
-
-        public Action? Ready { get; set; } = delegate { };
-
-        public Action? ModalViewShown { get; set; } = delegate { };
-
-        public Action? ModalViewClosed { get; set; } = delegate { };
     }
 }

@@ -12,30 +12,34 @@ public static class ZVPCore
     public const string PLUGIN_PREFIX = "ZVP";
 
     private static readonly WorldLocal<State> world = new(() => new State());
+    private static readonly WorldEvent<Action> newSession = new(delegate { });
+    private static readonly WorldEvent<Action<bool>> pauseGameMusic = new(delegate { });
+    private static readonly WorldEvent<Action<bool>> applicationFocus = new(delegate { });
+    private static readonly WorldEvent<Action<bool>> applicationPause = new(delegate { });
 
     public static event Action OnNewZVPSessionEvent
     {
-        add => Current.NewSession += value;
-        remove => Current.NewSession -= value;
+        add => newSession.Add(value);
+        remove => newSession.Remove(value);
     }
 
     /// <summary>The plugin-side music negotiation (see <see cref="ZVPSoundMgr"/>); nothing listens in this game.</summary>
     public static event Action<bool> PauseGameMusicEvent
     {
-        add => Current.PauseGameMusic += value;
-        remove => Current.PauseGameMusic -= value;
+        add => pauseGameMusic.Add(value);
+        remove => pauseGameMusic.Remove(value);
     }
 
     public static event Action<bool> OnApplicationFocusEvent
     {
-        add => Current.ApplicationFocus += value;
-        remove => Current.ApplicationFocus -= value;
+        add => applicationFocus.Add(value);
+        remove => applicationFocus.Remove(value);
     }
 
     public static event Action<bool> OnApplicationPauseEvent
     {
-        add => Current.ApplicationPause += value;
-        remove => Current.ApplicationPause -= value;
+        add => applicationPause.Add(value);
+        remove => applicationPause.Remove(value);
     }
 
     /// <summary>The native implementation on Android, a local one elsewhere; created on first use.</summary>
@@ -116,11 +120,11 @@ public static class ZVPCore
 
     public static bool IsConnectedToTheInternet() => Impl?.IsConnectedToTheInternet() ?? false;
 
-    internal static void RaisePauseGameMusic(bool pause) => Current.PauseGameMusic?.Invoke(pause);
+    internal static void RaisePauseGameMusic(bool pause) => pauseGameMusic.Handlers?.Invoke(pause);
 
-    internal static void RaiseApplicationFocus(bool focus) => Current.ApplicationFocus?.Invoke(focus);
+    internal static void RaiseApplicationFocus(bool focus) => applicationFocus.Handlers?.Invoke(focus);
 
-    internal static void RaiseApplicationPause(bool paused) => Current.ApplicationPause?.Invoke(paused);
+    internal static void RaiseApplicationPause(bool paused) => applicationPause.Handlers?.Invoke(paused);
 
     private static State Current => world.Value;
 
@@ -143,7 +147,7 @@ public static class ZVPCore
         ["OnNewZVPSession"] = message =>
         {
             Log.Info("ZVPCore::OnNewZVPSession: " + message);
-            Current.NewSession?.Invoke();
+            newSession.Handlers?.Invoke();
         },
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
@@ -154,13 +158,5 @@ public static class ZVPCore
         public GameObject? ReceiverObject { get; set; }
 
         public bool SetupDone { get; set; }
-
-        public Action? NewSession { get; set; } = delegate { };
-
-        public Action<bool>? PauseGameMusic { get; set; } = delegate { };
-
-        public Action<bool>? ApplicationFocus { get; set; } = delegate { };
-
-        public Action<bool>? ApplicationPause { get; set; } = delegate { };
     }
 }

@@ -16,6 +16,9 @@ internal sealed class ZVPFullScreenPlugin
     private readonly bool logsReadiness;
     private readonly WorldLocal<State> world;
 
+    // Starts with one empty handler, as the plugins' events always have.
+    private readonly WorldEvent<Action<bool>> readyListeners = new(delegate { });
+
     /// <param name="name">The plugin class name, which prefixes its log lines.</param>
     /// <param name="getter">The plugin core's getter of the native object.</param>
     /// <param name="showMethod">The native show call.</param>
@@ -60,9 +63,9 @@ internal sealed class ZVPFullScreenPlugin
 
     private ZVPNativeService? Impl => Application.Platform == RuntimePlatform.Android ? Current.Native : null;
 
-    public void AddReadyListener(Action<bool> listener) => Current.Ready += listener;
+    public void AddReadyListener(Action<bool> listener) => readyListeners.Add(listener);
 
-    public void RemoveReadyListener(Action<bool> listener) => Current.Ready -= listener;
+    public void RemoveReadyListener(Action<bool> listener) => readyListeners.Remove(listener);
 
     /// <summary>Shows the source. When the native side refuses, the continue callback runs at once, so the
     /// caller hears the close before this returns false.</summary>
@@ -100,7 +103,7 @@ internal sealed class ZVPFullScreenPlugin
             Log.Info(loaded ? who + ": ready" : who + ": not ready, error: " + error);
         }
 
-        var ready = Current.Ready;
+        var ready = readyListeners.Handlers;
         if (ZVPMessages.HasListeners(ready))
         {
             ready(loaded);
@@ -134,8 +137,5 @@ internal sealed class ZVPFullScreenPlugin
         public ZVPNativeService Native { get; } = native;
 
         public Action? OnContinue { get; set; }
-
-        // Starts with one empty handler, as the plugins' events always have.
-        public Action<bool>? Ready { get; set; } = delegate { };
     }
 }

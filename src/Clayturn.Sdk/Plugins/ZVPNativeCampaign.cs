@@ -10,6 +10,8 @@ namespace Velmora.ZVPlugins;
 public static class ZVPNativeCampaign
 {
     private static readonly WorldLocal<State> world = new(() => new State());
+    private static readonly WorldEvent<Action> willShowListeners = new(delegate { });
+    private static readonly WorldEvent<Action> willHideListeners = new(delegate { });
 
     public static bool isShowingAllowed
     {
@@ -19,14 +21,14 @@ public static class ZVPNativeCampaign
 
     public static event Action OnWillShow
     {
-        add => Current.WillShow += value;
-        remove => Current.WillShow -= value;
+        add => willShowListeners.Add(value);
+        remove => willShowListeners.Remove(value);
     }
 
     public static event Action OnWillHide
     {
-        add => Current.WillHide += value;
-        remove => Current.WillHide -= value;
+        add => willHideListeners.Add(value);
+        remove => willHideListeners.Remove(value);
     }
 
     internal static FrozenDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
@@ -93,7 +95,7 @@ public static class ZVPNativeCampaign
         }
 
         Log.Info("ZVPNativeCampaign::Show: " + Current.Location);
-        var willShow = Current.WillShow;
+        var willShow = willShowListeners.Handlers;
         if (ZVPMessages.HasListeners(willShow) && IsReady())
         {
             willShow();
@@ -119,7 +121,7 @@ public static class ZVPNativeCampaign
         }
 
         Log.Info("ZVPNativeCampaign::Hide: " + Current.Location);
-        var willHide = Current.WillHide;
+        var willHide = willHideListeners.Handlers;
         if (ZVPMessages.HasListeners(willHide) && player.IsPlaying)
         {
             willHide();
@@ -139,9 +141,5 @@ public static class ZVPNativeCampaign
         public ZVPNativeCampaignVideoPlayer? VideoPlayer { get; set; }
 
         public bool ShowingAllowed { get; set; }
-
-        public Action? WillShow { get; set; } = delegate { };
-
-        public Action? WillHide { get; set; } = delegate { };
     }
 }

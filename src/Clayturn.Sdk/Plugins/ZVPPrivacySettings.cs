@@ -7,11 +7,12 @@ namespace Velmora.ZVPlugins;
 public static class ZVPPrivacySettings
 {
     private static readonly WorldLocal<State> world = new(() => new State());
+    private static readonly WorldEvent<Action<ConsentFormType>> remoteConsentModeReady = new(delegate { });
 
     public static event Action<ConsentFormType> OnRemoteConsentModeReadyEvent
     {
-        add => Current.RemoteConsentModeReady += value;
-        remove => Current.RemoteConsentModeReady -= value;
+        add => remoteConsentModeReady.Add(value);
+        remove => remoteConsentModeReady.Remove(value);
     }
 
     internal static FrozenDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
@@ -95,7 +96,7 @@ public static class ZVPPrivacySettings
             return;
         }
 
-        var listeners = Current.RemoteConsentModeReady;
+        var listeners = remoteConsentModeReady.Handlers;
         if (!ZVPMessages.HasListeners(listeners))
         {
             Log.Info("ZVPPrivacySettings::OnRemoteConsentModeReadyEvent fired but no one is registered to it.");
@@ -111,7 +112,5 @@ public static class ZVPPrivacySettings
             new("getPrivacySettings", "ZVPPrivacySettings::AndroidImpl: failed to get PrivacySettings native instance.");
 
         public List<Action> ConsentDoneListeners { get; } = [];
-
-        public Action<ConsentFormType>? RemoteConsentModeReady { get; set; } = delegate { };
     }
 }

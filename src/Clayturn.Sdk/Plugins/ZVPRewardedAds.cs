@@ -7,11 +7,12 @@ namespace Velmora.ZVPlugins;
 public static class ZVPRewardedAds
 {
     private static readonly WorldLocal<State> world = new(() => new State());
+    private static readonly WorldEvent<Action<bool>> readyListeners = new(delegate { });
 
     public static event Action<bool> ReadyEvent
     {
-        add => Current.Ready += value;
-        remove => Current.Ready -= value;
+        add => readyListeners.Add(value);
+        remove => readyListeners.Remove(value);
     }
 
     internal static FrozenDictionary<string, Action<string>> Callbacks { get; } = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
@@ -49,7 +50,7 @@ public static class ZVPRewardedAds
     private static void OnRewardedAdsReady(string message)
     {
         Log.Info("ZVPRewardedAds::OnRewardedAdsReady: " + message);
-        var ready = Current.Ready;
+        var ready = readyListeners.Handlers;
         if (ZVPMessages.TryReadLoaded(message, "ZVPRewardedAds::OnRewardedAdsReady", out var loaded, out _) &&
             ZVPMessages.HasListeners(ready))
         {
@@ -92,7 +93,5 @@ public static class ZVPRewardedAds
             new("getRewardedAds", "ZVPRewardedAds::AndroidImpl: failed to get RewardedAds native instance.");
 
         public Action<bool>? OnResult { get; set; }
-
-        public Action<bool>? Ready { get; set; } = delegate { };
     }
 }

@@ -6,7 +6,7 @@ using Clayturn.Engine;
 namespace Velmora.Plugins.ZUNO;
 
 /// <summary>The generated serialiser metadata of the SDK's packaged records (no reflection at run time).</summary>
-[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(ZunoInternalSettingsData))]
 [JsonSerializable(typeof(ZunoSerializedData))]
 internal sealed partial class SdkRecordJsonContext : JsonSerializerContext

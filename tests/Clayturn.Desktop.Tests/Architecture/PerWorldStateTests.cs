@@ -45,7 +45,19 @@ public sealed class PerWorldStateTests
         ["Clayturn.Desktop.Host.QuitSignals.received"] = "the operating system's signal that asked the process to end",
         ["LevelJsonContext.s_defaultOptions"] = "generated: the options of the level format's readers, made once, the same for every world",
         ["LevelJsonContext.<Default>k__BackingField"] = "generated: the level format's readers and their metadata, the same for every world",
+        ["Clayturn.Engine.JsonRecord.Contexts"] = "the generated metadata of the shipped records, each assembly's added once when it loads, the same for every world",
+        ["RecordJsonContext.s_defaultOptions"] = "generated: the options of the metadata of the game's records, made once, the same for every world",
+        ["RecordJsonContext.<Default>k__BackingField"] = "generated: the metadata of the game's records, the same for every world",
+        ["StudioJsonContext.s_defaultOptions"] = "generated: the options of the metadata of the kept studio pots, made once, the same for every world",
+        ["StudioJsonContext.<Default>k__BackingField"] = "generated: the metadata of the kept studio pots, the same for every world",
+        ["Velmora.Plugins.ZUNO.SdkRecordJsonContext.s_defaultOptions"] = "generated: the options of the metadata of the SDK's packaged records, made once, the same for every world",
+        ["Velmora.Plugins.ZUNO.SdkRecordJsonContext.<Default>k__BackingField"] = "generated: the metadata of the SDK's packaged records, the same for every world",
+        ["Clayturn.NativeSdk.StandInJsonContext.s_defaultOptions"] = "generated: the options of the metadata of the stand-in's state file, made once, the same for every world",
+        ["Clayturn.NativeSdk.StandInJsonContext.<Default>k__BackingField"] = "generated: the metadata of the stand-in's state file, the same for every world",
         ["Clayturn.Desktop.Assets.ShippedAssets.Manifest"] = "the build's manifest of the assets beside the executable, and the verdicts on them, one per process",
+        ["Clayturn.Desktop.Assets.ShippedAssets.pending"] = "the start's one check of the assets beside the executable, run once per process",
+        ["Clayturn.Desktop.Host.StartupProfile.recording"] = "the runtime's start-up record, which the process writes and seals once",
+        ["Clayturn.Engine.SettingBounds.Told"] = "the bad values already named: the process's store, environment and files, one warning each whichever world reads them",
     };
 
     // Types whose instances do not change once made, beyond the rule for read-only fields.

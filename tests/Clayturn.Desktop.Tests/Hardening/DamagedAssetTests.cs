@@ -64,7 +64,7 @@ public sealed class DamagedAssetTests(ITestOutputHelper output) : IDisposable
             ? $"{Path.GetFileName(file)} did not compile and link; drawn with the plain program"
             : $"Assets: {file} is damaged (not the file the build shipped)";
         Assert.Contains(named, r.Output, StringComparison.Ordinal);
-        AssertPicture(shot);
+        Screenshots.AssertDrawn(shot);
     }
 
     [Fact]
@@ -161,23 +161,5 @@ public sealed class DamagedAssetTests(ITestOutputHelper output) : IDisposable
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
         }
-    }
-
-    /// <summary>A full 540 × 960 picture with something drawn in it, not a blank or a single colour.</summary>
-    private static void AssertPicture(string path)
-    {
-        Assert.True(File.Exists(path), "no screenshot " + path);
-        var png = PngImage.Read(path);
-        Assert.Equal((540, 960), (png.Width, png.Height));
-        var colours = new HashSet<int>();
-        for (var y = 0; y < png.Height; y += 16)
-        {
-            for (var x = 0; x < png.Width; x += 16)
-            {
-                colours.Add(png.Rgb(x, y));
-            }
-        }
-
-        Assert.True(colours.Count > 20, $"{path} is nearly blank ({colours.Count} colours)");
     }
 }

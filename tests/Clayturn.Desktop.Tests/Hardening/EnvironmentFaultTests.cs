@@ -107,7 +107,7 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output) : IDisposabl
 
         if (windowed)
         {
-            AssertPicture(shot);
+            Screenshots.AssertDrawn(shot);
             return;
         }
 
@@ -196,7 +196,7 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output) : IDisposabl
         AssertRan(r, "no audio device");
         Assert.Contains("haptics: no audio device, impulses are silent", r.Stdout, StringComparison.Ordinal);
         Assert.Contains(PlaySceneLoaded, r.Stdout, StringComparison.Ordinal);
-        AssertPicture(shot);
+        Screenshots.AssertDrawn(shot);
     }
 
     [Fact]
@@ -248,7 +248,7 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output) : IDisposabl
         Assert.Contains("; session 2", r.Stdout, StringComparison.Ordinal);
         foreach (var shot in shots)
         {
-            AssertPicture(shot);
+            Screenshots.AssertDrawn(shot);
         }
     }
 
@@ -262,7 +262,7 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output) : IDisposabl
 
         AssertRan(r, "fullscreen");
         Assert.Contains(PlaySceneLoaded, r.Stdout, StringComparison.Ordinal);
-        AssertPicture(shot);
+        Screenshots.AssertDrawn(shot);
     }
 
     private static GameProcess.Result RunAsNobody(string[] args)
@@ -306,24 +306,6 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output) : IDisposabl
     {
         Assert.True(r.ExitCode == 0, $"{what}: exit code {r.ExitCode.ToString(CultureInfo.InvariantCulture)}\n{Tail(r.Output)}");
         Assert.True(r.Escapes.Count == 0, $"{what}: {string.Join("\n", r.Escapes)}\n{Tail(r.Output)}");
-    }
-
-    /// <summary>A full 540 × 960 picture with something drawn in it, not a blank or a single colour.</summary>
-    private static void AssertPicture(string path)
-    {
-        Assert.True(File.Exists(path), "no screenshot " + path);
-        var png = PngImage.Read(path);
-        Assert.Equal((540, 960), (png.Width, png.Height));
-        var colours = new HashSet<int>();
-        for (var y = 0; y < png.Height; y += 16)
-        {
-            for (var x = 0; x < png.Width; x += 16)
-            {
-                colours.Add(png.Rgb(x, y));
-            }
-        }
-
-        Assert.True(colours.Count > 20, $"{path} is nearly blank ({colours.Count} colours)");
     }
 
     private static string Tail(string text) => string.Join('\n', text.Split('\n').TakeLast(40));

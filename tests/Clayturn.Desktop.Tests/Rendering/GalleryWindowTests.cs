@@ -21,16 +21,8 @@ public class GalleryWindowTests
         var png = PngImage.Read(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
 
-        var colours = new HashSet<int>();
-        for (var y = 0; y < png.Height; y += 3)
-        {
-            for (var x = 0; x < png.Width; x += 3)
-            {
-                colours.Add(png.Rgb(x, y));
-            }
-        }
-
-        Assert.True(colours.Count > 500, $"a blank-looking screen: {colours.Count} colours");
+        var colours = png.ColourCount(3);
+        Assert.True(colours > 500, $"a blank-looking screen: {colours} colours");
 
         // The pastel gradient backdrop: light everywhere, pink-lilac at the top, warmer peach at the bottom.
         var top = png.Rgb(4, 4);

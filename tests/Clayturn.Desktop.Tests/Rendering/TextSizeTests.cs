@@ -4,7 +4,9 @@ namespace Clayturn.Desktop.Tests.Rendering;
 
 /// <summary>
 /// Every word the game shows is at least 16 pixels tall in the default 540 × 960 window, best fit included:
-/// each screen is opened as a player reaches it and its labels laid out as the renderer lays them out.
+/// each screen is opened as a player reaches it and its labels laid out as the renderer lays them out. With
+/// large text every label is drawn 1.25 times as large, inside its (grown) rectangle and the button or card it
+/// sits on, and runs into no other shown label of its window that it did not already touch.
 /// </summary>
 public sealed class TextSizeTests : IDisposable
 {
@@ -22,7 +24,7 @@ public sealed class TextSizeTests : IDisposable
 
     public void Dispose() => runtime.Dispose();
 
-    public static TheoryData<string> Screens => new() { "start", "sculpting", "settings", "pause", "level end", "shelf", "level window" };
+    public static TheoryData<string> Screens => new() { "start", "sculpting", "settings", "accessibility", "pause", "quit", "level end", "shelf", "level window", "kept pot window", "delete question", "export window", "export saved" };
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -39,8 +41,132 @@ public sealed class TextSizeTests : IDisposable
         Assert.True(small.Count == 0, screen + ": " + string.Join(", ", small));
     }
 
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Large_text_draws_every_label_a_quarter_larger_inside_its_rectangle_and_clear_of_the_others(string screen)
+    {
+        Open(screen);
+        var renderer = new UiRenderer(new PlainMetrics());
+        var normal = new List<LabelGlyphs>();
+        var large = new List<LabelGlyphs>();
+        renderer.RecordLabels(runtime, normal);
+        UiTextOptions.Of(runtime).Scale = 1.25f;
+        renderer.RecordLabels(runtime, large);
+
+        Assert.NotEmpty(large);
+        Assert.Equal(normal.Select(g => g.Label), large.Select(g => g.Label));
+        var faults = new List<string>();
+        var top = runtime.Keys.Top;
+        for (var i = 0; i < large.Count; i++)
+        {
+            var (before, after) = (normal[i], large[i]);
+            var name = after.Label.Name + " \"" + after.Label.Text + "\"";
+            if (after.Size < (before.Size * 1.25f) - 0.05f)
+            {
+                faults.Add($"{name} drawn at {after.Size:0.#} px, not 1.25 × {before.Size:0.#}");
+            }
+
+            if (after.Size < SmallestText - 0.01f)
+            {
+                faults.Add($"{name} under 16 px");
+            }
+
+            faults.AddRange(after.Overflow().Select(line => $"{name} runs out of its rectangle: \"{line}\""));
+            if (after.Alpha < 0.05f)
+            {
+                continue;
+            }
+
+            if (OutsideItsBackground(after) is { } line && OutsideItsBackground(before) is null)
+            {
+                faults.Add($"{name} runs off the {after.Label.Transform.Parent!.GameObject.Name} it sits on: \"{line}\"");
+            }
+
+            for (var j = i + 1; j < large.Count; j++)
+            {
+                if (large[j].Alpha >= 0.05f && ReferenceEquals(Owner(after), top) && ReferenceEquals(Owner(large[j]), top) && Touch(after, large[j]) && !Touch(before, normal[j]))
+                {
+                    faults.Add($"{name} runs into {large[j].Label.Name} \"{large[j].Label.Text}\"");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, screen + ":\n" + string.Join("\n", faults));
+    }
+
+    // The window (or screen) a label belongs to: only the labels of the one on top are seen together.
+    private static KeyLayer? Owner(LabelGlyphs g)
+    {
+        for (var t = g.Label.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<KeyLayer>() is { } layer)
+            {
+                return layer;
+            }
+        }
+
+        return null;
+    }
+
+    // A line of a label on a button or card that runs past that background's edge.
+    private static string? OutsideItsBackground(LabelGlyphs g)
+    {
+        if (g.Label.Transform.Parent is not { } parent || parent.GameObject.GetComponent<Image>() is null || UiGeometry.ScreenRectOf(parent) is not { } back)
+        {
+            return null;
+        }
+
+        var top = Screen.VirtualHeight - (back.Y + back.Height);
+        var i = 0;
+        foreach (var (x, y, w, h) in g.Ink())
+        {
+            if (x < back.X - 0.5f || y < top - 0.5f || x + w > back.X + back.Width + 0.5f || y + h > top + back.Height + 0.5f)
+            {
+                return g.Lines.Where(l => l.Length > 0).ElementAt(i);
+            }
+
+            i++;
+        }
+
+        return null;
+    }
+
+    private static bool Touch(LabelGlyphs a, LabelGlyphs b) =>
+        a.Ink().Any(x => b.Ink().Any(y => x.X < y.X + y.W && y.X < x.X + x.W && x.Y < y.Y + y.H && y.Y < x.Y + x.H));
+
+    // A kept pot's windows on the studio's shelf; the toast with a long path, as a real export's is.
+    private void OpenKeptPot(string screen)
+    {
+        var widths = Enumerable.Range(0, 20).Select(i => 0.4f + (0.4f * MathF.Sin(MathF.PI * i / 19f))).ToArray();
+        var pot = StudioPotStore.Add(new StudioPot { level = StudioLevel.Text(1.8f, widths, 0, false), glaze = 2, handle = 0 })!;
+        runtime.Scenes.LoadNow(LevelSelectScene.Name);
+        Settle(0.5f);
+        Tap(ShelfView.KeptPotName(pot.id));
+        Settle(0.5f);
+        switch (screen)
+        {
+            case "delete question":
+                Tap(LevelSelectScene.DeleteButtonName);
+                break;
+            case "export window":
+                Tap(LevelSelectScene.KeptExportButtonName);
+                break;
+            case "export saved":
+                Assert.Single(EngineObject.FindObjectsOfType<ShelfView>()).exportChooser!.toast!.Show(ExportChooser.ToastText(ExportResult.Saved("/home/someone/Pictures/Clayturn/My-pot-12_2026-12-25_14-30-05.stl", 1)));
+                break;
+        }
+
+        Settle(0.5f);
+    }
+
     private void Open(string screen)
     {
+        if (screen is "kept pot window" or "delete question" or "export window" or "export saved")
+        {
+            OpenKeptPot(screen);
+            return;
+        }
+
         if (screen is "shelf" or "level window")
         {
             runtime.Scenes.LoadNow(LevelSelectScene.Name);
@@ -55,6 +181,12 @@ public sealed class TextSizeTests : IDisposable
             return;
         }
 
+        if (screen == "level end")
+        {
+            // As after a real win: the first stroke has dismissed the tutorial.
+            Prefs.SetInt(GameKeys.TutorialShownLevel(1), 1);
+        }
+
         runtime.Scenes.LoadNow(GameManager.PlaySceneName);
         Settle(0.5f);
         switch (screen)
@@ -67,6 +199,16 @@ public sealed class TextSizeTests : IDisposable
                 Tap("SettingsButton");
                 Settle(0.6f);
                 break;
+            case "accessibility":
+                Tap("SettingsButton");
+                Settle(0.6f);
+                Tap("AccessButton");
+                Settle(0.6f);
+                break;
+            case "quit":
+                runtime.Input.KeyPress(KeyCode.Escape);
+                Settle(0.6f);
+                break;
             case "pause":
                 Tap("StartPanel");
                 Settle(1.5f);
@@ -74,6 +216,8 @@ public sealed class TextSizeTests : IDisposable
                 Settle(0.6f);
                 break;
             case "level end":
+                Tap("StartPanel");
+                Settle(1.5f);
                 Assert.Single(EngineObject.FindObjectsOfType<Molder>()).GameEnd();
                 Settle(3f);
                 break;

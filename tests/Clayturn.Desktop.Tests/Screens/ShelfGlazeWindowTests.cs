@@ -62,12 +62,13 @@ public class ShelfGlazeWindowTests
     /// <summary>
     /// The mean colour change over the body of pot <paramref name="pot"/> (0 = level 1). With the shelves at the
     /// top, a shelf's pots stand in four columns 121 pixels apart from x = 89, on boards 150 pixels apart whose
-    /// top edge is at y = 213 for the first; the patch spans the lower 52 pixels above the board.
+    /// top edge is at y = 213 for the studio's shelf and y = 363 for the first level shelf below it; the patch spans
+    /// the lower 52 pixels above the board.
     /// </summary>
     private static double MeanChange(PngImage a, PngImage b, int pot)
     {
         var cx = 89 + (pot % 4 * 121);
-        var board = 213 + (pot / 4 * 150);
+        var board = 363 + (pot / 4 * 150);
         long total = 0;
         var n = 0;
         for (var y = board - 60; y < board - 8; y++)

@@ -60,6 +60,10 @@ public class ScriptParserTests
     [InlineData("drag 0 0 10 10", 1, "drag needs X1 Y1 X2 Y2 SECONDS")]
     [InlineData("key ctrl+tab", 1, "unknown key 'ctrl+tab'")]
     [InlineData("key", 1, "key needs a key name")]
+    [InlineData("hold right", 1, "hold needs a key name and a whole number of frames")]
+    [InlineData("hold right 0", 1, "hold needs a key name and a whole number of frames")]
+    [InlineData("hold right 2.5", 1, "hold needs a key name and a whole number of frames")]
+    [InlineData("hold f11 3", 1, "unknown key 'f11'")]
     [InlineData("wheel", 1, "wheel needs a number of notches")]
     [InlineData("wheel lots", 1, "wheel needs a number of notches")]
     [InlineData("wheel 1 2", 1, "wheel needs a number of notches")]
@@ -93,6 +97,15 @@ public class ScriptParserTests
 
         Assert.Equal(string.Empty, error);
         Assert.Equal(new ScriptCommand[] { new KeyCommand(1, key) }, commands);
+    }
+
+    [Fact]
+    public void Hold_keeps_a_key_down_for_whole_frames()
+    {
+        var commands = ScriptParser.TryParse("s.txt", "hold Right 12\nhold up 1", out var error);
+
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(new ScriptCommand[] { new HoldCommand(1, KeyCode.RightArrow, 12), new HoldCommand(2, KeyCode.UpArrow, 1) }, commands);
     }
 
     [Fact]

@@ -24,6 +24,21 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_held_key_is_down_for_its_frames_and_up_on_the_next_and_the_script_goes_on_in_that_frame()
+    {
+        using var run = new Run("hold right 3\nkey escape");
+        var held = new List<bool>();
+        for (var i = 0; i < 5; i++)
+        {
+            run.Frames(1);
+            held.Add(run.Runtime.Input.GetKey(KeyCode.RightArrow) || run.Runtime.Input.GetKeyDown(KeyCode.RightArrow));
+        }
+
+        Assert.Equal([true, true, true, false, false], held);
+        Assert.Equal([false, false, false, true, false], run.Log.Select(s => s.Escape));
+    }
+
+    [Fact]
     public void A_tap_presses_the_named_control_holds_a_few_frames_then_releases_on_a_frame_of_its_own()
     {
         using var run = new Run("tap Play\nkey escape");

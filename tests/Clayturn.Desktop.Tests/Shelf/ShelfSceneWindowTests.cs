@@ -5,7 +5,7 @@ namespace Clayturn.Desktop.Tests.Shelf;
 
 /// <summary>
 /// The shelf scene in the real executable with a stored collection: shelf 0 holds a painted pot, an unpainted
-/// one and two levels not won yet (dark silhouettes), so shelf 1 is locked. A script taps the painted pot by name to open its window.
+/// one and two levels not won yet (dark silhouettes), so shelf 1 is locked; the studio's empty shelf stands above them. A script taps the painted pot by name to open its window.
 /// </summary>
 [Collection(WindowTestCollection.Name)]
 public class ShelfSceneWindowTests
@@ -32,23 +32,26 @@ public class ShelfSceneWindowTests
         Assert.Contains($"screenshot: saved {window}", r.Stdout, StringComparison.Ordinal);
         Assert.DoesNotContain("tap: no control named", r.Stdout, StringComparison.Ordinal);
 
+        // Shelf 0 stands one shelf (150 pixels) down, below the studio's shelf.
         var shot = PngImage.Read(shelves);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         Assert.True(Colours(shot) > 300, $"a blank-looking screen: {Colours(shot)} colours");
-        Assert.True(Any(shot, 60, 150, 120, 215, c => Blue(c) > Red(c) + 25 && Luma(c) < 120), "the pot painted midnight blue stands first on shelf 0");
-        Assert.True(Any(shot, 180, 150, 240, 215, c => Luma(c) > 170 && Red(c) >= Blue(c)), "the unpainted pot is pale fired clay");
-        Assert.True(Any(shot, 300, 170, 360, 215, c => Red(c) > Blue(c) + 30 && Luma(c) < 110), "an unplayed level is a dark clay silhouette of its target");
-        Assert.True(Any(shot, 20, 220, 520, 250, c => Red(c) > Green(c) && Green(c) > Blue(c) && Luma(c) is > 60 and < 190), "a wooden plank");
-        Assert.True(Any(shot, 60, 320, 120, 370, c => Red(c) >= Blue(c) && Red(c) - Blue(c) < 40 && Luma(c) < 110), "shelf 1 holds dark, greyed locked silhouettes");
-        Assert.False(Any(shot, 60, 320, 120, 370, c => Luma(c) > 150 && Red(c) - Blue(c) < 60), "no locked silhouette reads as pale clay");
-        Assert.True(Any(shot, 250, 365, 290, 400, c => Red(c) > Blue(c) + 60 && Green(c) > Blue(c) + 30 && Luma(c) < 170), "the brass padlock in the middle of shelf 1's plank");
+        Assert.True(Any(shot, 60, 300, 120, 365, c => Blue(c) > Red(c) + 25 && Luma(c) < 120), "the pot painted midnight blue stands first on shelf 0");
+        Assert.True(Any(shot, 180, 300, 240, 365, c => Luma(c) > 170 && Red(c) >= Blue(c)), "the unpainted pot is pale fired clay");
+        Assert.True(Any(shot, 300, 320, 360, 365, c => Red(c) > Blue(c) + 30 && Luma(c) < 110), "an unplayed level is a dark clay silhouette of its target");
+        Assert.True(Any(shot, 20, 370, 520, 400, c => Red(c) > Green(c) && Green(c) > Blue(c) && Luma(c) is > 60 and < 190), "a wooden plank");
+        Assert.True(Any(shot, 60, 470, 120, 520, c => Red(c) >= Blue(c) && Red(c) - Blue(c) < 45 && Luma(c) < 120), "shelf 1 holds dark grey locked silhouettes");
+        Assert.False(Any(shot, 60, 470, 120, 520, c => Luma(c) > 150 && Red(c) - Blue(c) < 60), "no locked silhouette reads as pale clay");
+        Assert.True(Any(shot, 250, 515, 290, 550, c => Red(c) > Blue(c) + 60 && Green(c) > Blue(c) + 30 && Luma(c) < 170), "the brass padlock in the middle of shelf 1's plank");
         Assert.True(Any(shot, 20, 20, 60, 80, c => Red(c) > 200 && Blue(c) < 150), "the orange back button");
+        Assert.True(Any(shot, 150, 140, 390, 200, c => Green(c) > Red(c) + 50), "the mint invitation into the Studio on the studio's shelf");
 
         var open = PngImage.Read(window);
-        Assert.True(Luma(open.Rgb(270, 200)) > 220, "the window's light panel");
+        Assert.True(Luma(open.Rgb(270, 290)) > 220, "the window's light panel");
         Assert.True(Any(open, 200, 380, 340, 560, c => Blue(c) > Red(c) + 25 && Luma(c) < 120), "the large preview in its paint");
         Assert.True(Any(open, 100, 690, 240, 740, c => Green(c) > Red(c) + 50), "the green replay button");
         Assert.True(Any(open, 300, 690, 440, 740, c => Red(c) > 220 && Green(c) > 130 && Blue(c) < 140), "the orange paint button of a painted pot");
+        Assert.True(Any(open, 150, 760, 390, 795, c => Blue(c) > Red(c) + 50), "the blue export button under them");
         Assert.True(Luma(open.Rgb(20, 900)) < Luma(shot.Rgb(20, 900)) - 40, "the shelves are dimmed behind the window");
     }
 

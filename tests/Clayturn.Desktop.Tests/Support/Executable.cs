@@ -65,6 +65,9 @@ internal static class Executable
         }
     }
 
+    /// <summary>Where the games the tests start write their exports (the pictures folder they are given).</summary>
+    public static string PicturesFolder { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "clayturn-test-pictures");
+
     private static Result RunOnce(string executable, string[] args, bool withDisplay)
     {
         using var display = withDisplay && !HasDisplay ? PrivateDisplay.Start() : null;
@@ -89,8 +92,9 @@ internal static class Executable
             start.Environment["DISPLAY"] = display.Display;
         }
 
-        // The game's own data-folder fallback must never be the tester's real one.
+        // The game's own data-folder fallback must never be the tester's real one, nor its export folder.
         start.Environment.Remove("CLAYTURN_DATA_DIR");
+        start.Environment["XDG_PICTURES_DIR"] = PicturesFolder;
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + start.FileName);
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -28,6 +28,21 @@ internal sealed class PngImage
         return (Rgba[i] << 16) | (Rgba[i + 1] << 8) | Rgba[i + 2];
     }
 
+    /// <summary>How many different colours a grid of every <paramref name="step"/>-th pixel across and down holds.</summary>
+    public int ColourCount(int step)
+    {
+        var colours = new HashSet<int>();
+        for (var y = 0; y < Height; y += step)
+        {
+            for (var x = 0; x < Width; x += step)
+            {
+                colours.Add(Rgb(x, y));
+            }
+        }
+
+        return colours.Count;
+    }
+
     public static PngImage Read(string path) => Decode(File.ReadAllBytes(path));
 
     public static PngImage Decode(byte[] png)

@@ -40,16 +40,8 @@ public class WindowTests
     /// <summary>Not blank, and the expected regions drawn: a vertical gradient, the pot in the middle, the level number at the top.</summary>
     private static void ScreenLooksLikeThePlayScene(PngImage png)
     {
-        var colours = new HashSet<int>();
-        for (var y = 0; y < png.Height; y += 3)
-        {
-            for (var x = 0; x < png.Width; x += 3)
-            {
-                colours.Add(png.Rgb(x, y));
-            }
-        }
-
-        Assert.True(colours.Count > 200, $"a blank-looking screen: {colours.Count} colours");
+        var colours = png.ColourCount(3);
+        Assert.True(colours > 200, $"a blank-looking screen: {colours} colours");
 
         var top = png.Rgb(10, 5);
         var bottom = png.Rgb(10, png.Height - 5);

@@ -18,7 +18,7 @@ public sealed class FocusRingTests : IDisposable
         { "settings", ["CloseSettings", "MusicToggle", "SoundToggle", "HapticsToggle"] },
         { "pause", ["ClosePause", "MusicToggle", "SoundToggle", "HapticsToggle", "ResumeButton", "HomeButton"] },
         { "quit", ["StayButton", "QuitButton"] },
-        { "shelf", ["ShelfBackButton", "ShelfStudioButton", "ShelfPot_0_0", "ShelfPot_0_1", "ShelfPot_0_2", "ShelfPot_0_3"] },
+        { "shelf", ["ShelfBackButton", "ShelfStudioButton", "StudioInvite", "ShelfPot_0_0", "ShelfPot_0_1", "ShelfPot_0_2", "ShelfPot_0_3"] },
         { "level window", ["LevelWindowClose", "LevelWindowPlay", "LevelWindowRvPaint"] },
         { "studio", ["StudioBack", "StudioShorter", "StudioPalette", "StudioFire"] },
         { "studio palette", ["StudioPaletteClose", "StudioGlazeNone", "StudioGlaze0", "StudioGlaze1"] },

@@ -22,7 +22,8 @@ internal sealed class GameRun : IDisposable
 
     /// <param name="sdkSettings">A JSON object merged over the stand-in's settings, as the environment variable is.</param>
     /// <param name="reachability">Whether the internet is reachable; reachable when none.</param>
-    public GameRun(string dataFolder, int seed, bool answerConsent = true, string? sdkSettings = null, Func<NetworkReachability>? reachability = null)
+    /// <param name="streamingAssets">The streaming assets folder (its levels folder beside it); the shipped one when none.</param>
+    public GameRun(string dataFolder, int seed, bool answerConsent = true, string? sdkSettings = null, Func<NetworkReachability>? reachability = null, string? streamingAssets = null)
     {
         DataFolder = dataFolder;
         log = Log.Capture();
@@ -30,7 +31,7 @@ internal sealed class GameRun : IDisposable
         {
             Seed = seed,
             DataFolder = dataFolder,
-            StreamingAssets = Worlds.ShippedAssets,
+            StreamingAssets = streamingAssets ?? Worlds.ShippedAssets,
             RethrowComponentExceptions = true,
             Reachability = reachability,
             Sdk = new NativeSdkInstallSettings { AnswerConsentAutomatically = answerConsent, SettingsOverrides = sdkSettings },

@@ -72,13 +72,13 @@ public sealed class RingMarksTests : IDisposable
         var molder = EngineObject.FindObjectOfType<Molder>()!;
         var mark = molder.winLoops[molder.cylinderIndex].loops[0].Transform.GetChild(0).GameObject;
         var meterFill = EngineObject.FindObjectOfType<MatchMeter>()!.fill!;
-        Assert.Equal(FeedbackPalette.Standard.Unmatched.WithAlpha(0.85f), mark.GetComponent<Renderer>()!.Material!.Color);
+        Assert.Equal(FeedbackPalette.Standard.Unmatched.WithAlpha(RingMarks.MarkAlpha), mark.GetComponent<Renderer>()!.Material!.Color);
         Assert.Equal(FeedbackPalette.Standard.MeterFill, meterFill.Color);
 
         AccessSwitches.Set(GameKeys.ColourBlindPalette, true);
         run.Frames(2);
 
-        Assert.Equal(FeedbackPalette.ColourBlind.Unmatched.WithAlpha(0.85f), mark.GetComponent<Renderer>()!.Material!.Color);
+        Assert.Equal(FeedbackPalette.ColourBlind.Unmatched.WithAlpha(RingMarks.MarkAlpha), mark.GetComponent<Renderer>()!.Material!.Color);
         Assert.Equal(FeedbackPalette.ColourBlind.MeterFill, meterFill.Color);
         var ring = molder.winLoops[molder.cylinderIndex].loops[0].GetComponent<Renderer>()!.Material!.Color;
         Assert.Equal(FeedbackPalette.ColourBlind.Matched.WithAlpha(ring.A), ring);

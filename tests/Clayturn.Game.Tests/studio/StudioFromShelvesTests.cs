@@ -53,5 +53,19 @@ public sealed class StudioFromShelvesTests : IDisposable
         var pot = Assert.Single(StudioPotStore.List());
         Assert.Equal((6, 2, false), (pot.glaze, pot.handle, pot.mirrored));
         Assert.Equal(widths, pot.Level()!.values);
+
+        // Edit: the Studio opened on the kept pot shows it, and the next Studio is a fresh lump again.
+        StudioScene.Open(pot.id);
+        again.Until(() => again.SceneName == StudioScene.Name, 5f, "the Studio on the kept pot");
+        again.Frames(2);
+        var editing = EngineObject.FindObjectOfType<StudioBench>()!;
+        Assert.Equal((pot.id, 6, 2), (editing.keptId, editing.Glaze, editing.Handle));
+        Assert.Equal(widths, editing.Shape.Widths.Select(w => MathF.Round(w, 3)));
+        editing.Leave();
+        again.Until(() => again.SceneName == LevelSelectScene.Name, 5f, "the shelves");
+        StudioScene.Open();
+        again.Until(() => again.SceneName == StudioScene.Name, 5f, "a fresh Studio");
+        again.Frames(2);
+        Assert.Null(EngineObject.FindObjectOfType<StudioBench>()!.keptId);
     }
 }

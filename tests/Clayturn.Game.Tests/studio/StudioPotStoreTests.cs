@@ -24,6 +24,13 @@ public sealed class StudioPotStoreTests
         Assert.Equal((3, 1, true), (read.glaze, read.handle, read.mirrored));
         Assert.Equal(Morning.UtcDateTime, read.created);
         Assert.Equal(first.level, read.level);
+        // The stored record holds just the pot's own fields, the level as the text a level file holds.
+        using (var stored = System.Text.Json.JsonDocument.Parse(Prefs.GetString(GameKeys.StudioPots)))
+        {
+            var pot = stored.RootElement.GetProperty("pots")[0];
+            Assert.Equal(["id", "level", "glaze", "handle", "mirrored", "created"], pot.EnumerateObject().Select(p => p.Name));
+            Assert.Empty(LevelCheck.CheckLevel("kept.json", pot.GetProperty("level").GetString()));
+        }
 
         // An edit replaces shape, glaze and handle; the time it was first kept stays.
         var edited = read.Copy();

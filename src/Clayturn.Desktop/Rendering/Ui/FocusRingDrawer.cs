@@ -6,15 +6,23 @@ namespace Clayturn.Desktop.Rendering.Ui;
 /// The keyboard's focus ring around the focused control: a dark band inside a white one, so it reads on the
 /// pale cards and the dark backdrops alike, and without colour.
 /// </summary>
-internal static class FocusRingDrawer
+internal sealed class FocusRingDrawer : Host.IFrameRenderer
 {
     private const float Gap = 5f;
     private const float Band = 4f;
 
-    /// <summary>Draws the ring around <paramref name="rect"/> (virtual pixels, y up); nothing when none.</summary>
-    public static void Draw(Rect? rect)
+    public void Load()
     {
-        if (rect is not { } r)
+    }
+
+    public void Unload()
+    {
+    }
+
+    /// <summary>Draws the ring round what holds the focus (virtual pixels, y up); nothing when nothing does.</summary>
+    public void Draw(EngineRuntime runtime)
+    {
+        if (runtime.Keys.Focus.CurrentRect is not { } r)
         {
             return;
         }

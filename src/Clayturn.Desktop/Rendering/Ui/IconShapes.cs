@@ -177,12 +177,15 @@ internal static class IconShapes
         return Union(Union(bend, top), Union(bottom, head));
     }
 
-    /// <summary>A flame: a round foot rising to a point, a small hollow low in its heart.</summary>
+    /// <summary>A flame: a round foot, a tall tongue leaning a little and a short one either side, a hollow heart.</summary>
     private static float Fire(Vector2 p)
     {
-        var foot = Circle(p, new(0f, -0.24f), 0.42f);
-        var tongue = Polygon(p, [new(-0.38f, -0.1f), new(0.08f, 0.8f), new(0.38f, -0.1f)]) - 0.03f;
-        return Cut(Union(foot, tongue), Circle(p, new(0f, -0.34f), 0.15f));
+        var foot = Circle(p, new(0f, -0.3f), 0.42f);
+        var tongue = Polygon(p, [new(-0.36f, -0.14f), new(0.1f, 0.84f), new(0.38f, -0.12f)]) - 0.03f;
+        var left = Polygon(p, [new(-0.42f, -0.36f), new(-0.5f, 0.3f), new(-0.12f, -0.02f)]) - 0.03f;
+        var right = Polygon(p, [new(0.14f, -0.02f), new(0.52f, 0.4f), new(0.42f, -0.34f)]) - 0.03f;
+        var heart = Union(Circle(p, new(0f, -0.4f), 0.16f), Polygon(p, [new(-0.15f, -0.36f), new(0.02f, 0.04f), new(0.15f, -0.36f)]));
+        return Cut(Union(Union(foot, tongue), Union(left, right)), heart);
     }
 
     /// <summary>A round pot with a neck and lip standing on the wheel's disc and stem.</summary>

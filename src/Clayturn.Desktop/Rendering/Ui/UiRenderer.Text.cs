@@ -55,6 +55,11 @@ internal sealed partial class UiRenderer
             return;
         }
 
+        if (textScale != 1f)
+        {
+            r = Grown(r, label.Alignment);
+        }
+
         var layout = Layout(label, size, r.Width / k, r.Height / k, canvasScale);
         var drawSize = layout.DrawSize * k;
         var lineHeight = drawSize * label.LineSpacing;
@@ -63,7 +68,7 @@ internal sealed partial class UiRenderer
         var h = label.Alignment.Horizontal();
         if (labelProbe is not null)
         {
-            Probe(label, layout, r, y, h, k);
+            Probe(label, layout, r, y, h, k, c.A);
             return;
         }
 
@@ -97,20 +102,31 @@ internal sealed partial class UiRenderer
         }
     }
 
-    private void Probe(Label label, TextLayout layout, Rectangle r, float y, float h, float k)
+    // Larger text takes a larger rectangle, grown away from the side it is aligned to, so it breaks into the
+    // same lines and fits as the text of the usual size does; the layout test keeps it clear of its neighbours.
+    private Rectangle Grown(Rectangle r, TextAnchor alignment)
+    {
+        var dw = r.Width * (textScale - 1f);
+        var dh = r.Height * (textScale - 1f);
+        return new Rectangle(r.X - (dw * alignment.Horizontal()), r.Y - (dh * (1f - alignment.Vertical())), r.Width + dw, r.Height + dh);
+    }
+
+    private void Probe(Label label, TextLayout layout, Rectangle r, float y, float h, float k, float alpha)
     {
         var lines = new string[layout.Lines.Count];
         var origins = new Vector2[layout.Lines.Count];
+        var widths = new float[layout.Lines.Count];
         var lineHeight = layout.DrawSize * k * label.LineSpacing;
         for (var i = 0; i < lines.Length; i++)
         {
             var (start, length, width) = layout.Lines[i];
             lines[i] = label.Text.Substring(start, length);
+            widths[i] = width;
             var p = new Vector2(r.X + ((r.Width - (width * k)) * h), y + (i * lineHeight));
             origins[i] = (p - new Vector2(r.X, r.Y)) / k;
         }
 
-        labelProbe!.Add(new LabelGlyphs(label, k, layout.DrawSize, lines, origins));
+        labelProbe!.Add(new LabelGlyphs(label, k, layout.DrawSize, lines, origins, widths, new Vector2(r.Width / k, r.Height / k), new Vector2(r.X, r.Y), alpha));
     }
 
     private TextLayout Layout(Label label, float size, float width, float height, float pixelsPerUnit)

@@ -89,11 +89,6 @@ internal sealed partial class UiRenderer : IFrameRenderer
                 DrawCanvas(canvases[i]);
             }
         }
-
-        if (recording is null && labelProbe is null)
-        {
-            FocusRingDrawer.Draw(runtime.Keys.Focus.CurrentRect);
-        }
     }
 
     /// <summary>Draws the enabled screen-space-camera canvases bound to <paramref name="camera"/>, in order.</summary>

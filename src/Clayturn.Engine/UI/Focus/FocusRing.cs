@@ -13,14 +13,29 @@ public sealed class FocusRing
     private readonly EngineRuntime runtime;
     private readonly List<FocusItem> items = [];
     private Component? current;
+    private OverlayButton? overlayButton;
 
     internal FocusRing(EngineRuntime runtime) => this.runtime = runtime;
 
     /// <summary>The focused control or focusable, while it is on top and reachable; else none.</summary>
     public Component? Current => Valid() ? current : null;
 
-    /// <summary>Where the ring is drawn now, in virtual-screen pixels (y up); none when nothing is focused.</summary>
-    public Rect? CurrentRect => Valid() ? FocusItem.Reachable(runtime, current!) : null;
+    /// <summary>
+    /// Where the ring is drawn now, in virtual-screen pixels (y up): round the focused button of an overlay that
+    /// covers the game, else round the focused control; none when nothing is focused.
+    /// </summary>
+    public Rect? CurrentRect
+    {
+        get
+        {
+            if (runtime.Keys.CoveringOverlay() is { } panel)
+            {
+                return OverlayFocus(panel)?.Rect;
+            }
+
+            return Valid() ? FocusItem.Reachable(runtime, current!) : null;
+        }
+    }
 
     /// <summary>The names of what Tab visits on top now, in order (tests, logs).</summary>
     public IReadOnlyList<string> Order()
@@ -42,6 +57,49 @@ public sealed class FocusRing
         var next = at < 0 ? (step > 0 ? 0 : items.Count - 1) : (at + step + items.Count) % items.Count;
         current = items[next].Target;
         return current.GameObject.Name;
+    }
+
+    /// <summary>Moves the focus over the pressable buttons of an overlay that covers the game, in reading order; answers the name focused.</summary>
+    public string? MoveOverOverlay(OverlayPanel panel, int step)
+    {
+        var buttons = new List<OverlayButton>();
+        foreach (var b in panel.Buttons)
+        {
+            if (b.IsPressable)
+            {
+                buttons.Add(b);
+            }
+        }
+
+        if (buttons.Count == 0)
+        {
+            return null;
+        }
+
+        buttons.Sort(static (a, b) => a.Rect.Center.Y != b.Rect.Center.Y ? b.Rect.Center.Y.CompareTo(a.Rect.Center.Y) : a.Rect.Center.X.CompareTo(b.Rect.Center.X));
+        var at = OverlayFocus(panel) is { } focused ? buttons.IndexOf(focused) : -1;
+        var next = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
+        overlayButton = buttons[next];
+        return overlayButton.Name;
+    }
+
+    /// <summary>The focused button of <paramref name="panel"/> while it can be pressed.</summary>
+    internal OverlayButton? OverlayFocus(OverlayPanel panel)
+    {
+        if (overlayButton is not { IsPressable: true } b)
+        {
+            return null;
+        }
+
+        foreach (var x in panel.Buttons)
+        {
+            if (ReferenceEquals(x, b))
+            {
+                return b;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Puts the focus on <paramref name="target"/> when it may hold it now; answers whether it does.</summary>

@@ -48,6 +48,18 @@ public partial class ShelfManager
 
     private void Tap(UIPot pot)
     {
+        if (pot.GetComponent<KeptPotOnShelf>() is { } kept)
+        {
+            if (keptPots.TryGetValue(kept.id, out var record))
+            {
+                keptPotWindow?.Show(record);
+            }
+
+            pressPot = null;
+            releasePot = null;
+            return;
+        }
+
         if (!pot.isNew)
         {
             var material = StoredPaint(pot.shelf, pot.level);

@@ -100,6 +100,7 @@ public partial class ShelfManager : Component
             return;
         }
 
+        BuildStudio(shelfView);
         for (var s = 0; s < config.ShelfCount; s++)
         {
             lastShelf = shelfView.SpawnShelf(s) ?? lastShelf;

@@ -1,5 +1,5 @@
 /// <summary>
-/// Lets input scripts and the bot tap a pot by name ("ShelfPot_shelf_level"): the pot's screen point is the
+/// Lets input scripts and the bot tap a pot by name ("ShelfPot_shelf_level", a kept pot's "StudioPot_id"): the pot's screen point is the
 /// centre of its collider as the main camera sees it, when that is on the screen and no interface element
 /// above the shelves' scroll view (the top bar, the level window) covers it.
 /// </summary>
@@ -29,8 +29,8 @@ public sealed class ShelfPotTapTargets : Component
 
     private Vector2? Find(string name)
     {
-        if (!name.StartsWith("ShelfPot_", StringComparison.Ordinal) || GameObject.Find(name) is not { ActiveInHierarchy: true } go ||
-            go.GetComponent<UIPot>() is not { } pot)
+        if (!(name.StartsWith("ShelfPot_", StringComparison.Ordinal) || name.StartsWith("StudioPot_", StringComparison.Ordinal)) ||
+            GameObject.Find(name) is not { ActiveInHierarchy: true } go || go.GetComponent<UIPot>() is not { } pot)
         {
             return null;
         }

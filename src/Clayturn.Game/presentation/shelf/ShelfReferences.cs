@@ -20,4 +20,7 @@ public class ShelfReferences : Component
     public GameObject? emptyShelfLabel;
 
     public bool isLocked;
+
+    /// <summary>The words on the plank of the studio's shelf; hidden on the level shelves.</summary>
+    public TextMesh? studioSign;
 }

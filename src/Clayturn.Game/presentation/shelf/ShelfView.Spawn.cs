@@ -192,10 +192,13 @@ public partial class ShelfView
     };
 
     /// <summary>The window's large preview of a finished pot, drawn by the window's own camera.</summary>
-    public void SpawnUIPot(LevelManager.LevelData? data, Material? material)
+    public void SpawnUIPot(LevelManager.LevelData? data, Material? material) => SpawnUIPot(data, material, levelUIPotPos);
+
+    /// <summary>The same under another window's preview place.</summary>
+    public void SpawnUIPot(LevelManager.LevelData? data, Material? material, Transform? at)
     {
         var (template, sizeMarker) = SizeClass(data?.height ?? 0f);
-        if (levelUIPotPos is null || template?.Instantiate(levelUIPotPos) is not { } go)
+        if (at is null || template?.Instantiate(at) is not { } go)
         {
             return;
         }

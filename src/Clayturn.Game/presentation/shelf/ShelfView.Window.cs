@@ -54,6 +54,19 @@ public partial class ShelfView
     // The analytics' name of what the play button starts (its caption is upper case).
     private string playStarts = PlayCaption;
 
+    /// <summary>Opens the export window for the window's pot, as it stands on the shelf.</summary>
+    public void ExportLevelPot()
+    {
+        var manager = FindObjectOfType<ShelfManager>();
+        if (manager?.LevelRecord(shelf, level) is not { } data)
+        {
+            return;
+        }
+
+        var name = "Level " + CalculateLevel(shelf, level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        exportChooser?.Show(new ExportPot(name, data, manager.StoredPaint(shelf, level)), null, levelUIPotPos?.GameObject);
+    }
+
     /// <summary>Closes the window and removes its preview.</summary>
     public void HideLevelUI()
     {

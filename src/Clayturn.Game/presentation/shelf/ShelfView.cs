@@ -29,6 +29,12 @@ public partial class ShelfView : Component
 
     public Button? paintButton;
 
+    /// <summary>Opens <see cref="exportChooser"/> for the window's pot.</summary>
+    public Button? exportButton;
+
+    /// <summary>The export window, shared with the kept pots' window.</summary>
+    public ExportChooser? exportChooser;
+
     /// <summary>Paint after a rewarded video (an unpainted pot).</summary>
     public RvPaintBtn? rvPaintButton;
 
@@ -118,6 +124,7 @@ public partial class ShelfView : Component
         closeButton?.OnClick.AddListener(HideLevelUI);
         backButton?.OnClick.AddListener(BackToLevel);
         paintButton?.OnClick.AddListener(MoveToPaint);
+        exportButton?.OnClick.AddListener(ExportLevelPot);
         CheckForRV();
         if (galleryCam is not null && (float)Screen.Width / Screen.Height <= TallScreenAspect)
         {

@@ -45,7 +45,7 @@ public static class PrivacyButtons
         image.Type = ImageType.Sliced;
         image.Color = UiPalette.Sand;
         var button = go.AddComponent<Button>();
-        UiKit.CentredText(go.Transform, "Label", caption, Vector2.Zero, new Vector2(ButtonWidth - 30f, ButtonHeight), 42f, bold: false, UiPalette.Ink).RaycastTarget = false;
+        UiKit.CentredText(go.Transform, "Label", caption, Vector2.Zero, new Vector2(ButtonWidth - 30f, ButtonHeight), 38f, bold: false, UiPalette.Ink).RaycastTarget = false;
         return button;
     }
 }

@@ -84,6 +84,12 @@ public partial class Molder
     /// <summary>Writes this pot's paint number into the paint record (a fresh one, shaped by the level configuration, when there is none).</summary>
     public void SavePaintData(PaintData? paintData, int paintIndex)
     {
+        if (StudioPlay.PotId is { } potId)
+        {
+            StudioPlayStore.RecordPaint(potId, paintIndex);
+            return;
+        }
+
         if (levelsConfig is null)
         {
             Log.Error("Molder: no level configuration; the paint of shelf " + shelf + " level " + level + " is not recorded");

@@ -20,6 +20,12 @@ public static class RewardedPaint
     /// <summary>Gives the pot a paint other than its own in the paint record; answers the paint's number, or none.</summary>
     public static int? PaintInRecord(int shelf, int level, LevelsConfig? levels, PaintsConfig? paints)
     {
+        if (shelf == StudioPlay.Shelf)
+        {
+            Log.Info("RewardedPaint: the video ended after the kept pot's level was left; its paint is not kept");
+            return null;
+        }
+
         var count = paints?.paints.Count ?? 0;
         if (levels is null || count == 0)
         {

@@ -43,11 +43,12 @@ public sealed class ShelfBuildTests
     }
 
     [Fact]
-    public void Shelves_stand_600_apart_from_1200_down_and_the_stack_keeps_them_in_order()
+    public void Shelves_stand_600_apart_below_the_studios_shelf_at_1200_and_the_stack_keeps_them_in_order()
     {
         using var world = new ShelfWorld(ThreeShelves);
 
-        Assert.Equal([1200f, 600f, 0f], world.View.GetShelfTransforms().Select(ShelfLayout.LocalHeight));
+        Assert.Equal([1200f], world.View.studioShelves.Select(s => ShelfLayout.LocalHeight(s.Transform)));
+        Assert.Equal([600f, 0f, -600f], world.View.GetShelfTransforms().Select(ShelfLayout.LocalHeight));
         Assert.Same(world.View.shelfTransforms[^1], world.Manager.lastShelf);
         Assert.Equal(-200, world.Manager.originDisplacement);
     }

@@ -29,11 +29,12 @@ public sealed class ShelfScrollTests
     }
 
     [Fact]
-    public void The_scroll_limit_of_26_shelves_is_13000()
+    public void The_scroll_limit_of_26_shelves_below_the_studios_shelf_is_13600()
     {
         using var world = new ShelfWorld(FullSet);
 
-        Assert.Equal(13000, world.Manager.ScrollLimit());
+        // 13000 for the 26 level shelves, and one band more for the studio's shelf above them.
+        Assert.Equal(13600, world.Manager.ScrollLimit());
     }
 
     [Theory]
@@ -77,12 +78,12 @@ public sealed class ShelfScrollTests
     public void A_fling_past_the_bottom_springs_back_to_the_limit()
     {
         using var world = new ShelfWorld(FullSet);
-        world.Manager.content!.AnchoredPosition = new Vector2(0f, 12800f);
+        world.Manager.content!.AnchoredPosition = new Vector2(0f, 13400f);
 
         world.Drag(Middle, new Vector2(0f, 20f), 3);
         world.StepSeconds(3f);
 
-        Assert.Equal(13000f, world.Offset, 0.01f);
+        Assert.Equal(13600f, world.Offset, 0.01f);
     }
 
     [Fact]
@@ -100,14 +101,15 @@ public sealed class ShelfScrollTests
         Assert.Equal(held, world.Offset);
     }
 
+    // The level shelves stand one band (600) lower than they would without the studio's shelf above them.
     [Theory]
     [InlineData(0, 0f)]
     [InlineData(2, 0f)] // up to shelf 2 the scene opens at the top
-    [InlineData(3, 800f)]
-    [InlineData(4, 1400f)]
-    [InlineData(22, 12200f)]
-    [InlineData(24, 12200f)] // from shelf 22 on, shelf 22's height
-    [InlineData(25, 12550f)] // the last shelf: base 1350 with shelf 22's height
+    [InlineData(3, 1400f)]
+    [InlineData(4, 2000f)]
+    [InlineData(22, 12800f)]
+    [InlineData(24, 12800f)] // from shelf 22 on, shelf 22's height
+    [InlineData(25, 13150f)] // the last shelf: base 1350 with shelf 22's height
     public void Returning_to_the_scene_scrolls_at_once_to_the_players_shelf(int currShelf, float offset)
     {
         using var world = new ShelfWorld(FullSet, currShelf: currShelf);
@@ -116,9 +118,9 @@ public sealed class ShelfScrollTests
     }
 
     [Theory]
-    [InlineData(10, 1400f)] // five shelves: the last (at −1200) instead of shelf 10
-    [InlineData(25, 1750f)]
-    [InlineData(4, 1400f)]
+    [InlineData(10, 2000f)] // five shelves: the last (at −1800) instead of shelf 10
+    [InlineData(25, 2350f)]
+    [InlineData(4, 2000f)]
     public void With_fewer_shelves_than_the_jump_reads_it_uses_the_last_shelf(int currShelf, float offset)
     {
         using var world = new ShelfWorld([4, 4, 4, 4, 4], currShelf: currShelf);

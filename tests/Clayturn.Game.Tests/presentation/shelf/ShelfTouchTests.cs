@@ -96,7 +96,8 @@ public sealed class ShelfTouchTests
         using var world = new ShelfWorld(Shelves, TwoCleared);
 
         var pot = world.Runtime.TapTargets.Find("ShelfPot_0_3");
-        Assert.Equal(world.ScreenPointOf(0, 3), pot!.Value, new Vector2Near(0.5f));
+        // The middle of the pot's box on screen, within a pixel or two of its projected centre (perspective).
+        Assert.Equal(world.ScreenPointOf(0, 3), pot!.Value, new Vector2Near(2f));
 
         world.Tap(pot.Value);
         Assert.True(world.View.levelWindow!.ActiveSelf);

@@ -16,7 +16,7 @@ internal sealed class ShelfWorld : IDisposable
     private readonly List<GameEvents.LoadLevel> loads = [];
     private readonly List<bool> windowEvents = [];
 
-    public ShelfWorld(int[] levelCounts, string? progress = null, string? paints = null, int currShelf = 0, (int Shelf, int Level)? completed = null, int paintCount = 4, int currLevel = 0, LevelsConfig? levels = null)
+    public ShelfWorld(int[] levelCounts, string? progress = null, string? paints = null, int currShelf = 0, (int Shelf, int Level)? completed = null, int paintCount = 4, int currLevel = 0, LevelsConfig? levels = null, string? studioPots = null)
     {
         log = Log.Capture();
         Runtime = EngineRuntime.CreateCurrent(7);
@@ -29,6 +29,11 @@ internal sealed class ShelfWorld : IDisposable
         if (paints is not null)
         {
             Prefs.SetString(GameKeys.PaintData, paints);
+        }
+
+        if (studioPots is not null)
+        {
+            Prefs.SetString(GameKeys.StudioPots, studioPots);
         }
 
         GameManager.currShelf = currShelf;
