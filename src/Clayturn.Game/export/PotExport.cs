@@ -110,7 +110,21 @@ public sealed class PotExport
             return null;
         }
 
-        return Path.Combine(dir, name);
+        return request.FileName is null ? Unused(dir, name) : Path.Combine(dir, name);
+    }
+
+    // Two exports of a pot in one second get names of their own: "…_15-14-02-2.stl".
+    private static string Unused(string dir, string name)
+    {
+        var path = Path.Combine(dir, name);
+        var stem = Path.GetFileNameWithoutExtension(name);
+        var extension = Path.GetExtension(name);
+        for (var n = 2; File.Exists(path) && n < 1000; n++)
+        {
+            path = Path.Combine(dir, $"{stem}-{n}{extension}");
+        }
+
+        return path;
     }
 
     private static ExportResult Fail(ExportRequest request, string reason)

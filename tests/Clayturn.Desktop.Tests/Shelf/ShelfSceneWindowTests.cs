@@ -41,6 +41,7 @@ public class ShelfSceneWindowTests
         Assert.True(Any(shot, 300, 320, 360, 365, c => Red(c) > Blue(c) + 30 && Luma(c) < 110), "an unplayed level is a dark clay silhouette of its target");
         Assert.True(Any(shot, 20, 370, 520, 400, c => Red(c) > Green(c) && Green(c) > Blue(c) && Luma(c) is > 60 and < 190), "a wooden plank");
         Assert.True(Any(shot, 60, 470, 120, 520, c => Red(c) >= Blue(c) && Red(c) - Blue(c) < 45 && Luma(c) < 120), "shelf 1 holds dark grey locked silhouettes");
+        Assert.False(Any(shot, 60, 470, 120, 520, c => Luma(c) > 150 && Red(c) - Blue(c) < 60), "no locked silhouette reads as pale clay");
         Assert.True(Any(shot, 250, 515, 290, 550, c => Red(c) > Blue(c) + 60 && Green(c) > Blue(c) + 30 && Luma(c) < 170), "the brass padlock in the middle of shelf 1's plank");
         Assert.True(Any(shot, 20, 20, 60, 80, c => Red(c) > 200 && Blue(c) < 150), "the orange back button");
         Assert.True(Any(shot, 150, 140, 390, 200, c => Green(c) > Red(c) + 50), "the mint invitation into the Studio on the studio's shelf");

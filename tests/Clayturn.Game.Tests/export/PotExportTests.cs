@@ -12,8 +12,8 @@ public sealed class PotExportTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private PotExport Exporter(Func<string, Stream>? open = null) =>
-        new(pictures: null, folder: () => folder, clock: new FixedClock(Noon)) { OpenFile = open };
+    private PotExport Exporter(Func<string, Stream>? open = null, IPotPictureRenderer? pictures = null) =>
+        new(pictures, folder: () => folder, clock: new FixedClock(Noon)) { OpenFile = open };
 
     private static ExportRequest Stl(string name = "Level 12") => new(new ExportPot(name, ExportShapes.Level(12)), ExportFormat.Stl) { Segments = 24 };
 
@@ -27,6 +27,70 @@ public sealed class PotExportTests : IDisposable
         Assert.Equal("Saved to " + result.Path, result.Message);
         Assert.Equal(new FileInfo(result.Path!).Length, result.Bytes);
         Assert.Equal([result.Path!], Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void A_second_export_in_the_same_second_gets_a_name_of_its_own()
+    {
+        var first = Exporter().Export(Stl());
+        var second = Exporter().Export(Stl());
+
+        Assert.Equal(Path.Combine(folder, "Level-12_2026-12-25_12-30-05-2.stl"), second.Path);
+        Assert.Equal(2, Directory.GetFiles(folder).Length);
+        Assert.True(File.Exists(first.Path));
+    }
+
+    [Theory]
+    [InlineData(1080)]
+    [InlineData(2048)]
+    public void A_picture_is_the_renderers_png_of_the_glazed_pot_and_its_handles_framed_whole(int size)
+    {
+        var renderer = new RecordingRenderer([137, 80, 78, 71, 1, 2, 3]);
+        var glaze = Material.CreateClay(new Color(0.2f, 0.4f, 0.8f), "Blue");
+        var request = new ExportRequest(new ExportPot("Level 8", ExportShapes.Level(8), glaze), ExportFormat.Png) { PictureSize = size };
+
+        var result = Exporter(pictures: renderer).Export(request);
+
+        Assert.True(result.Succeeded, result.Error);
+        Assert.Equal(renderer.Png, File.ReadAllBytes(result.Path!));
+        Assert.Equal(size, renderer.Size);
+        var camera = renderer.Camera!.Value;
+        Assert.Equal((size, size), (camera.PixelWidth, camera.PixelHeight));
+        Assert.Equal(Color.Clear, camera.BackgroundColor);
+
+        // The pot and its two handles, in the glaze as a finished pot wears it (the kiln's wipe over), each
+        // vertex inside the picture.
+        Assert.Equal(3, renderer.Items.Count);
+        Assert.All(renderer.Items, item => Assert.Equal(glaze.Color, item.Material!.Color));
+        Assert.All(renderer.Items, item => Assert.Equal(new Vector2(0f, 0.5f), item.Material!.GetTextureOffset(Material.CutMaskProperty)));
+        foreach (var item in renderer.Items)
+        {
+            foreach (var v in item.Mesh!.Vertices)
+            {
+                var p = camera.WorldToViewport(Vector3.Transform(v, item.Matrix));
+                Assert.InRange(p.X, 0.02f, 0.98f);
+                Assert.InRange(p.Y, 0.02f, 0.98f);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_picture_the_renderer_cannot_draw_is_its_reason_and_no_file()
+    {
+        var result = Exporter(pictures: new RecordingRenderer(null)).Export(Stl() with { Format = ExportFormat.Png });
+
+        Assert.Equal("Export failed: the renderer said no", result.Error);
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void Without_handles_the_picture_holds_the_pot_alone()
+    {
+        var renderer = new RecordingRenderer([1]);
+
+        Exporter(pictures: renderer).Export(new ExportRequest(new ExportPot("Level 8", ExportShapes.Level(8)), ExportFormat.Png) { IncludeHandles = false });
+
+        Assert.Single(renderer.Items);
     }
 
     [Theory]
@@ -138,6 +202,26 @@ public sealed class PotExportTests : IDisposable
         catch (Exception ex) when (ex is UnauthorizedAccessException or IOException)
         {
             return false;
+        }
+    }
+
+    private sealed class RecordingRenderer(byte[]? png) : IPotPictureRenderer
+    {
+        public byte[]? Png => png;
+
+        public CameraState? Camera { get; private set; }
+
+        public List<RenderItem> Items { get; } = [];
+
+        public int Size { get; private set; }
+
+        public byte[]? RenderPng(in CameraState camera, RenderList items, int size, out string error)
+        {
+            Camera = camera;
+            Items.AddRange(items.Opaque);
+            Size = size;
+            error = png is null ? "the renderer said no" : string.Empty;
+            return png;
         }
     }
 
