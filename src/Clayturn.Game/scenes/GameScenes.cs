@@ -11,6 +11,8 @@ public static class GameScenes
         Sprites.Register(EngineRuntime.Current);
         NoInternetPanel.Register();
         SoundDirector.Install(scenes);
+        // Read before the next scene is built as well, so what its builders choose from the switches is current.
+        scenes.SceneUnloading += _ => AccessSwitches.Read();
         scenes.SceneLoaded += _ => AccessSwitches.Read();
         LoadingScene.Register(scenes);
         PlaySceneBuilder.Register(scenes);

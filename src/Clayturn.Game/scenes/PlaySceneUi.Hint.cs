@@ -42,9 +42,11 @@ public static partial class PlaySceneUi
         view.taptoContinuetxt = tap;
 
         view.anim = holder.GameObject.AddComponent<Animator>();
-        view.anim.Controller = PlaySceneUiMotion.LargeHint("StartCard", "StartPanel");
+        // Chosen at each load of the play scene: swapping a controller mid-clip would lose its state.
+        var calm = AccessSwitches.ReducedMotion;
+        view.anim.Controller = PlaySceneUiMotion.LargeHint("StartCard", "StartPanel", calm);
         view.smallAnim = holder.GameObject.AddComponent<Animator>();
-        view.smallAnim.Controller = PlaySceneUiMotion.SmallHint("SmallHint", "HintCard");
+        view.smallAnim.Controller = PlaySceneUiMotion.SmallHint("SmallHint", "HintCard", calm);
         return view;
     }
 

@@ -81,16 +81,16 @@ internal static class PlaySceneUiMotion
     /// "HintHideNormal" on "HideHintNormal" from any state, itself included (a shown hint closed: the small
     /// hint folds back and the hint button returns).
     /// </summary>
-    public static AnimatorController LargeHint(string card, string startPanel)
+    public static AnimatorController LargeHint(string card, string startPanel, bool calm = false)
     {
         var show = new AnimationClip(HintView.ClipShow, 0.45f);
         show.SetCurve(card, AnimatedProperty.CanvasGroupAlpha, Keys((0f, 0f), (0.3f, 1f)));
-        show.SetCurve(card, AnimatedProperty.LocalScale, Keys((0f, 0.85f), (0.3f, 1.03f), (0.45f, 1f)));
+        show.SetCurve(card, AnimatedProperty.LocalScale, calm ? Keys((0f, 1f), (0.45f, 1f)) : Keys((0f, 0.85f), (0.3f, 1.03f), (0.45f, 1f)));
         show.AddEvent(0f, nameof(HintView.LerpVignetteOn));
 
         var hide = new AnimationClip(HintView.ClipHide, 0.35f);
         hide.SetCurve(card, AnimatedProperty.CanvasGroupAlpha, Keys((0f, 1f), (0.3f, 0f)));
-        hide.SetCurve(card, AnimatedProperty.LocalScale, Keys((0f, 1f), (0.3f, 0.9f)));
+        hide.SetCurve(card, AnimatedProperty.LocalScale, Keys((0f, 1f), (0.3f, calm ? 1f : 0.9f)));
         hide.SetCurve(card, AnimatedProperty.Active, Keys((0f, 1f), (0.35f, 0f)));
         hide.SetCurve(startPanel, AnimatedProperty.Active, Keys((0f, 0f)));
         hide.AddEvent(0f, nameof(HintView.TurnOffTapText));
@@ -119,7 +119,7 @@ internal static class PlaySceneUiMotion
     /// The small hint: off, on while "is_visible" (a strip at the bottom), and opened into the hint card by
     /// "show" from any state; the card folds away when "is_visible" is cleared.
     /// </summary>
-    public static AnimatorController SmallHint(string strip, string card)
+    public static AnimatorController SmallHint(string strip, string card, bool calm = false)
     {
         var off = new AnimationClip("SmallHintOff", 0.05f);
         off.SetCurve(strip, AnimatedProperty.Active, Keys((0f, 0f)));
@@ -128,7 +128,7 @@ internal static class PlaySceneUiMotion
         var on = new AnimationClip("SmallHintOn", 0.32f);
         on.SetCurve(strip, AnimatedProperty.Active, Keys((0f, 1f)));
         on.SetCurve(strip, AnimatedProperty.CanvasGroupAlpha, Keys((0f, 0f), (0.25f, 1f)));
-        on.SetCurve(strip, AnimatedProperty.LocalScale, Keys((0f, 0.8f), (0.2f, 1.04f), (0.32f, 1f)));
+        on.SetCurve(strip, AnimatedProperty.LocalScale, calm ? Keys((0f, 1f), (0.32f, 1f)) : Keys((0f, 0.8f), (0.2f, 1.04f), (0.32f, 1f)));
         on.SetCurve(card, AnimatedProperty.Active, Keys((0f, 0f)));
 
         var fade = new AnimationClip("SmallHintFade", 0.25f);
@@ -139,7 +139,7 @@ internal static class PlaySceneUiMotion
         open.SetCurve(strip, AnimatedProperty.Active, Keys((0f, 0f)));
         open.SetCurve(card, AnimatedProperty.Active, Keys((0f, 1f)));
         open.SetCurve(card, AnimatedProperty.CanvasGroupAlpha, Keys((0f, 0f), (0.25f, 1f)));
-        open.SetCurve(card, AnimatedProperty.LocalScale, Keys((0f, 0.8f), (0.25f, 1.04f), (0.4f, 1f)));
+        open.SetCurve(card, AnimatedProperty.LocalScale, calm ? Keys((0f, 1f), (0.4f, 1f)) : Keys((0f, 0.8f), (0.25f, 1.04f), (0.4f, 1f)));
         open.AddEvent(0f, nameof(HintView.LerpVignetteOn));
         open.AddEvent(0.4f, nameof(HintView.TurnOnCloseXButton));
 
@@ -147,7 +147,7 @@ internal static class PlaySceneUiMotion
         close.SetCurve(strip, AnimatedProperty.Active, Keys((0f, 0f)));
         close.SetCurve(card, AnimatedProperty.Active, Keys((0f, 1f), (0.25f, 0f)));
         close.SetCurve(card, AnimatedProperty.CanvasGroupAlpha, Keys((0f, 1f), (0.22f, 0f)));
-        close.SetCurve(card, AnimatedProperty.LocalScale, Keys((0f, 1f), (0.22f, 0.9f)));
+        close.SetCurve(card, AnimatedProperty.LocalScale, Keys((0f, 1f), (0.22f, calm ? 1f : 0.9f)));
 
         var c = new AnimatorController("SmallHint")
             .AddParameter(SmallShow, AnimatorParameterType.Trigger)

@@ -85,4 +85,49 @@ public sealed class ReducedMotionTests
         Assert.Contains(lively.ButtonScales, s => s > 1.01f);
         Assert.All(calm.ButtonScales, s => Assert.Equal(1f, s));
     }
+
+    private static (List<float> Card, List<float> Strip) HintScales(bool calm)
+    {
+        using var sub = new TempFolder();
+        using var run = new GameRun(sub.Path, seed: 61);
+        Prefs.SetInt(GameKeys.ReducedMotion, calm ? 1 : 0);
+        run.UntilPlayScene();
+        var card = new List<float>();
+        var strip = new List<float>();
+        void Watch(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                run.Runtime.Step(GameRun.Frame);
+                if (GameObject.Find("StartCard") is { ActiveInHierarchy: true } c)
+                {
+                    card.Add(c.Transform.LocalScale.X);
+                }
+
+                if (GameObject.Find("SmallHint") is { ActiveInHierarchy: true } h)
+                {
+                    strip.Add(h.Transform.LocalScale.X);
+                }
+            }
+        }
+
+        Watch(180);
+        run.Tap("StartPanel");
+        Watch(240);
+        return (card, strip);
+    }
+
+    [Fact]
+    public void The_start_card_and_the_hint_strip_fade_at_full_size()
+    {
+        var lively = HintScales(calm: false);
+        var calm = HintScales(calm: true);
+
+        Assert.Contains(lively.Card, s => MathF.Abs(s - 1f) > 0.01f);
+        Assert.Contains(lively.Strip, s => MathF.Abs(s - 1f) > 0.01f);
+        Assert.NotEmpty(calm.Card);
+        Assert.NotEmpty(calm.Strip);
+        Assert.All(calm.Card, s => Assert.Equal(1f, s));
+        Assert.All(calm.Strip, s => Assert.Equal(1f, s));
+    }
 }
