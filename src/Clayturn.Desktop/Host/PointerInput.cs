@@ -23,6 +23,8 @@ internal sealed class PointerInput
         (KeyboardKey.PageUp, KeyCode.PageUp),
         (KeyboardKey.PageDown, KeyCode.PageDown),
         (KeyboardKey.Tab, KeyCode.Tab),
+        (KeyboardKey.Z, KeyCode.Undo),
+        (KeyboardKey.Y, KeyCode.Redo),
     ];
 
     private Vector2 lastWindowPoint;
@@ -67,19 +69,19 @@ internal sealed class PointerInput
 
         foreach (var (windowKey, gameKey) in Keys)
         {
-            if (Raylib.IsKeyPressed(windowKey))
+            if (Raylib.IsKeyPressed(windowKey) && Chord(gameKey) is var down && down != KeyCode.None)
             {
-                input.Enqueue(new InputEvent(InputEventKind.KeyDown, at, Shifted(gameKey)));
+                input.Enqueue(new InputEvent(InputEventKind.KeyDown, at, down));
                 SawInput = true;
             }
 
             if (Raylib.IsKeyReleased(windowKey))
             {
                 input.Enqueue(new InputEvent(InputEventKind.KeyUp, at, gameKey));
-                if (gameKey == KeyCode.Tab)
+                if (gameKey is KeyCode.Tab or KeyCode.Undo)
                 {
                     // Whichever of the two it went down as (a key not held ignores its release).
-                    input.Enqueue(new InputEvent(InputEventKind.KeyUp, at, KeyCode.BackTab));
+                    input.Enqueue(new InputEvent(InputEventKind.KeyUp, at, gameKey == KeyCode.Tab ? KeyCode.BackTab : KeyCode.Redo));
                 }
 
                 SawInput = true;
@@ -87,9 +89,20 @@ internal sealed class PointerInput
         }
     }
 
-    // Tab with a Shift held is its own key, as a script's "key shift+tab" is.
-    private static KeyCode Shifted(KeyCode key) =>
-        key == KeyCode.Tab && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) ? KeyCode.BackTab : key;
+    // Tab with a Shift held is its own key, as a script's "key shift+tab" is; Z and Y count only with a
+    // Ctrl held (undo and redo, Ctrl+Shift+Z redo too), as a script's "key ctrl+z" is.
+    private static KeyCode Chord(KeyCode key)
+    {
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        return key switch
+        {
+            KeyCode.Tab => shift ? KeyCode.BackTab : KeyCode.Tab,
+            KeyCode.Undo => !ctrl ? KeyCode.None : shift ? KeyCode.Redo : KeyCode.Undo,
+            KeyCode.Redo => ctrl ? KeyCode.Redo : KeyCode.None,
+            _ => key,
+        };
+    }
 
     /// <summary>F11 went down at the last poll: the host toggles fullscreen.</summary>
     public static bool FullscreenKeyPressed() => Raylib.IsKeyPressed(KeyboardKey.F11);

@@ -112,11 +112,14 @@ internal static class ScriptParser
         ["pagedown"] = KeyCode.PageDown,
         ["tab"] = KeyCode.Tab,
         ["shift+tab"] = KeyCode.BackTab,
+        ["ctrl+z"] = KeyCode.Undo,
+        ["ctrl+y"] = KeyCode.Redo,
+        ["ctrl+shift+z"] = KeyCode.Redo,
     }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     private static ScriptCommand Key(int line, string[] words, string rest)
     {
-        const string known = "escape, enter, space, up, down, left, right, pageup, pagedown, tab, shift+tab, f11";
+        const string known = "escape, enter, space, up, down, left, right, pageup, pagedown, tab, shift+tab, ctrl+z, ctrl+y, ctrl+shift+z, f11";
         Arity(words, 1, $"key needs a key name ({known})");
         if (words[1].Equals("f11", StringComparison.OrdinalIgnoreCase))
         {

@@ -29,4 +29,8 @@ public enum KeyCode
     Tab,
     /// <summary>Shift+Tab: the focus back to the previous control.</summary>
     BackTab,
+    /// <summary>Ctrl+Z: take back the last step.</summary>
+    Undo,
+    /// <summary>Ctrl+Y or Ctrl+Shift+Z: make the step taken back again.</summary>
+    Redo,
 }

@@ -91,6 +91,9 @@ public class ScriptParserTests
     [InlineData("PAGEDOWN", KeyCode.PageDown)]
     [InlineData("tab", KeyCode.Tab)]
     [InlineData("Shift+Tab", KeyCode.BackTab)]
+    [InlineData("ctrl+z", KeyCode.Undo)]
+    [InlineData("Ctrl+Y", KeyCode.Redo)]
+    [InlineData("ctrl+shift+z", KeyCode.Redo)]
     public void Key_names_are_the_game_keys_in_any_case(string name, KeyCode key)
     {
         var commands = ScriptParser.TryParse("s.txt", "key " + name, out var error);

@@ -2,7 +2,7 @@ namespace Clayturn.Game.Tests;
 
 public sealed class StudioBenchTests
 {
-    /// <summary>Strokes by the pointer (p: joint, pixels) or the keyboard (k: frames of Right held), undos (u) and redos (r); then how many of each remain.</summary>
+    /// <summary>Strokes by the pointer (p: joint, pixels) or the keyboard (k: frames of Right held), undos (u) and redos (r) by the button or by Ctrl+Z (z) and Ctrl+Y (y); then how many of each remain.</summary>
     [Theory]
     [InlineData("p5:120", 1, 0)]
     [InlineData("p5:120 p14:-90 u", 1, 1)]
@@ -11,6 +11,8 @@ public sealed class StudioBenchTests
     [InlineData("p5:120 u p10:80", 1, 0)]
     [InlineData("k20 p3:100 u", 1, 1)]
     [InlineData("k20 u r", 1, 0)]
+    [InlineData("p5:120 p14:-90 z z y", 1, 1)]
+    [InlineData("p5:120 z p10:80 z y", 1, 0)]
     public void Every_stroke_on_the_wheel_is_a_step_that_undoes_to_the_shape_before_it(string steps, int undos, int redos)
     {
         using var world = new StudioWorld();
@@ -37,6 +39,16 @@ public sealed class StudioBenchTests
                     break;
                 case 'r':
                     world.Tap(StudioScene.RedoName);
+                    at++;
+                    Assert.Equal(shapes[at], world.Widths);
+                    break;
+                case 'z':
+                    world.Key(KeyCode.Undo);
+                    at--;
+                    Assert.Equal(shapes[at], world.Widths);
+                    break;
+                case 'y':
+                    world.Key(KeyCode.Redo);
                     at++;
                     Assert.Equal(shapes[at], world.Widths);
                     break;
