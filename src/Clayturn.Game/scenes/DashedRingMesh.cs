@@ -6,6 +6,12 @@ public static class DashedRingMesh
     private const int Along = 2;
     private const int Around = 4;
 
+    /// <summary>The first levels' sparser ring: fewer, shorter dashes.</summary>
+    public const int LightDashes = 12;
+
+    /// <summary>The share of the first levels' ring its dashes cover.</summary>
+    public const float LightFill = 0.4f;
+
     public static Mesh Create(int dashes = 18, float minorRadius = 0.008f, float fill = 0.5f)
     {
         var b = new MeshBuilder();

@@ -29,6 +29,7 @@ public static partial class PlayScenePot
         var ring = MeshBuilder.Torus(1f, 0.024f, 72, 8);
         var ringMaterial = Material.CreateRing(PotLook.Ring, "Ring");
         var dashes = DashedRingMesh.Create();
+        var lightDashes = DashedRingMesh.Create(DashedRingMesh.LightDashes, fill: DashedRingMesh.LightFill);
         var markMaterial = Material.CreateUnlit(FeedbackPalette.Standard.Unmatched.WithAlpha(RingMarks.MarkAlpha), "Ring Mark");
         var cylinders = new List<Renderer>();
         var winLoops = new List<Molder.WinLoops>();
@@ -48,7 +49,7 @@ public static partial class PlayScenePot
             target.GameObject.SetActive(false);
             baked.pots.Add(target);
 
-            winLoops.Add(Rings(i, root.Transform, tops[i], (ring, ringMaterial), (dashes, markMaterial), baked));
+            winLoops.Add(Rings(i, root.Transform, tops[i], (ring, ringMaterial), (dashes, markMaterial), lightDashes, baked));
         }
 
         // The handles belong to the target (the sculpted pot's own wait out of sight), so they wear its fired look.
@@ -110,7 +111,7 @@ public static partial class PlayScenePot
         return lathe;
     }
 
-    private static Molder.WinLoops Rings(int cylinder, Transform parent, int count, (Mesh Mesh, Material Material) glow, (Mesh Mesh, Material Material) dashed, BakedPot target)
+    private static Molder.WinLoops Rings(int cylinder, Transform parent, int count, (Mesh Mesh, Material Material) glow, (Mesh Mesh, Material Material) dashed, Mesh lightDashes, BakedPot target)
     {
         var group = new GameObject("Rings " + cylinder);
         group.Transform.SetParent(parent, false);
@@ -130,7 +131,7 @@ public static partial class PlayScenePot
         marks.Transform.SetParent(parent, false);
         marks.AddComponent<MeshFilter>();
         marks.AddComponent<MeshRenderer>().SharedMaterial = dashed.Material;
-        marks.AddComponent(new RingMarks { cylinder = cylinder, rings = group.Transform, dash = dashed.Mesh });
+        marks.AddComponent(new RingMarks { cylinder = cylinder, rings = group.Transform, dash = dashed.Mesh, lightDash = lightDashes });
         return new Molder.WinLoops { loop = group.Transform };
     }
 

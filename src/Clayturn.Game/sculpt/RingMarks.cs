@@ -21,18 +21,35 @@ public sealed class RingMarks : Component
     /// <summary>One ring's dashes at radius 1 round the Y axis, repeated for each ring.</summary>
     public Mesh? dash;
 
+    /// <summary>The sparser dashes of the first shelf's levels, where a new player's few rings should not stand round the pot like a cage.</summary>
+    public Mesh? lightDash;
+
     /// <summary>The dashed marks' opacity: enough to read, not so much that a cage of them hides the clay.</summary>
     public const float MarkAlpha = 0.7f;
+
+    /// <summary>The first shelf's marks: fainter, still thin and dashed against the thick glowing match.</summary>
+    public const float LightMarkAlpha = 0.5f;
 
     private readonly Mesh marks = new("Unmatched Marks");
     private bool[] shown = [];
     private Vector3[] ringPositions = [];
     private Vector3[] ringScales = [];
+    private Mesh? built;
     private bool? seenPalette;
+    private bool seenLight;
     private bool started;
 
     /// <summary>The mesh every mark of the cylinder is drawn in.</summary>
     public Mesh Mesh => marks;
+
+    /// <summary>Whether the level played takes the lighter marks (the first shelf's).</summary>
+    public bool Light => lightDash is not null && molder is { } m && m.GetShelfIndex() == 0;
+
+    /// <summary>The opacity of the marks now.</summary>
+    public float Alpha => Light ? LightMarkAlpha : MarkAlpha;
+
+    /// <summary>The one ring's dashes the marks are made of now.</summary>
+    public Mesh? Dash => Light ? lightDash : dash;
 
     /// <summary>Whether ring <paramref name="ring"/> shows its dashed mark now.</summary>
     public bool Shows(int ring) => ring < shown.Length && shown[ring] && GetComponent<Renderer>() is { Enabled: true };
@@ -61,15 +78,17 @@ public sealed class RingMarks : Component
             return;
         }
 
-        if (shown.Length != rings.ChildCount)
+        var light = Light;
+        if (shown.Length != rings.ChildCount || built != Dash)
         {
-            Build(rings.ChildCount);
+            Build(rings.ChildCount, Dash!);
         }
 
         var colourBlind = AccessSwitches.ColourBlindPalette;
-        if (seenPalette != colourBlind)
+        if (seenPalette != colourBlind || seenLight != light)
         {
             seenPalette = colourBlind;
+            seenLight = light;
             Recolour(FeedbackPalette.For(colourBlind));
         }
 
@@ -109,9 +128,10 @@ public sealed class RingMarks : Component
     }
 
     // One block of the dash's vertices and triangles per ring, every block folded away until it is shown.
-    private void Build(int count)
+    private void Build(int count, Mesh dash)
     {
-        var v = dash!.Vertices.Length;
+        built = dash;
+        var v = dash.Vertices.Length;
         var t = dash.Indices.Length;
         var positions = new Vector3[count * v];
         var normals = new Vector3[count * v];
@@ -136,7 +156,7 @@ public sealed class RingMarks : Component
     // The ring's dashes placed as the ring's own transform places it; none: folded to a point.
     private void Write(int k, Transform? ring)
     {
-        var template = dash!.Vertices;
+        var template = built!.Vertices;
         var positions = marks.Vertices;
         var first = k * template.Length;
         for (var i = 0; i < template.Length; i++)
@@ -151,7 +171,7 @@ public sealed class RingMarks : Component
     {
         if (GetComponent<Renderer>()?.Material is { } m)
         {
-            m.Color = palette.Unmatched.WithAlpha(MarkAlpha);
+            m.Color = palette.Unmatched.WithAlpha(Alpha);
         }
 
         if (!Molder.ShowMatchRings() || rings is null)

@@ -50,9 +50,9 @@ public sealed class RingMarksTests : IDisposable
         Assert.True(FeedbackPalette.Contrast(glow, dashed) >= 3f, $"contrast {FeedbackPalette.Contrast(glow, dashed):0.00}");
 
         var thick = Tube(matched.GetComponent<MeshFilter>()!.Mesh!);
-        var thin = Tube(marks.dash!);
+        var thin = Tube(marks.Dash!);
         Assert.True(thick >= 2.5f * thin, $"tube {thick} against {thin}");
-        Assert.True(Coverage(marks.dash!) < 0.7f, "the mark is dashed");
+        Assert.True(Coverage(marks.Dash!) < 0.7f, "the mark is dashed");
         Assert.True(Coverage(matched.GetComponent<MeshFilter>()!.Mesh!) > 0.95f, "the matched ring is whole");
 
         var outline = EngineObject.FindObjectOfType<TargetOutline>()!;
@@ -73,17 +73,60 @@ public sealed class RingMarksTests : IDisposable
         var molder = EngineObject.FindObjectOfType<Molder>()!;
         var mark = MarksOf(molder);
         var meterFill = EngineObject.FindObjectOfType<MatchMeter>()!.fill!;
-        Assert.Equal(FeedbackPalette.Standard.Unmatched.WithAlpha(RingMarks.MarkAlpha), mark.GetComponent<Renderer>()!.Material!.Color);
+        Assert.Equal(FeedbackPalette.Standard.Unmatched.WithAlpha(mark.Alpha), mark.GetComponent<Renderer>()!.Material!.Color);
         Assert.Equal(FeedbackPalette.Standard.MeterFill, meterFill.Color);
 
         AccessSwitches.Set(GameKeys.ColourBlindPalette, true);
         run.Frames(2);
 
-        Assert.Equal(FeedbackPalette.ColourBlind.Unmatched.WithAlpha(RingMarks.MarkAlpha), mark.GetComponent<Renderer>()!.Material!.Color);
+        Assert.Equal(FeedbackPalette.ColourBlind.Unmatched.WithAlpha(mark.Alpha), mark.GetComponent<Renderer>()!.Material!.Color);
         Assert.Equal(FeedbackPalette.ColourBlind.MeterFill, meterFill.Color);
         var ring = molder.winLoops[molder.cylinderIndex].loops[0].GetComponent<Renderer>()!.Material!.Color;
         Assert.Equal(FeedbackPalette.ColourBlind.Matched.WithAlpha(ring.A), ring);
         Assert.Equal(FeedbackPalette.ColourBlind.Unmatched.WithAlpha(TargetOutline.LineColor.A), EngineObject.FindObjectOfType<TargetOutline>()!.ColorAt(0));
+    }
+
+    [Theory]
+    [InlineData("[0,0,0,0]", true)]
+    [InlineData("[1,1,1,1]", false)]
+    public void The_first_shelf_draws_fainter_sparser_dashes_that_still_read_as_unmatched(string firstShelf, bool light)
+    {
+        using var run = new GameRun(folder.Path, seed: 73);
+        Prefs.SetString(GameKeys.LevelsCleared, "{\"shelves\":[{\"levels\":" + firstShelf + "}]}");
+        run.UntilPlayScene();
+        Molder.ShowMatchRings = static () => true;
+        run.StartLevel();
+        run.Frames(2);
+        var molder = EngineObject.FindObjectOfType<Molder>()!;
+        Assert.Equal(light, molder.GetShelfIndex() == 0);
+
+        var marks = MarksOf(molder);
+        Assert.Equal(light, marks.Light);
+        var colour = marks.GetComponent<Renderer>()!.Material!.Color;
+        Assert.Equal(light ? RingMarks.LightMarkAlpha : RingMarks.MarkAlpha, colour.A);
+        Assert.True(Coverage(marks.lightDash!) < Coverage(marks.dash!), "the first shelf's dashes cover less of the ring");
+        Assert.True(Coverage(marks.Dash!) > 0.2f, "the mark is still a ring of dashes");
+
+        // Whichever dashes, a shown mark is drawn in them: as many triangles with area as the ring's dashes have.
+        var shown = Enumerable.Range(0, molder.ActiveJointCount).Count(marks.Shows);
+        Assert.True(shown > 0, "the lump matches no joint yet");
+        Assert.Equal(shown * marks.Dash!.TriangleCount, Drawn(marks.Mesh));
+        var glow = molder.winLoops[molder.cylinderIndex].loops[0].GetComponent<Renderer>()!.Material!.Color;
+        Assert.True(FeedbackPalette.Contrast(glow, colour) >= 3f);
+    }
+
+    // Triangles of the mesh with any area.
+    private static int Drawn(Mesh mesh)
+    {
+        var v = mesh.Vertices;
+        var t = mesh.Indices;
+        var n = 0;
+        for (var i = 0; i + 2 < t.Length; i += 3)
+        {
+            n += Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).LengthSquared() > 1e-14f ? 1 : 0;
+        }
+
+        return n;
     }
 
     private static RingMarks MarksOf(Molder molder) =>
