@@ -72,7 +72,7 @@ public sealed class KeptPotAsLevelTests : IDisposable
         CopyFolder(Worlds.ShippedAssets, Path.Combine(assets, "streaming"));
         CopyFolder(RepoPaths.ShippedLevels, levels);
         var shape = JsonRecord.FromJson<LevelManager.LevelData>(StudioLevel.Text(height, [.. Enumerable.Range(0, joints).Select(i => 0.3f + (0.4f * MathF.Sin(MathF.PI * i / (joints - 1f))))], 0, true))!;
-        var exported = LevelTextExport.Write("My pot 4", KeptPotLevel.PlayableText(shape)!, Path.Combine(folder.Path, "pictures"));
+        var exported = new PotExport(folder: () => Path.Combine(folder.Path, "pictures")).Export(new ExportRequest(new ExportPot("My pot 4", shape), ExportFormat.Level));
         Assert.True(exported.Succeeded, exported.Message);
         var name = Path.GetFileName(exported.Path!);
         File.Copy(exported.Path!, Path.Combine(levels, name));
