@@ -128,24 +128,23 @@ public static partial class PlayScenePot
     {
         var group = new GameObject("Rings " + cylinder);
         group.Transform.SetParent(parent, false);
-        var marks = new List<GameObject>();
         for (var k = 0; k < count; k++)
         {
             var ring = new GameObject("Ring " + k);
             ring.Transform.SetParent(group.Transform, false);
             ring.AddComponent<MeshFilter>().Mesh = glow.Mesh;
             ring.AddComponent<MeshRenderer>().SharedMaterial = glow.Material;
-            var mark = new GameObject("Unmatched Mark");
-            mark.Transform.SetParent(ring.Transform, false);
-            mark.AddComponent<MeshFilter>().Mesh = dashed.Mesh;
-            mark.AddComponent<MeshRenderer>().SharedMaterial = dashed.Material;
-            mark.SetActive(false);
-            marks.Add(mark);
         }
 
         group.AddComponent(new WinLoopLayout { target = target });
-        group.AddComponent(new RingMarks { cylinder = cylinder, marks = marks });
         group.SetActive(cylinder == 0);
+
+        // Beside the rings, not among them: the rings' group is the ring list the molder walks.
+        var marks = new GameObject("Unmatched Marks " + cylinder);
+        marks.Transform.SetParent(parent, false);
+        marks.AddComponent<MeshFilter>();
+        marks.AddComponent<MeshRenderer>().SharedMaterial = dashed.Material;
+        marks.AddComponent(new RingMarks { cylinder = cylinder, rings = group.Transform, dash = dashed.Mesh });
         return new Molder.WinLoops { loop = group.Transform };
     }
 
