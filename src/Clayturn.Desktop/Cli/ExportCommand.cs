@@ -6,8 +6,9 @@ using Clayturn.Desktop.Rendering;
 namespace Clayturn.Desktop.Cli;
 
 /// <summary>
-/// <c>export --level N | --studio ID --format png|glb|stl [--height-mm H] [--size S] [--no-handles] --out FILE</c>:
-/// writes a level's pot (with the glaze the player painted it) or a kept Studio pot. Exit 2 for a malformed
+/// <c>export --level N | --studio ID --format png|glb|stl|level [--height-mm H] [--size S] [--no-handles] --out FILE</c>:
+/// writes a level's pot (with the glaze the player painted it) or a kept Studio pot, or its level text as the
+/// game's export window writes it. Exit 2 for a malformed
 /// command line, 1 when the export fails (with the reason on standard error), 0 with "Saved to …".
 /// </summary>
 internal static class ExportCommand
@@ -18,8 +19,8 @@ internal static class ExportCommand
     {
         var level = new Option<int?>("--level") { Description = "The pot of level N (1 to the number of levels)", HelpName = "N" };
         var studio = new Option<int?>("--studio") { Description = "The kept Studio pot with this id", HelpName = "ID" };
-        var format = new Option<string>("--format") { Description = "png, glb or stl", Required = true };
-        format.AcceptOnlyFromAmong("png", "glb", "stl");
+        var format = new Option<string>("--format") { Description = "png, glb, stl or level (the level text, .json)", Required = true };
+        format.AcceptOnlyFromAmong("png", "glb", "stl", "level");
         var height = new Option<float>("--height-mm")
         {
             Description = $"Height of the model in millimetres, {SolidOutline.MinHeightMm:0} to {SolidOutline.MaxHeightMm:0} (glb and stl)",
@@ -35,7 +36,7 @@ internal static class ExportCommand
         var noHandles = new Option<bool>("--no-handles") { Description = "Leave the handles off the picture and the glb model" };
         var output = new Option<string>("--out") { Description = "The file to write", HelpName = "FILE", Required = true };
 
-        var command = new Command("export", "Export a pot as a picture (png), a 3D model (glb) or a solid to 3D-print (stl)")
+        var command = new Command("export", "Export a pot as a picture (png), a 3D model (glb), a solid to 3D-print (stl) or a level text (level)")
         {
             level, studio, format, height, size, noHandles, output,
         };

@@ -10,6 +10,7 @@ public static class ExportFileName
     {
         ExportFormat.Png => ".png",
         ExportFormat.Glb => ".glb",
+        ExportFormat.Level => ".json",
         _ => ".stl",
     };
 

@@ -9,4 +9,7 @@ public enum ExportFormat
 
     /// <summary>A closed solid in millimetres for 3D printing (binary STL).</summary>
     Stl,
+
+    /// <summary>The pot as a playable level, in the level files' own text (".json").</summary>
+    Level,
 }

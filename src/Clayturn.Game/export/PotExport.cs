@@ -1,5 +1,5 @@
 /// <summary>
-/// Exports a pot as a picture, a glb model or a printable STL solid into the export folder (or a given file),
+/// Exports a pot as a picture, a glb model, a printable STL solid or its level text into the export folder (or a given file),
 /// whole or not at all. Never throws: every failure is an <see cref="ExportResult"/> with one clear sentence
 /// (the game shows it as a toast, the command line prints it), and is logged.
 /// </summary>
@@ -67,6 +67,8 @@ public sealed class PotExport
                 return PotStl.Encode(request, out error);
             case ExportFormat.Glb:
                 return PotGlb.Encode(request, out error);
+            case ExportFormat.Level:
+                return PotLevelText.Encode(request.Pot, out error);
             default:
                 if (pictures is null)
                 {

@@ -51,6 +51,20 @@ public static partial class PlayScenePot
             winLoops.Add(Rings(i, root.Transform, tops[i], (ring, ringMaterial), (dashes, markMaterial), baked));
         }
 
+        // The free cylinder, past the bands: a level with more widths than its band sets its joint count.
+        var free = tops.Length;
+        var freeModel = Lathe("Free Cylinder", root.Transform, joints, PotModel.MaxJoints, clay);
+        var freeArea = freeModel.GameObject.AddComponent<BoxCollider>();
+        freeArea.Center = new Vector3(0f, 0.5f, 0f);
+        freeArea.Size = new Vector3(2f * PotModel.RadiusAtFullWidth, 1f, DragAreaDepth);
+        freeModel.GameObject.SetActive(false);
+        cylinders.Add(freeModel);
+        colliders.Add(freeArea);
+        var freeTarget = Lathe("Free Target Cylinder", targetGo.Transform, targetJoints, PotModel.MaxJoints, fired);
+        freeTarget.GameObject.SetActive(false);
+        baked.pots.Add(freeTarget);
+        winLoops.Add(Rings(free, root.Transform, PotModel.MaxJoints, (ring, ringMaterial), (dashes, markMaterial), baked));
+
         // The handles belong to the target (the sculpted pot's own wait out of sight), so they wear its fired look.
         var handleClay = Material.CreateClay(PotLook.Fired, "Handle");
         var molder = new Molder
@@ -62,7 +76,7 @@ public static partial class PlayScenePot
             jointsToForgive = JointsToForgive,
             cylinders = cylinders,
             sizeMarkers = [.. markers],
-            topJoints = [.. tops],
+            topJoints = [.. tops, PotModel.MaxJoints],
             winLoops = winLoops,
             bakedPot = baked,
             leftHandleStartPos = Marker("Left Handle Start", root.Transform, HandleStartLeft),
@@ -87,7 +101,7 @@ public static partial class PlayScenePot
     {
         var group = new GameObject(name).Transform;
         group.SetParent(parent, false);
-        for (var k = 0; k < PotModel.JointCount; k++)
+        for (var k = 0; k < PotModel.MaxJoints; k++)
         {
             var joint = new GameObject("Joint " + k).Transform;
             joint.SetParent(group, false);
@@ -114,24 +128,23 @@ public static partial class PlayScenePot
     {
         var group = new GameObject("Rings " + cylinder);
         group.Transform.SetParent(parent, false);
-        var marks = new List<GameObject>();
         for (var k = 0; k < count; k++)
         {
             var ring = new GameObject("Ring " + k);
             ring.Transform.SetParent(group.Transform, false);
             ring.AddComponent<MeshFilter>().Mesh = glow.Mesh;
             ring.AddComponent<MeshRenderer>().SharedMaterial = glow.Material;
-            var mark = new GameObject("Unmatched Mark");
-            mark.Transform.SetParent(ring.Transform, false);
-            mark.AddComponent<MeshFilter>().Mesh = dashed.Mesh;
-            mark.AddComponent<MeshRenderer>().SharedMaterial = dashed.Material;
-            mark.SetActive(false);
-            marks.Add(mark);
         }
 
         group.AddComponent(new WinLoopLayout { target = target });
-        group.AddComponent(new RingMarks { cylinder = cylinder, marks = marks });
         group.SetActive(cylinder == 0);
+
+        // Beside the rings, not among them: the rings' group is the ring list the molder walks.
+        var marks = new GameObject("Unmatched Marks " + cylinder);
+        marks.Transform.SetParent(parent, false);
+        marks.AddComponent<MeshFilter>();
+        marks.AddComponent<MeshRenderer>().SharedMaterial = dashed.Material;
+        marks.AddComponent(new RingMarks { cylinder = cylinder, rings = group.Transform, dash = dashed.Mesh });
         return new Molder.WinLoops { loop = group.Transform };
     }
 

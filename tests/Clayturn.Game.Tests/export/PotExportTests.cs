@@ -41,6 +41,30 @@ public sealed class PotExportTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(ExportShapes.LevelNumbers), MemberType = typeof(ExportShapes))]
+    public void A_levels_pot_as_level_text_is_a_json_file_the_level_check_takes(int level)
+    {
+        var result = Exporter().Export(new ExportRequest(new ExportPot("Level " + level, ExportShapes.Level(level)), ExportFormat.Level));
+
+        Assert.True(result.Succeeded, result.Error);
+        Assert.EndsWith("_2026-12-25_12-30-05.json", result.Path, StringComparison.Ordinal);
+        var text = File.ReadAllText(result.Path!);
+        Assert.Empty(LevelCheck.CheckLevel(Path.GetFileName(result.Path!), text));
+        Assert.Equal(ExportShapes.Level(level).values, JsonRecord.FromJson<LevelManager.LevelData>(text)!.values);
+    }
+
+    [Fact]
+    public void A_pot_without_a_shape_has_no_level_text_and_no_file()
+    {
+        var flat = new LevelManager.LevelData { height = 1f, values = [0.5f] };
+
+        var result = Exporter().Export(new ExportRequest(new ExportPot("Flat", flat), ExportFormat.Level));
+
+        Assert.Equal("Export failed: the pot has no shape a level can have (fewer than two widths or no height)", result.Error);
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Theory]
     [InlineData(1080)]
     [InlineData(2048)]
     public void A_picture_is_the_renderers_png_of_the_glazed_pot_and_its_handles_framed_whole(int size)

@@ -64,7 +64,7 @@ public sealed class StudioBenchTests
     public void The_height_control_stretches_the_pot_within_the_pot_model_and_letting_go_is_one_step()
     {
         using var world = new StudioWorld();
-        Assert.Equal(PotModel.JointCount, world.Molder.ActiveJointCount);
+        Assert.Equal(PotModel.MaxJoints, world.Molder.ActiveJointCount);
         Assert.Equal(PotModel.MaxHeight, world.Bench.Shape.Height);
 
         // Held: each change starts from the shape it was grabbed at; nothing is a step until the pointer is up.
@@ -78,14 +78,14 @@ public sealed class StudioBenchTests
 
         Assert.Equal(1, world.Bench.History.UndoCount);
         Assert.Equal(PotModel.MinHeight, world.Bench.History.Current.Height);
-        Assert.Equal(PotModel.JointCountFor(PotModel.MinHeight), world.Molder.ActiveJointCount);
+        Assert.Equal(PotModel.StudioJointCountFor(PotModel.MinHeight), world.Molder.ActiveJointCount);
         Assert.Equal(world.Bench.History.Current.Widths, world.Widths);
         Assert.Equal(PotModel.MinHeight, world.Molder.jointGroup!.LocalScale.Y * world.Molder.ModelHeight(world.Molder.cylinderIndex), 3);
 
         world.Bench.SetHeight(9f);
         world.Runtime.StepFrames(2, StudioWorld.Frame);
         Assert.Equal(PotModel.MaxHeight, world.Bench.History.Current.Height);
-        Assert.Equal(PotModel.JointCount, world.Molder.ActiveJointCount);
+        Assert.Equal(PotModel.MaxJoints, world.Molder.ActiveJointCount);
         Assert.Equal(1f, Slider(world).Value, 3);
         world.Tap(StudioScene.UndoName);
         Assert.Equal(0f, Slider(world).Value, 3);

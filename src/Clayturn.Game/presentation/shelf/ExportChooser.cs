@@ -25,7 +25,7 @@ public sealed class ExportChooser : Component
 
     private ExportPot? pot;
 
-    private string? levelText;
+    private bool offersLevelText;
 
     // The window's 3D preview under this one is drawn over every interface layer, so it steps aside meanwhile.
     private GameObject? covered;
@@ -34,13 +34,13 @@ public sealed class ExportChooser : Component
     public ExportPot? Pot => window is { ActiveSelf: true } ? pot : null;
 
     /// <summary>
-    /// Opens the window for a pot; <paramref name="asLevelText"/>: its level text, offered for kept pots;
+    /// Opens the window for a pot; <paramref name="levelText"/>: whether its level text is offered (kept pots);
     /// <paramref name="preview"/>: the preview of the window under this one, hidden until this one closes.
     /// </summary>
-    public void Show(ExportPot exported, string? asLevelText, GameObject? preview = null)
+    public void Show(ExportPot exported, bool levelText, GameObject? preview = null)
     {
         pot = exported;
-        levelText = asLevelText;
+        offersLevelText = levelText;
         covered = preview;
         covered?.SetActive(false);
         if (potName is not null)
@@ -48,7 +48,7 @@ public sealed class ExportChooser : Component
             potName.Text = exported.Name;
         }
 
-        levelTextButton?.GameObject.SetActive(asLevelText is not null);
+        levelTextButton?.GameObject.SetActive(levelText);
         window?.SetActive(true);
     }
 
@@ -72,12 +72,10 @@ public sealed class ExportChooser : Component
 
     public void ExportLevelText()
     {
-        if (pot is not { } exported || levelText is not { } text)
+        if (offersLevelText)
         {
-            return;
+            ExportAs(ExportFormat.Level);
         }
-
-        Done(ToastText(LevelTextExport.Write(exported.Name, text, folder?.Invoke())));
     }
 
     /// <summary>

@@ -86,7 +86,7 @@ public sealed class KeptPotWindow : Component
     {
         if (Pot is { } pot && pot.Level() is { } shape)
         {
-            export?.Show(new ExportPot(PotName(pot.id), shape, manager?.GlazeOf(pot)), KeptPotLevel.PlayableText(shape), previewPos?.GameObject);
+            export?.Show(new ExportPot(PotName(pot.id), shape, manager?.GlazeOf(pot)), KeptPotLevel.Playable(shape) is not null, previewPos?.GameObject);
         }
     }
 

@@ -64,7 +64,7 @@ public partial class ShelfView
         }
 
         var name = "Level " + CalculateLevel(shelf, level).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        exportChooser?.Show(new ExportPot(name, data, manager.StoredPaint(shelf, level)), null, levelUIPotPos?.GameObject);
+        exportChooser?.Show(new ExportPot(name, data, manager.StoredPaint(shelf, level)), levelText: false, levelUIPotPos?.GameObject);
     }
 
     /// <summary>Closes the window and removes its preview.</summary>
