@@ -50,8 +50,6 @@ public sealed class HandleSolid
             centres[i] = ToMm(Vector3.Transform(HandleMesh.Sample(points, (float)i / Samples), matrix));
         }
 
-        Unbend(centres, MinRadiusMm / BendShare);
-
         // The model's tube is round in its own space; the level's scale makes it an ellipse: deep across the
         // curve's plane, as thick as the scale's mean within it.
         var across = Vector3.TransformNormal(Vector3.UnitX, matrix).Length();
@@ -66,6 +64,8 @@ public sealed class HandleSolid
             error = "a handle's place cannot be turned into millimetres";
             return null;
         }
+
+        Unbend(centres, width / BendShare);
 
         var all = Rings(centres, depthDir, depth, width);
         var clear = all.Select(r => r.Min(wall.Clearance)).ToArray();
@@ -161,7 +161,7 @@ public sealed class HandleSolid
     }
 
     // Where the line bends tighter than `radius` (a squeezed curl) it is eased towards its neighbours' middle
-    // until the thinnest tube that prints fits round the bend.
+    // until the tube fits round the bend without its inner side folding through itself.
     private static void Unbend(Vector3[] centres, float radius)
     {
         for (var round = 0; round < 64; round++)

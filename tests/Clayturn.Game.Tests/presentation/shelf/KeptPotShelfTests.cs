@@ -231,6 +231,37 @@ public sealed class KeptPotShelfTests : IDisposable
     }
 
     [Fact]
+    public void The_handles_switch_beside_the_print_leaves_the_handles_off_the_solid_and_only_shows_for_a_pot_with_handles()
+    {
+        using var world = new ShelfWorld(TwoShelves, studioPots: Record((3, 1.9f, 32, 1, 0), (4, 1.1f, 13, 0, -1)));
+        Export(world).folder = () => pictures.Path;
+        int PrintTriangles(bool switchOff)
+        {
+            world.Click(ShelfView.KeptPotName(3));
+            world.Click(LevelSelectScene.KeptExportButtonName);
+            Assert.True(world.Named(LevelSelectScene.ExportHandlesSwitchName).ActiveInHierarchy);
+            if (switchOff)
+            {
+                world.Click(LevelSelectScene.ExportHandlesSwitchName);
+            }
+
+            world.Click(LevelSelectScene.ExportPrintButtonName);
+            var stl = Directory.GetFiles(pictures.Path, "*.stl").OrderBy(File.GetLastWriteTimeUtc).Last();
+            world.Click(LevelSelectScene.KeptCloseButtonName);
+            return BitConverter.ToInt32(File.ReadAllBytes(stl), 80);
+        }
+
+        var fused = PrintTriangles(switchOff: false);
+        var off = PrintTriangles(switchOff: true);
+        Assert.False(Export(world).handlesSwitch!.IsOn);
+        Assert.True(fused > off + 1000, $"{fused} triangles with the handles, {off} without");
+
+        world.Click(ShelfView.KeptPotName(4));
+        world.Click(LevelSelectScene.KeptExportButtonName);
+        Assert.Null(world.Runtime.TapTargets.Find(LevelSelectScene.ExportHandlesSwitchName));
+    }
+
+    [Fact]
     public void A_won_level_exports_from_its_window_without_a_level_text_and_a_folder_that_cannot_be_made_is_the_toast()
     {
         using var world = new ShelfWorld(TwoShelves, ShelfWorld.Record([1, 0, 0, 0], [0, 0, 0, 0]), ShelfWorld.Record([2, -1, -1, -1], [-1, -1, -1, -1]));
