@@ -34,10 +34,14 @@ public static partial class PlayScenePot
         var cylinders = new List<Renderer>();
         var winLoops = new List<Molder.WinLoops>();
         var colliders = new List<BoxCollider>();
-        for (var i = 0; i < tops.Length; i++)
+        // One cylinder per band, then the free cylinder past them, whose joint count a level with more widths
+        // than its band sets (authored 1 tall, as the first).
+        for (var i = 0; i <= tops.Length; i++)
         {
-            var height = i == 0 ? 1f : markers[i - 1];
-            var model = Lathe("Cylinder " + i, root.Transform, joints, tops[i], clay);
+            var free = i == tops.Length;
+            var count = free ? PotModel.MaxJoints : tops[i];
+            var height = i == 0 || free ? 1f : markers[i - 1];
+            var model = Lathe("Cylinder " + i, root.Transform, joints, count, clay);
             var area = model.GameObject.AddComponent<BoxCollider>();
             area.Center = new Vector3(0f, height / 2f, 0f);
             area.Size = new Vector3(2f * PotModel.RadiusAtFullWidth, height, DragAreaDepth);
@@ -45,11 +49,11 @@ public static partial class PlayScenePot
             cylinders.Add(model);
             colliders.Add(area);
 
-            var target = Lathe("Target Cylinder " + i, targetGo.Transform, targetJoints, tops[i], fired);
+            var target = Lathe("Target Cylinder " + i, targetGo.Transform, targetJoints, count, fired);
             target.GameObject.SetActive(false);
             baked.pots.Add(target);
 
-            winLoops.Add(Rings(i, root.Transform, tops[i], (ring, ringMaterial), (dashes, markMaterial), lightDashes, baked));
+            winLoops.Add(Rings(i, root.Transform, count, (ring, ringMaterial), (dashes, markMaterial), lightDashes, baked));
         }
 
         // The handles belong to the target (the sculpted pot's own wait out of sight), so they wear its fired look.
@@ -63,7 +67,7 @@ public static partial class PlayScenePot
             jointsToForgive = JointsToForgive,
             cylinders = cylinders,
             sizeMarkers = [.. markers],
-            topJoints = [.. tops],
+            topJoints = [.. tops, PotModel.MaxJoints],
             winLoops = winLoops,
             bakedPot = baked,
             leftHandleStartPos = Marker("Left Handle Start", root.Transform, HandleStartLeft),
@@ -88,7 +92,7 @@ public static partial class PlayScenePot
     {
         var group = new GameObject(name).Transform;
         group.SetParent(parent, false);
-        for (var k = 0; k < PotModel.JointCount; k++)
+        for (var k = 0; k < PotModel.MaxJoints; k++)
         {
             var joint = new GameObject("Joint " + k).Transform;
             joint.SetParent(group, false);
