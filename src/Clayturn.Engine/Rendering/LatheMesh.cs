@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Clayturn.Engine;
 
 /// <summary>
@@ -11,14 +9,13 @@ namespace Clayturn.Engine;
 /// rewrite in place only the positions and the normals that moved (no allocation). uv.x runs around, uv.y
 /// is the height fraction of the outer wall (0 at the bottom, 1 at the rim), which the clay shader's masks use.
 /// </summary>
-public sealed class LatheMesh
+public sealed partial class LatheMesh
 {
     // Changed rings this few rings apart are reported as one run: sending a few unchanged rings costs less than another buffer update.
     private const int JoinGap = 2;
 
-    // One ring's vertices as floats: (cos, 0, sin) and (0, 1, 0) per vertex, so a ring is radius × around + height × up.
+    // One ring's vertices as floats, (cos, 1, sin) per vertex: a ring is these times the repeating (radius, height, radius).
     private float[] around = [];
-    private float[] up = [];
     private float[] rimCos = [];
     private float[] rimSin = [];
 
@@ -37,6 +34,12 @@ public sealed class LatheMesh
     private readonly VertexRange[] normalRuns = new VertexRange[Mesh.MaxChangedRanges];
     private bool rewriteAll;
     private bool uvChanged;
+    private int movedFirst;
+    private int movedLast;
+    private LatheProfile? builtFrom;
+    private int builtFromVersion;
+    private float builtWall;
+    private float builtFloor;
     private int layoutRings = -1;
     private int layoutSegments = -1;
     private int layoutRimSteps = -1;
@@ -108,20 +111,17 @@ public sealed class LatheMesh
         layoutRimSteps = rimSteps;
         var stride = segments + 1;
         around = new float[stride * 3];
-        up = new float[stride * 3];
         for (var s = 0; s < segments; s++)
         {
             var a = 2f * MathF.PI * s / segments;
             around[3 * s] = MathF.Cos(a);
+            around[(3 * s) + 1] = 1f;
             around[(3 * s) + 2] = MathF.Sin(a);
         }
 
         // The seam's copy of the first vertex closes the ring exactly.
         around[3 * segments] = 1f;
-        for (var s = 0; s <= segments; s++)
-        {
-            up[(3 * s) + 1] = 1f;
-        }
+        around[(3 * segments) + 1] = 1f;
 
         rimCos = new float[rimSteps + 1];
         rimSin = new float[rimSteps + 1];
@@ -213,164 +213,5 @@ public sealed class LatheMesh
         }
 
         return slots;
-    }
-
-    private void WriteRings(LatheProfile profile, bool relayout)
-    {
-        var heights = profile.Heights;
-        var radii = profile.Radii;
-        var nrs = profile.NormalRadial;
-        var nys = profile.NormalVertical;
-        var rings = profile.RingCount;
-        var bottom = heights[0];
-        var top = heights[rings - 1];
-        var height = MathF.Max(1e-4f, top - bottom);
-        var floorY = bottom + MathF.Min(FloorThickness, height / 3f);
-        var inScale = (top - floorY) / height;
-        var ring = 0;
-        rewriteAll = relayout;
-        uvChanged = relayout;
-
-        // Bottom: centre to edge, facing down.
-        WriteRing(ring++, 0f, bottom, 0f, -1f, 0f);
-        WriteRing(ring++, radii[0], bottom, 0f, -1f, 0f);
-
-        // Outer wall, upwards.
-        for (var k = 0; k < rings; k++)
-        {
-            WriteRing(ring++, radii[k], heights[k], nrs[k], nys[k], (heights[k] - bottom) / height);
-        }
-
-        // Rim: a half round from the outer top over to the inner top.
-        var topRadius = radii[rings - 1];
-        var topWall = Wall(topRadius);
-        var lip = topWall * 0.5f;
-        var lipCentre = topRadius - lip;
-        for (var i = 0; i < rimCos.Length; i++)
-        {
-            float c = rimCos[i], s = rimSin[i];
-            WriteRing(ring++, lipCentre + (lip * c), top + (lip * s), c, s, 1f);
-        }
-
-        // Inner wall, downwards, facing the axis; heights squeezed between the floor and the rim.
-        for (var k = rings - 1; k >= 0; k -= profile.Subdivisions)
-        {
-            var r = radii[k] - Wall(radii[k]);
-            var y = floorY + ((heights[k] - bottom) * inScale);
-            WriteRing(ring++, r, y, -nrs[k], -nys[k], (y - bottom) / height);
-        }
-
-        // Floor: edge to centre, facing up.
-        var floorRadius = radii[0] - Wall(radii[0]);
-        var floorV = (floorY - bottom) / height;
-        WriteRing(ring++, floorRadius, floorY, 0f, 1f, floorV);
-        WriteRing(ring, 0f, floorY, 0f, 1f, floorV);
-
-        var stride = layoutSegments + 1;
-        var max = profile.MaxRadius;
-        var positions = Runs(movedPositions, stride, positionRuns);
-        var normals = Runs(movedNormals, stride, normalRuns);
-        Mesh.MarkVerticesChanged(Bounds.FromMinMax(new Vector3(-max, bottom, -max), new Vector3(max, top + lip, max)), positionRuns.AsSpan(0, positions), normalRuns.AsSpan(0, normals));
-        if (uvChanged)
-        {
-            Mesh.MarkUvChanged();
-        }
-    }
-
-    // The moved slots as runs of vertices, in storage order, clearing the marks: rings close together join one
-    // run, and past the last run the run grows to cover the rest.
-    private static int Runs(bool[] moved, int stride, VertexRange[] runs)
-    {
-        var count = 0;
-        var start = -1;
-        var end = -1;
-        for (var s = 0; s < moved.Length; s++)
-        {
-            if (!moved[s])
-            {
-                continue;
-            }
-
-            moved[s] = false;
-            if (start >= 0 && s - end - 1 > JoinGap && count < runs.Length - 1)
-            {
-                runs[count++] = new VertexRange(start * stride, (end - start + 1) * stride);
-                start = -1;
-            }
-
-            if (start < 0)
-            {
-                start = s;
-            }
-
-            end = s;
-        }
-
-        if (start >= 0)
-        {
-            runs[count++] = new VertexRange(start * stride, (end - start + 1) * stride);
-        }
-
-        return count;
-    }
-
-    private float Wall(float radius) => MathF.Min(WallThickness, radius * 0.5f);
-
-    private void WriteRing(int ring, float r, float y, float nr, float ny, float v)
-    {
-        var slot = slots[ring];
-        var stride = layoutSegments + 1;
-        var first = slot * stride;
-        if (rewriteAll || ringR[slot] != r || ringY[slot] != y)
-        {
-            ringR[slot] = r;
-            ringY[slot] = y;
-            Revolve(Mesh.Vertices.AsSpan(first, stride), r, y);
-            movedPositions[slot] = true;
-        }
-
-        if (rewriteAll || ringNr[slot] != nr || ringNy[slot] != ny)
-        {
-            ringNr[slot] = nr;
-            ringNy[slot] = ny;
-            Revolve(Mesh.Normals.AsSpan(first, stride), nr, ny);
-            movedNormals[slot] = true;
-        }
-
-        // Texture coordinates change only when heights do (rarely: joints move up and down seldom).
-        if (rewriteAll || ringV[slot] != v)
-        {
-            ringV[slot] = v;
-            uvChanged = true;
-            var t = Mesh.Uv.AsSpan(first, stride);
-            var segments = stride - 1;
-            for (var i = 0; i < t.Length; i++)
-            {
-                t[i] = new Vector2((float)i / segments, v);
-            }
-        }
-    }
-
-    // A ring of (radial × cos, vertical, radial × sin), as a run of floats several at a time.
-    private void Revolve(Span<Vector3> ring, float radial, float vertical)
-    {
-        var dst = MemoryMarshal.Cast<Vector3, float>(ring);
-        ReadOnlySpan<float> a = around.AsSpan(0, dst.Length);
-        ReadOnlySpan<float> u = up.AsSpan(0, dst.Length);
-        var i = 0;
-        if (Vector.IsHardwareAccelerated)
-        {
-            var r = new Vector<float>(radial);
-            var y = new Vector<float>(vertical);
-            for (; i <= dst.Length - Vector<float>.Count; i += Vector<float>.Count)
-            {
-                ((new Vector<float>(a[i..]) * r) + (new Vector<float>(u[i..]) * y)).CopyTo(dst[i..]);
-            }
-        }
-
-        for (; i < dst.Length; i++)
-        {
-            dst[i] = (a[i] * radial) + (u[i] * vertical);
-        }
     }
 }

@@ -24,6 +24,7 @@ public sealed class LatheRebuildTests
         { 8, 0, true, ["3 0.9", "0 0.5", "7 1"] },
         { 8, 0, false, ["7 1 0.03"] },
         { 20, 2, true, ["10 0.4", "19 0.2"] },
+        { 40, 0, false, ["10 0.7 0.2", "10 0.6 -0.2"] },
     };
 
     [Theory]
@@ -75,6 +76,25 @@ public sealed class LatheRebuildTests
                 Assert.True(positions.Count(c => c) < mesh.VertexCount / 2 && normals.Count(c => c) < mesh.VertexCount / 2, $"{step}: a local change rewrote most of the pot");
             }
         }
+    }
+
+    [Fact]
+    public void A_thicker_wall_on_an_unchanged_shape_rewrites_the_inner_wall_rim_and_floor()
+    {
+        using var rt = EngineRuntime.CreateCurrent();
+        var pot = new PotFixture(PotFixture.Uniform(40, 0.7f), spacing: 0.035f, subdivisions: 0);
+        var mesh = pot.Renderer.GetDrawMesh()!;
+        pot.Joints[20].LocalScale = new Vector3(0.9f, 1f, 0.9f);
+        pot.Renderer.Refresh();
+
+        pot.Renderer.WallThickness = 0.08f;
+        Assert.True(pot.Renderer.Refresh());
+
+        var fresh = new PotFixture([.. pot.Joints.Select(t => t.LocalScale.X)], spacing: 0.035f, subdivisions: 0);
+        fresh.Renderer.WallThickness = 0.08f;
+        var expected = fresh.Renderer.GetDrawMesh()!;
+        Assert.Equal(expected.Vertices, mesh.Vertices);
+        Assert.Equal(expected.Normals, mesh.Normals);
     }
 
     [Fact]
