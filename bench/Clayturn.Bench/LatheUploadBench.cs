@@ -17,7 +17,7 @@ internal static class LatheUploadBench
 {
     public const string Name = "40-joint pot rebuild + upload";
     private const int Joints = 40;
-    private const double LimitMicroseconds = 50;
+    private const double LimitMicroseconds = 35;
 
     public static IEnumerable<BenchRow> Rows(BenchContext ctx)
     {
