@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Clayturn.Bench;
 
 /// <summary>
-/// The bench's rows for exporting a pot to print: a 40-joint studio pot turned with 128 segments into a
-/// closed solid, written as binary STL to a file through the game's export (temporary file, then renamed).
+/// The bench's rows for exporting a pot to print: a 40-joint studio pot with loop handles turned with 128
+/// segments into a closed solid, written as binary STL to a file through the game's export (temporary file, then renamed).
 /// Headless: it needs no window.
 /// </summary>
 internal static class StlExportBench
@@ -71,6 +71,7 @@ internal static class StlExportBench
             values[i] = Math.Clamp(0.45f + (0.5f * MathF.Exp(-MathF.Pow((f - 0.35f) / 0.18f, 2f))) - (0.28f * MathF.Exp(-MathF.Pow((f - 0.8f) / 0.07f, 2f))) + (0.9f * MathF.Max(0f, f - 0.9f)), 0.1f, 1f);
         }
 
-        return new LevelManager.LevelData { height = 1.9f, values = values };
+        // Loop handles on both sides, joined into the wall as the export does.
+        return StudioLevel.Data(1.9f, values, handle: 0, mirrored: false);
     }
 }

@@ -6,7 +6,7 @@ using Clayturn.Desktop.Rendering;
 namespace Clayturn.Desktop.Cli;
 
 /// <summary>
-/// <c>export --level N | --studio ID --format png|glb|stl|level [--height-mm H] [--size S] [--no-handles] --out FILE</c>:
+/// <c>export --level N | --studio ID --format png|glb|stl|level [--height-mm H] [--size S] [--handles fused|off] --out FILE</c>:
 /// writes a level's pot (with the glaze the player painted it) or a kept Studio pot, or its level text as the
 /// game's export window writes it. Exit 2 for a malformed
 /// command line, 1 when the export fails (with the reason on standard error), 0 with "Saved to …".
@@ -33,12 +33,19 @@ internal static class ExportCommand
             HelpName = "S",
             DefaultValueFactory = _ => ExportRequest.DefaultPictureSize,
         };
-        var noHandles = new Option<bool>("--no-handles") { Description = "Leave the handles off the picture and the glb model" };
+        var handles = new Option<string>("--handles")
+        {
+            Description = "fused: the pot's handles, in the stl joined to its wall as one solid; off: left off (every format)",
+            HelpName = "fused|off",
+            DefaultValueFactory = _ => "fused",
+        };
+        handles.AcceptOnlyFromAmong("fused", "off");
+        var noHandles = new Option<bool>("--no-handles") { Description = "The same as --handles off" };
         var output = new Option<string>("--out") { Description = "The file to write", HelpName = "FILE", Required = true };
 
         var command = new Command("export", "Export a pot as a picture (png), a 3D model (glb), a solid to 3D-print (stl) or a level text (level)")
         {
-            level, studio, format, height, size, noHandles, output,
+            level, studio, format, height, size, handles, noHandles, output,
         };
         height.Validators.Add(r =>
         {
@@ -64,6 +71,11 @@ internal static class ExportCommand
         });
         command.Validators.Add(r =>
         {
+            if (r.GetValue(noHandles) && r.GetResult(handles) is { Implicit: false } && r.GetValue(handles) == "fused")
+            {
+                r.AddError("--no-handles and --handles fused ask for opposite things: give one of them");
+            }
+
             if ((r.GetResult(level) is null) == (r.GetResult(studio) is null))
             {
                 r.AddError("export needs exactly one of --level N and --studio ID");
@@ -76,7 +88,7 @@ internal static class ExportCommand
             Enum.Parse<ExportFormat>(r.GetValue(format)!, ignoreCase: true),
             r.GetValue(height),
             r.GetValue(size),
-            !r.GetValue(noHandles),
+            !r.GetValue(noHandles) && r.GetValue(handles) == "fused",
             r.GetValue(output)!));
         return command;
     }

@@ -20,7 +20,7 @@ public sealed record ExportRequest(ExportPot Pot, ExportFormat Format)
     /// <summary>Width and height of the picture in pixels (one of <see cref="PictureSizes"/>).</summary>
     public int PictureSize { get; init; } = DefaultPictureSize;
 
-    /// <summary>Whether the pot's handles go into the picture and the glb model (STL solids are written without them).</summary>
+    /// <summary>Whether the pot's handles go into the picture and the glb model, and into the STL solid joined to its wall.</summary>
     public bool IncludeHandles { get; init; } = true;
 
     /// <summary>Segments around the axis of the glb and STL meshes.</summary>

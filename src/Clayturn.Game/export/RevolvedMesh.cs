@@ -5,9 +5,15 @@
 /// </summary>
 public static class RevolvedMesh
 {
-    public static PotMesh Build(IReadOnlyList<OutlinePoint> outline, int segments, bool welded)
+    public const int MinSegments = 3;
+
+    public const int MaxSegments = 1024;
+
+    /// <param name="leaveOut">For a welded mesh: whether the quad between outline points row and row + 1 from
+    /// segment s to s + 1 is left out (a hole for what is joined there); none: every quad is there.</param>
+    public static PotMesh Build(IReadOnlyList<OutlinePoint> outline, int segments, bool welded, Func<int, int, bool>? leaveOut = null)
     {
-        segments = Math.Clamp(segments, 3, 1024);
+        segments = Segments(segments);
         var cos = new float[segments + 1];
         var sin = new float[segments + 1];
         for (var s = 0; s <= segments; s++)
@@ -69,6 +75,11 @@ public static class RevolvedMesh
             var bAxis = rows[i + 1].Point.OnAxis;
             for (var s = 0; s < segments; s++)
             {
+                if (welded && leaveOut is not null && leaveOut(i, s))
+                {
+                    continue;
+                }
+
                 var next = welded ? (s + 1) % segments : s + 1;
                 int A(int k) => first[i] + (welded && aAxis ? 0 : k);
                 int B(int k) => first[i + 1] + (welded && bAxis ? 0 : k);
@@ -91,5 +102,21 @@ public static class RevolvedMesh
         }
 
         return new PotMesh(positions, normals, uv, [.. indices]);
+    }
+
+    /// <summary>The segment count a mesh is built with.</summary>
+    public static int Segments(int asked) => Math.Clamp(asked, MinSegments, MaxSegments);
+
+    /// <summary>The vertex of a welded mesh at outline point <paramref name="row"/> (off the axis) and segment <paramref name="segment"/>.</summary>
+    public static int WeldedVertex(IReadOnlyList<OutlinePoint> outline, int segments, int row, int segment)
+    {
+        segments = Segments(segments);
+        var first = 0;
+        for (var i = 0; i < row; i++)
+        {
+            first += outline[i].OnAxis ? 1 : segments;
+        }
+
+        return first + (((segment % segments) + segments) % segments);
     }
 }

@@ -24,9 +24,14 @@ public static class SolidOutline
         Build(profile, heightMm, wallMm, floorMm, out _, out error);
 
     /// <summary>The same, with the millimetres one unit of the pot's own space became (for what hangs on it).</summary>
-    public static List<OutlinePoint>? Build(LatheProfile profile, float heightMm, float wallMm, float floorMm, out float mmPerUnit, out string error)
+    public static List<OutlinePoint>? Build(LatheProfile profile, float heightMm, float wallMm, float floorMm, out float mmPerUnit, out string error) =>
+        Build(profile, heightMm, wallMm, floorMm, out mmPerUnit, out _, out error);
+
+    /// <summary>The same, with the index of the outer wall's top point: points 1 to it are the outer wall, foot to top.</summary>
+    public static List<OutlinePoint>? Build(LatheProfile profile, float heightMm, float wallMm, float floorMm, out float mmPerUnit, out int outerTop, out string error)
     {
         mmPerUnit = 0f;
+        outerTop = 0;
         if (!float.IsFinite(heightMm) || heightMm < MinHeightMm || heightMm > MaxHeightMm)
         {
             error = $"a height of {heightMm:0.#} mm is impossible: it must be between {MinHeightMm:0} and {MaxHeightMm:0} mm";
@@ -92,7 +97,8 @@ public static class SolidOutline
         points.AddRange(inner);
         points.Add(OutlinePoint.Smooth(new Vector2(0f, floorMm), up, floorMm / heightMm));
         error = string.Empty;
-        return Dedupe(points);
+        // The outer top is point number rings: after the centre, the foot's corner and the joints above it.
+        return Dedupe(points, rings, out outerTop);
     }
 
     // From the outer top over to the inner top: a half circle of a wall's width, through its highest point.
@@ -210,19 +216,28 @@ public static class SolidOutline
     // The outward side of travel along d.
     private static Vector2 Right(Vector2 d) => new(d.Y, -d.X);
 
-    private static List<OutlinePoint> Dedupe(List<OutlinePoint> points)
+    // Merges points closer than a step; `watched` is where point number `watch` went.
+    private static List<OutlinePoint> Dedupe(List<OutlinePoint> points, int watch, out int watched)
     {
         var kept = new List<OutlinePoint>(points.Count);
-        foreach (var p in points)
+        watched = 0;
+        for (var i = 0; i < points.Count; i++)
         {
+            var p = points[i];
             if (kept.Count > 0 && Vector2.Distance(kept[^1].Position, p.Position) < MinStepMm)
             {
                 var last = kept[^1];
                 kept[^1] = last with { NormalAfter = p.NormalAfter };
-                continue;
+            }
+            else
+            {
+                kept.Add(p);
             }
 
-            kept.Add(p);
+            if (i == watch)
+            {
+                watched = kept.Count - 1;
+            }
         }
 
         return kept;

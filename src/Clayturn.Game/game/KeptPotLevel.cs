@@ -1,7 +1,7 @@
 /// <summary>
 /// A kept pot's shape as a level the play scene plays and the level folder takes: the pot becomes the target,
-/// with one width per joint of the cylinder its height picks (a shape thrown with another joint count is
-/// sampled along its height onto that count), a reach and tolerance fair for that count, and its handles when
+/// with one width per joint: its own count when its height takes it (its band's count up to the pot model's
+/// most), else sampled along its height onto the nearest count it takes, a reach and tolerance fair for that count, and its handles when
 /// they sit on the pot. The text it gives passes the level check without a single problem, so it can be
 /// dropped into the levels folder as it is.
 /// </summary>
@@ -26,8 +26,8 @@ public static class KeptPotLevel
         }
 
         var height = MathF.Round(Math.Clamp(shape.height, PotModel.MinHeight, PotModel.MaxHeight), 3);
-        var n = PotModel.JointCountFor(height);
-        var values = widths.Length == n ? [.. widths] : Resample(widths, n);
+        var n = PotModel.JointCountFor(height, widths.Length);
+        var values = widths.Length == n ? [.. widths] : PotModel.Resample(widths, n);
         for (var i = 0; i < values.Length; i++)
         {
             values[i] = MathF.Round(Math.Clamp(values[i], PotModel.MinWidth, PotModel.MaxWidth), 3);
@@ -71,27 +71,4 @@ public static class KeptPotLevel
 
     /// <summary>The level text of a shape made playable; none when it cannot be (see <see cref="Playable"/>).</summary>
     public static string? PlayableText(LevelManager.LevelData? shape) => Playable(shape) is { } level ? Text(level) : null;
-
-    /// <summary>
-    /// Widths sampled at <paramref name="count"/> joints along the same height: the bottom and the top joint keep
-    /// theirs, the joints between take the straight line between their two neighbours in the source.
-    /// </summary>
-    public static float[] Resample(IReadOnlyList<float> widths, int count)
-    {
-        var result = new float[Math.Max(0, count)];
-        if (count == 0 || widths.Count == 0)
-        {
-            return result;
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            var at = count == 1 ? 0f : i * (widths.Count - 1) / (float)(count - 1);
-            var below = Math.Min((int)at, widths.Count - 1);
-            var above = Math.Min(below + 1, widths.Count - 1);
-            result[i] = widths[below] + ((widths[above] - widths[below]) * (at - below));
-        }
-
-        return result;
-    }
 }

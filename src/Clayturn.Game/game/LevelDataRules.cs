@@ -39,7 +39,7 @@ internal static class LevelDataRules
             }
         }
 
-        Values(rules, data, jointCount);
+        jointCount = Values(rules, data, jointCount);
         Reach(rules, data, jointCount);
         if (data.GivenFields.Contains("errorMargin") && !(data.errorMargin > 0f && data.errorMargin <= LevelCheck.MaxErrorMargin))
         {
@@ -59,17 +59,20 @@ internal static class LevelDataRules
         return rules.Refused;
     }
 
-    private static void Values(Rules rules, LevelManager.LevelData data, int jointCount)
+    // A level's joint count is its band's (every shipped level has exactly that many widths); a level may give
+    // more widths, up to the pot model's most, and is then played with one joint per width on the free cylinder.
+    // Answers the joint count the level is played with (the band's when the widths are not known).
+    private static int Values(Rules rules, LevelManager.LevelData data, int bandCount)
     {
         if (!data.GivenFields.Contains("values"))
         {
-            return;
+            return bandCount;
         }
 
         if (data.values is null)
         {
             rules.Refuse("values", "not a list of widths");
-            return;
+            return bandCount;
         }
 
         for (var i = 0; i < data.values.Length; i++)
@@ -82,19 +85,25 @@ internal static class LevelDataRules
             }
         }
 
-        // Fewer widths than joints leave joints without a target: the level cannot be played.
-        if (jointCount > 0 && data.values.Length != jointCount)
+        if (bandCount <= 0)
         {
-            var message = $"holds {data.values.Length} widths; the cylinder for this height has {jointCount} joints";
-            if (data.values.Length < jointCount)
-            {
-                rules.Refuse("values", message);
-            }
-            else
-            {
-                rules.Add("values", message);
-            }
+            return bandCount;
         }
+
+        // Fewer widths than joints leave joints without a target: the level cannot be played.
+        if (data.values.Length < bandCount)
+        {
+            rules.Refuse("values", $"holds {data.values.Length} widths; the cylinder for this height has {bandCount} joints");
+            return bandCount;
+        }
+
+        var jointCount = PotModel.JointCountFor(data.height, data.values.Length);
+        if (data.values.Length > jointCount)
+        {
+            rules.Add("values", $"holds {data.values.Length} widths; a pot has at most {PotModel.MaxJoints} joints" + Uses($"the first {jointCount}"));
+        }
+
+        return jointCount;
     }
 
     private static void Reach(Rules rules, LevelManager.LevelData data, int jointCount)

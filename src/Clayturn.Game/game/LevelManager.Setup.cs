@@ -27,7 +27,7 @@ public partial class LevelManager
         m_molder.SetInfluence(data.minInfluence, data.maxInfluence);
         m_molder.SetErrorMargin(data.errorMargin);
         m_molder.SetSmoothingFactor(data.smoothingFactor);
-        m_molder.ChangeShapeSize(data.height);
+        m_molder.ChangeShapeSize(data.height, PotModel.JointCountFor(data.height, data.values.Length));
         m_molder.GenerateShape(data.values);
         if (!fromTool)
         {

@@ -25,8 +25,15 @@ public static class PotModel
     /// <summary>Active joint count of each cylinder; the first is the largest.</summary>
     public static readonly ImmutableArray<int> TopJoints = [20, 16, 13, 10];
 
-    /// <summary>Joints in the joint group: the first cylinder's count, which no other exceeds.</summary>
+    /// <summary>The first cylinder's count, the most any height band has; the joint group holds <see cref="MaxJoints"/>.</summary>
     public static int JointCount => TopJoints[0];
+
+    /// <summary>
+    /// The most joints a pot may have: the joint groups of the sculptor and the target, the free cylinder, its
+    /// rings and the sculptor's judgements are sized for it. Twice the tallest band: a joint every 0.05 up the
+    /// tallest pot, as fine as a drag can still pick one joint at the play scene's framing.
+    /// </summary>
+    public const int MaxJoints = 40;
 
     public static float MinHeight => SizeMarkers[^1];
 
@@ -44,8 +51,44 @@ public static class PotModel
         return -1;
     }
 
-    /// <summary>Active joints for a height; 0 below every marker.</summary>
+    /// <summary>Active joints of a height's band; 0 below every marker.</summary>
     public static int JointCountFor(float height) => CylinderFor(height) is var i and >= 0 ? TopJoints[i] : 0;
+
+    /// <summary>
+    /// Active joints of a pot of this height with this many widths. A level with its band's count (every shipped
+    /// level) plays on that band's cylinder; one with more widths, up to <see cref="MaxJoints"/>, plays on the
+    /// free cylinder with one joint per width; more than that are cut to the limit. Fewer widths than the band's
+    /// count answer the band's count (such a level leaves joints without a target). 0 below every marker.
+    /// </summary>
+    public static int JointCountFor(float height, int widths) =>
+        JointCountFor(height) is var band and > 0 ? Math.Clamp(widths, band, Math.Max(band, MaxJoints)) : 0;
+
+    /// <summary>The joints a Studio pot of this height has: one every <see cref="MaxHeight"/> / <see cref="MaxJoints"/> of height, never fewer than its band's.</summary>
+    public static int StudioJointCountFor(float height) =>
+        JointCountFor(height, (int)MathF.Round(MaxJoints * height / MaxHeight));
+
+    /// <summary>
+    /// Widths sampled at <paramref name="count"/> joints along the same wall: the bottom and the top joint keep
+    /// theirs, the joints between take the straight line between their two neighbours in the source.
+    /// </summary>
+    public static float[] Resample(IReadOnlyList<float> widths, int count)
+    {
+        var result = new float[Math.Max(0, count)];
+        if (count == 0 || widths.Count == 0)
+        {
+            return result;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var at = count == 1 ? 0f : i * (widths.Count - 1) / (float)(count - 1);
+            var below = Math.Min((int)at, widths.Count - 1);
+            var above = Math.Min(below + 1, widths.Count - 1);
+            result[i] = widths[below] + ((widths[above] - widths[below]) * (at - below));
+        }
+
+        return result;
+    }
 
     /// <summary>Height of joint <paramref name="joint"/> of <paramref name="jointCount"/> on a pot of this height.</summary>
     public static float JointHeight(int joint, int jointCount, float height) =>

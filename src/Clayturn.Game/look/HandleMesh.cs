@@ -102,19 +102,21 @@ public static class HandleMesh
         Build(Shapes[2], height, reach, thickness, mirrored);
 
     /// <summary>The mesh of <paramref name="shape"/> at the given size (its defaults where none is given).</summary>
-    public static Mesh Build(HandleShape shape, float? height = null, float? reach = null, float? thickness = null, bool mirrored = false)
+    public static Mesh Build(HandleShape shape, float? height = null, float? reach = null, float? thickness = null, bool mirrored = false) =>
+        Create(ControlPoints(shape, height ?? shape.Height, reach ?? shape.Reach), thickness ?? shape.Thickness, mirrored, name: shape.Name);
+
+    /// <summary>The control points of <paramref name="shape"/>'s curve at a size, from the upper root to the lower one.</summary>
+    public static Vector3[] ControlPoints(HandleShape shape, float height, float reach)
     {
-        var h = height ?? shape.Height;
-        var r = reach ?? shape.Reach;
         var points = new Vector3[shape.Points.Length];
         for (var i = 0; i < points.Length; i++)
         {
             var (along, up) = shape.Points[i];
             // The roots sit a hair inside the wall so the tube's rounded ends meet it.
-            points[i] = new Vector3(along == 0f ? RootInset : along * r, up * h, 0f);
+            points[i] = new Vector3(along == 0f ? RootInset : along * reach, up * height, 0f);
         }
 
-        return Create(points, thickness ?? shape.Thickness, mirrored, name: shape.Name);
+        return points;
     }
 
     /// <summary>The point at <paramref name="t"/> ∈ [0, 1] of the Catmull-Rom curve through the points.</summary>

@@ -17,6 +17,7 @@ public static partial class LevelSelectScene
     public const string ExportPictureButtonName = "ExportPicture";
     public const string ExportModelButtonName = "ExportModel";
     public const string ExportPrintButtonName = "ExportPrint";
+    public const string ExportHandlesSwitchName = "ExportHandles";
     public const string ExportLevelTextButtonName = "ExportLevelText";
     public const string ExportCloseButtonName = "ExportClose";
     public const string ToastName = "ShelfToast";
@@ -99,7 +100,13 @@ public static partial class LevelSelectScene
         var chooser = window.AddComponent(new ExportChooser { window = window, potName = name, toast = toast });
         chooser.pictureButton = ExportChoice(card, ExportPictureButtonName, "PICTURE · PNG", 215f, UiPalette.Sky, () => chooser.ExportAs(ExportFormat.Png));
         chooser.modelButton = ExportChoice(card, ExportModelButtonName, "3D MODEL · GLB", 55f, UiPalette.Lilac, () => chooser.ExportAs(ExportFormat.Glb));
-        chooser.printButton = ExportChoice(card, ExportPrintButtonName, "3D PRINT · STL", -105f, UiPalette.Apricot, () => chooser.ExportAs(ExportFormat.Stl));
+        chooser.printButton = ExportChoice(card, ExportPrintButtonName, "3D PRINT · STL", -105f, UiPalette.Apricot, () => chooser.ExportAs(ExportFormat.Stl), width: 500f, x: -110f);
+
+        // Beside the print: whether the solid carries the pot's handles, joined to its wall (on) or not.
+        var handles = UiKit.Centred("HandlesChoice", card.Transform, new Vector2(255f, -105f), new Vector2(210f, 140f));
+        UiKit.CentredText(handles.Transform, "Caption", "HANDLES", new Vector2(0f, 45f), new Vector2(210f, 50f), 40f, bold: true, UiPalette.InkSoft);
+        chooser.handlesSwitch = UiKit.Switch(ExportHandlesSwitchName, handles.Transform, 105f, 40f, on: true);
+        chooser.handlesChoice = handles;
         chooser.levelTextButton = ExportChoice(card, ExportLevelTextButtonName, "LEVEL TEXT · JSON", -265f, UiPalette.Mint, chooser.ExportLevelText);
         UiKit.CentredText(card.Transform, "Where", "Files go to Pictures/Clayturn", new Vector2(0f, -425f), new Vector2(760f, 80f), 42f, bold: false, UiPalette.InkSoft);
         chooser.closeButton = UiKit.RoundButton(ExportCloseButtonName, card.Transform, 800f, 1060f, 140f, UiPalette.Coral, Sprites.Close);
@@ -138,9 +145,9 @@ public static partial class LevelSelectScene
     private static void WindowAction(GameObject card, string name, string caption, Vector2 offset, Color color, Action action) =>
         UiKit.PanelButton(card.Transform, name, caption, offset, WindowButtonSize, WindowCaptionSize, color, Color.White).OnClick.AddListener(action);
 
-    private static Button ExportChoice(GameObject card, string name, string caption, float y, Color color, Action action)
+    private static Button ExportChoice(GameObject card, string name, string caption, float y, Color color, Action action, float width = 720f, float x = 0f)
     {
-        var button = UiKit.PanelButton(card.Transform, name, caption, new Vector2(0f, y), new Vector2(720f, 140f), 54f, color, Color.White);
+        var button = UiKit.PanelButton(card.Transform, name, caption, new Vector2(x, y), new Vector2(width, 140f), 54f, color, Color.White);
         button.OnClick.AddListener(action);
         return button;
     }

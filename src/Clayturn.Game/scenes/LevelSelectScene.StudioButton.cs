@@ -5,16 +5,7 @@ public static partial class LevelSelectScene
 
     private static Button StudioButton(RectTransform bar)
     {
-        var rt = Child(bar, StudioButtonName);
-        rt.AnchorMin = new Vector2(1f, 0.5f);
-        rt.AnchorMax = new Vector2(1f, 0.5f);
-        rt.AnchoredPosition = new Vector2(-130f, -30f);
-        rt.SizeDelta = new Vector2(150f, 150f);
-        var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = Sprites.Get(Sprites.ButtonRound);
-        image.Color = UiPalette.Lilac;
-        var button = rt.GameObject.AddComponent<Button>();
-        Icon(rt, Sprites.Wheel, 92f, Color.White);
+        var button = RoundIconButton(bar, StudioButtonName, new Vector2(1f, 0.5f), new Vector2(-130f, -30f), 150f, UiPalette.Lilac, Sprites.Wheel, 92f);
         button.OnClick.AddListener(() => StudioScene.Open());
         return button;
     }

@@ -67,14 +67,7 @@ public static partial class LevelSelectScene
             rvPaintButton = rv.Button,
         });
 
-        var close = Child(panel, CloseButtonName);
-        close.AnchoredPosition = new Vector2(390f, 690f);
-        close.SizeDelta = new Vector2(140f, 140f);
-        var closeImage = close.GameObject.AddComponent<Image>();
-        closeImage.Sprite = Sprites.Get(Sprites.ButtonRound);
-        closeImage.Color = UiPalette.Coral;
-        var closeButton = close.GameObject.AddComponent<Button>();
-        Icon(close, Sprites.Close, 80f, Color.White);
+        var closeButton = RoundIconButton(panel, CloseButtonName, new Vector2(0.5f, 0.5f), new Vector2(390f, 690f), 140f, UiPalette.Coral, Sprites.Close, 80f);
 
         window.GameObject.SetActive(false);
         return new WindowParts(window.GameObject, back, closeButton, play, paint.Button, rvButton, export, number, preview, header, root);
@@ -95,16 +88,7 @@ public static partial class LevelSelectScene
 
         Text(bar, "Title", Title, new Vector2(0f, 5f), new Vector2(700f, 100f), 76f, UiPalette.Ink);
         header = Text(bar, HeaderName, string.Empty, new Vector2(0f, -78f), new Vector2(760f, 64f), 46f, UiPalette.InkSoft);
-        var back = Child(bar, BackButtonName);
-        back.AnchorMin = new Vector2(0f, 0.5f);
-        back.AnchorMax = new Vector2(0f, 0.5f);
-        back.AnchoredPosition = new Vector2(130f, -30f);
-        back.SizeDelta = new Vector2(150f, 150f);
-        var backImage = back.GameObject.AddComponent<Image>();
-        backImage.Sprite = Sprites.Get(Sprites.ButtonRound);
-        backImage.Color = UiPalette.Apricot;
-        var button = back.GameObject.AddComponent<Button>();
-        Icon(back, Sprites.ArrowLeft, 86f, Color.White);
+        var button = RoundIconButton(bar, BackButtonName, new Vector2(0f, 0.5f), new Vector2(130f, -30f), 150f, UiPalette.Apricot, Sprites.ArrowLeft, 86f);
         StudioButton(bar);
         return button;
     }
@@ -120,8 +104,9 @@ public static partial class LevelSelectScene
         image.Color = color;
         var button = rt.GameObject.AddComponent<Button>();
         var iconImage = Icon(rt, icon, 86f, Color.White);
-        iconImage.RectTransform!.AnchoredPosition = new Vector2(-105f, 6f);
-        var label = Text(rt, "Caption", caption, new Vector2(45f, 6f), new Vector2(220f, 110f), 68f, Color.White);
+        // Icon and caption a little apart, so the caption a quarter larger with large text keeps clear of the icon.
+        iconImage.RectTransform!.AnchoredPosition = new Vector2(-115f, 6f);
+        var label = Text(rt, "Caption", caption, new Vector2(55f, 6f), new Vector2(220f, 110f), 68f, Color.White);
         return (button, iconImage, label);
     }
 

@@ -33,10 +33,14 @@ public static partial class PlayScenePot
         var cylinders = new List<Renderer>();
         var winLoops = new List<Molder.WinLoops>();
         var colliders = new List<BoxCollider>();
-        for (var i = 0; i < tops.Length; i++)
+        // One cylinder per band, then the free cylinder past them, whose joint count a level with more widths
+        // than its band sets (authored 1 tall, as the first).
+        for (var i = 0; i <= tops.Length; i++)
         {
-            var height = i == 0 ? 1f : markers[i - 1];
-            var model = Lathe("Cylinder " + i, root.Transform, joints, tops[i], clay);
+            var free = i == tops.Length;
+            var count = free ? PotModel.MaxJoints : tops[i];
+            var height = i == 0 || free ? 1f : markers[i - 1];
+            var model = Lathe("Cylinder " + i, root.Transform, joints, count, clay);
             var area = model.GameObject.AddComponent<BoxCollider>();
             area.Center = new Vector3(0f, height / 2f, 0f);
             area.Size = new Vector3(2f * PotModel.RadiusAtFullWidth, height, DragAreaDepth);
@@ -44,11 +48,11 @@ public static partial class PlayScenePot
             cylinders.Add(model);
             colliders.Add(area);
 
-            var target = Lathe("Target Cylinder " + i, targetGo.Transform, targetJoints, tops[i], fired);
+            var target = Lathe("Target Cylinder " + i, targetGo.Transform, targetJoints, count, fired);
             target.GameObject.SetActive(false);
             baked.pots.Add(target);
 
-            winLoops.Add(Rings(i, root.Transform, tops[i], (ring, ringMaterial), (dashes, markMaterial), baked));
+            winLoops.Add(Rings(i, root.Transform, count, (ring, ringMaterial), (dashes, markMaterial), baked));
         }
 
         // The handles belong to the target (the sculpted pot's own wait out of sight), so they wear its fired look.
@@ -62,7 +66,7 @@ public static partial class PlayScenePot
             jointsToForgive = JointsToForgive,
             cylinders = cylinders,
             sizeMarkers = [.. markers],
-            topJoints = [.. tops],
+            topJoints = [.. tops, PotModel.MaxJoints],
             winLoops = winLoops,
             bakedPot = baked,
             leftHandleStartPos = Marker("Left Handle Start", root.Transform, HandleStartLeft),
@@ -87,7 +91,7 @@ public static partial class PlayScenePot
     {
         var group = new GameObject(name).Transform;
         group.SetParent(parent, false);
-        for (var k = 0; k < PotModel.JointCount; k++)
+        for (var k = 0; k < PotModel.MaxJoints; k++)
         {
             var joint = new GameObject("Joint " + k).Transform;
             joint.SetParent(group, false);
@@ -114,24 +118,23 @@ public static partial class PlayScenePot
     {
         var group = new GameObject("Rings " + cylinder);
         group.Transform.SetParent(parent, false);
-        var marks = new List<GameObject>();
         for (var k = 0; k < count; k++)
         {
             var ring = new GameObject("Ring " + k);
             ring.Transform.SetParent(group.Transform, false);
             ring.AddComponent<MeshFilter>().Mesh = glow.Mesh;
             ring.AddComponent<MeshRenderer>().SharedMaterial = glow.Material;
-            var mark = new GameObject("Unmatched Mark");
-            mark.Transform.SetParent(ring.Transform, false);
-            mark.AddComponent<MeshFilter>().Mesh = dashed.Mesh;
-            mark.AddComponent<MeshRenderer>().SharedMaterial = dashed.Material;
-            mark.SetActive(false);
-            marks.Add(mark);
         }
 
         group.AddComponent(new WinLoopLayout { target = target });
-        group.AddComponent(new RingMarks { cylinder = cylinder, marks = marks });
         group.SetActive(cylinder == 0);
+
+        // Beside the rings, not among them: the rings' group is the ring list the molder walks.
+        var marks = new GameObject("Unmatched Marks " + cylinder);
+        marks.Transform.SetParent(parent, false);
+        marks.AddComponent<MeshFilter>();
+        marks.AddComponent<MeshRenderer>().SharedMaterial = dashed.Material;
+        marks.AddComponent(new RingMarks { cylinder = cylinder, rings = group.Transform, dash = dashed.Mesh });
         return new Molder.WinLoops { loop = group.Transform };
     }
 

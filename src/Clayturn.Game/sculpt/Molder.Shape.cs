@@ -10,31 +10,33 @@ public partial class Molder
             return;
         }
 
-        ChangeCylinder(i);
-        var d = i == 0 ? 1f : sizeMarkers[i - 1];
-        var s = size / d;
-        if (jointGroup is not null)
-        {
-            var g = jointGroup.LocalScale;
-            jointGroup.LocalScale = new Vector3(g.X, s, g.Z);
-            if (bakedPot?.jointGroup is { } target)
-            {
-                target.LocalScale = jointGroup.LocalScale;
-            }
-        }
-
-        if (i < cylinders.Count)
-        {
-            cylinders[i].Transform.LocalScale = new Vector3(1f, s, 1f);
-        }
-
-        if (bakedPot is not null && i < bakedPot.pots.Count)
-        {
-            bakedPot.pots[i].Transform.LocalScale = new Vector3(1f, s, 1f);
-        }
-
-        AdjustShapeToSize(i);
+        Resize(i, size);
     }
+
+    /// <summary>
+    /// Picks the cylinder for a pot of this height with this many joints: its band's when the band has that many
+    /// (every shipped level), else the free cylinder set to that count (up to the joints there are).
+    /// </summary>
+    public void ChangeShapeSize(float size, int jointCount)
+    {
+        var band = sizeMarkers.FindIndex(marker => marker <= size);
+        var free = FreeCylinder;
+        if (band < 0 || free < 0 || band >= topJoints.Count || jointCount <= topJoints[band])
+        {
+            ChangeShapeSize(size);
+            return;
+        }
+
+        SetFreeJointCount(free, Math.Min(jointCount, jointGroup?.ChildCount ?? 0));
+        Resize(free, size);
+    }
+
+    /// <summary>
+    /// The free cylinder: the one past the height bands (it has no size marker), whose joint count a level with
+    /// more widths than its band sets; −1 when the scene has none.
+    /// </summary>
+    public int FreeCylinder =>
+        cylinders.Count > sizeMarkers.Count && topJoints.Count > sizeMarkers.Count && winLoops.Count > sizeMarkers.Count ? sizeMarkers.Count : -1;
 
     public void ChangeCylinder(int index)
     {
@@ -129,8 +131,57 @@ public partial class Molder
         cam.Transform.Position = new Vector3(0f, Mathf.Lerp(0.3f, max, (percent - 0.1f) / 0.9f), p.Z);
     }
 
-    /// <summary>The height a cylinder model is authored at: the divisor of its band's vertical factor.</summary>
-    public float ModelHeight(int index) => index <= 0 || index > sizeMarkers.Count ? 1f : sizeMarkers[index - 1];
+    /// <summary>The height a cylinder model is authored at: the divisor of its band's vertical factor (1 for the free cylinder).</summary>
+    public float ModelHeight(int index) => index <= 0 || index >= sizeMarkers.Count ? 1f : sizeMarkers[index - 1];
+
+    // Steps 2–6 of the set-up's sizing, for cylinder i: it and its target model stretched to the height.
+    private void Resize(int i, float size)
+    {
+        ChangeCylinder(i);
+        var s = size / ModelHeight(i);
+        if (jointGroup is not null)
+        {
+            var g = jointGroup.LocalScale;
+            jointGroup.LocalScale = new Vector3(g.X, s, g.Z);
+            if (bakedPot?.jointGroup is { } target)
+            {
+                target.LocalScale = jointGroup.LocalScale;
+            }
+        }
+
+        if (i < cylinders.Count)
+        {
+            cylinders[i].Transform.LocalScale = new Vector3(1f, s, 1f);
+        }
+
+        if (bakedPot is not null && i < bakedPot.pots.Count)
+        {
+            bakedPot.pots[i].Transform.LocalScale = new Vector3(1f, s, 1f);
+        }
+
+        AdjustShapeToSize(i);
+    }
+
+    // The free cylinder's models, its rings (one per joint, the rest put away) and the judgements take the count.
+    private void SetFreeJointCount(int free, int n)
+    {
+        topJoints[free] = n;
+        if (cylinders[free] is LatheRenderer lathe)
+        {
+            lathe.JointCount = n;
+        }
+
+        if (bakedPot is not null && free < bakedPot.pots.Count && bakedPot.pots[free] is LatheRenderer target)
+        {
+            target.JointCount = n;
+        }
+
+        winLoops[free].Fit(n);
+        if (correctJoints.Length != n)
+        {
+            correctJoints = new int[n];
+        }
+    }
 
     // The bottom joint takes the curve at time 1, the top active joint at about 1/N; time 0 is never sampled.
     private void ApplyCurve(AnimationCurve shape, float minSize, float maxSize)

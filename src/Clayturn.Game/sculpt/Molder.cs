@@ -85,7 +85,7 @@ public partial class Molder : Component
     /// <summary>One cylinder model per size band, bound to the joints.</summary>
     public List<Renderer> cylinders = [];
 
-    /// <summary>Per cylinder, the smallest pot height it serves; decreasing.</summary>
+    /// <summary>Per cylinder, the smallest pot height it serves; decreasing. A cylinder past these is the free one (see <see cref="FreeCylinder"/>).</summary>
     public List<float> sizeMarkers = [];
 
     /// <summary>Per cylinder, its active joint count N.</summary>
@@ -275,6 +275,29 @@ public partial class Molder : Component
                 {
                     loopMats.Add(renderer);
                 }
+            }
+        }
+
+        /// <summary>Keeps the first <paramref name="count"/> rings (shown) and puts the rest away, out of the lists too.</summary>
+        public void Fit(int count)
+        {
+            Initialize();
+            for (var i = 0; i < loops.Count; i++)
+            {
+                if (loops[i].ActiveSelf != i < count)
+                {
+                    loops[i].SetActive(i < count);
+                }
+            }
+
+            if (loops.Count > count)
+            {
+                loops.RemoveRange(count, loops.Count - count);
+            }
+
+            if (loopMats.Count > count)
+            {
+                loopMats.RemoveRange(count, loopMats.Count - count);
             }
         }
     }

@@ -23,8 +23,14 @@ public class UIPot : Component
 
     public bool isNew;
 
+    /// <summary>The widths on the joints, bottom first; a pot with more widths than this model has joints is sampled along its wall onto them.</summary>
     public void GenerateShape(float[] values)
     {
+        if (values.Length > joints.Length && joints.Length > 1)
+        {
+            values = PotModel.Resample(values, joints.Length);
+        }
+
         for (var i = 0; i < values.Length && i < joints.Length; i++)
         {
             joints[i].LocalScale = (normScale * values[i]) + addYScale;

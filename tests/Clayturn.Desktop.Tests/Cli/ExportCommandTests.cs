@@ -99,6 +99,8 @@ public class ExportCommandTests
     [InlineData("obj", "--level", "3", "--format", "obj")]
     [InlineData("there is no level 101", "--level", "101", "--format", "stl")]
     [InlineData("there is no level 0", "--level", "0", "--format", "stl")]
+    [InlineData("Argument 'twisted' not recognized", "--level", "3", "--format", "stl", "--handles", "twisted")]
+    [InlineData("--no-handles and --handles fused ask for opposite things", "--level", "8", "--format", "stl", "--handles", "fused", "--no-handles")]
     public void A_malformed_command_line_is_refused_with_exit_2(string message, params string[] args)
     {
         using var dir = new TempFolder();
@@ -108,6 +110,25 @@ public class ExportCommandTests
         Assert.Equal(2, r.ExitCode);
         Assert.Contains(message, r.Stderr, StringComparison.Ordinal);
         Assert.False(File.Exists(dir.File("pot.out")));
+    }
+
+    [Fact]
+    public void The_solid_carries_the_pots_handles_unless_they_are_left_off()
+    {
+        using var dir = new TempFolder();
+        int Triangles(params string[] handles)
+        {
+            var file = dir.File("amphora" + string.Concat(handles) + ".stl");
+            var r = Executable.RunHeadless(["--data-dir", dir.File("data"), "export", "--level", "8", "--format", "stl", .. handles, "--out", file]);
+            Assert.True(r.ExitCode == 0, r.Stderr);
+            return BinaryPrimitives.ReadInt32LittleEndian(File.ReadAllBytes(file).AsSpan(80));
+        }
+
+        var fused = Triangles();
+        Assert.Equal(fused, Triangles("--handles", "fused"));
+        var off = Triangles("--handles", "off");
+        Assert.True(fused > off + 1000, $"{fused} triangles with the handles, {off} without");
+        Assert.Equal(off, Triangles("--no-handles"));
     }
 
     [Fact]

@@ -7,14 +7,18 @@ namespace Clayturn.Desktop.Tests.Cli;
 public class KeptPotLevelCheckTests
 {
     // A tall pot thrown with more joints than any cylinder has, with mirrored ear handles.
-    private static readonly string TallPot = StudioLevel.Text(1.9f, [.. Enumerable.Range(0, 30).Select(i => 0.3f + (0.5f * MathF.Sin(MathF.PI * i / 29f)))], 1, true);
+    private static readonly string TallPot = TallPotOf(1.9f, 30);
 
-    [Fact]
-    public void The_exported_level_text_of_a_kept_pot_is_a_level_the_check_finds_nothing_wrong_with()
+    // Such a pot with as many joints as the tall cylinder, more, and the most a pot may have.
+    [Theory]
+    [InlineData(2.0f, 20)]
+    [InlineData(1.9f, 30)]
+    [InlineData(2.0f, 40)]
+    public void The_exported_level_text_of_a_kept_pot_is_a_level_the_check_finds_nothing_wrong_with(float height, int joints)
     {
         using var dir = new TempFolder();
         var levels = ShippedLevelsCopy(dir);
-        var shape = JsonRecord.FromJson<LevelManager.LevelData>(TallPot)!;
+        var shape = JsonRecord.FromJson<LevelManager.LevelData>(TallPotOf(height, joints))!;
         var exported = new PotExport(folder: () => dir.File("pictures")).Export(new ExportRequest(new ExportPot("My pot 12", shape), ExportFormat.Level));
         Assert.True(exported.Succeeded, exported.Message);
 
@@ -48,6 +52,9 @@ public class KeptPotLevelCheckTests
         Assert.Contains($"levels check: 102 level texts in {levels}, no problems", r.Stdout, StringComparison.Ordinal);
         Assert.Equal(["kept.json", "level-8.json"], Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
+
+    private static string TallPotOf(float height, int joints) =>
+        StudioLevel.Text(height, [.. Enumerable.Range(0, joints).Select(i => 0.3f + (0.5f * MathF.Sin(MathF.PI * i / (joints - 1f))))], 1, true);
 
     private static string ShippedLevelsCopy(TempFolder dir)
     {

@@ -13,11 +13,16 @@ public sealed class KeptPotAsLevelTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
-    public void Play_it_is_won_through_the_play_scene_and_leads_back_to_the_shelves_with_the_levels_records_untouched()
+    // A record kept before the Studio threw with more joints (20 at the tallest height), one thrown with more
+    // joints than the tall cylinder has, and one with the most a pot may have: each plays with its own count.
+    [Theory]
+    [InlineData(2.0f, 20)]
+    [InlineData(1.9f, 32)]
+    [InlineData(2.0f, PotModel.MaxJoints)]
+    public void Play_it_is_won_through_the_play_scene_and_leads_back_to_the_shelves_with_the_levels_records_untouched(float height, int joints)
     {
         using var run = new GameRun(Path.Combine(folder.Path, "data"), seed: 31);
-        Prefs.SetString(GameKeys.StudioPots, KeptPotShelfTests.Record((1, 1.9f, 32, 2, 0)));
+        Prefs.SetString(GameKeys.StudioPots, KeptPotShelfTests.Record((1, height, joints, 2, 0)));
         run.UntilPlayScene();
         run.WinLevel();
         run.Tap(PlayLevelDriver.PaintButton);
@@ -34,7 +39,10 @@ public sealed class KeptPotAsLevelTests : IDisposable
         run.Frames(2);
         var bar = EngineObject.FindObjectOfType<PauseMenuView>()!;
         Assert.Equal((StudioPlay.Caption, "1"), (bar.levelText!.Text, bar.levelNum!.Text));
-        Assert.Equal(20, EngineObject.FindObjectOfType<Molder>()!.ActiveJointCount);
+        var molder = EngineObject.FindObjectOfType<Molder>()!;
+        Assert.Equal(joints, molder.ActiveJointCount);
+        Assert.Equal(joints, molder.correctJoints.Length);
+        Assert.Equal(joints, molder.winLoops[molder.cylinderIndex].loops.Count(r => r.ActiveInHierarchy));
         using (var bot = AutoplayBot.Start(run.Runtime, new AutoplayOptions { Paints = AutoplayPaints.Free }))
         {
             string? caption = null;
@@ -53,15 +61,17 @@ public sealed class KeptPotAsLevelTests : IDisposable
         Assert.InRange(plays!.paint, 0, PaintContent.Shipped()!.paints.Count - 1);
     }
 
-    [Fact]
-    public void The_exported_level_text_dropped_into_the_levels_folder_passes_the_check_and_the_bot_wins_it_as_level_101()
+    [Theory]
+    [InlineData(1.9f, 32)]
+    [InlineData(2.0f, PotModel.MaxJoints)]
+    public void The_exported_level_text_dropped_into_the_levels_folder_passes_the_check_and_the_bot_wins_it_as_level_101(float height, int joints)
     {
         // A copy of the shipped assets whose empty last shelf takes the kept pot's level text.
         var assets = Path.Combine(folder.Path, "assets");
         var levels = Path.Combine(assets, LevelContent.FolderName);
         CopyFolder(Worlds.ShippedAssets, Path.Combine(assets, "streaming"));
         CopyFolder(RepoPaths.ShippedLevels, levels);
-        var shape = JsonRecord.FromJson<LevelManager.LevelData>(StudioLevel.Text(1.9f, [.. Enumerable.Range(0, 32).Select(i => 0.3f + (0.4f * MathF.Sin(MathF.PI * i / 31f)))], 0, true))!;
+        var shape = JsonRecord.FromJson<LevelManager.LevelData>(StudioLevel.Text(height, [.. Enumerable.Range(0, joints).Select(i => 0.3f + (0.4f * MathF.Sin(MathF.PI * i / (joints - 1f))))], 0, true))!;
         var exported = new PotExport(folder: () => Path.Combine(folder.Path, "pictures")).Export(new ExportRequest(new ExportPot("My pot 4", shape), ExportFormat.Level));
         Assert.True(exported.Succeeded, exported.Message);
         var name = Path.GetFileName(exported.Path!);
@@ -76,6 +86,7 @@ public sealed class KeptPotAsLevelTests : IDisposable
         using var run = new GameRun(Path.Combine(folder.Path, "data"), seed: 32, streamingAssets: Path.Combine(assets, "streaming"));
         Prefs.SetString(GameKeys.LevelsCleared, "{\"shelves\":[" + string.Join(",", Enumerable.Repeat("{\"levels\":[1,1,1,1]}", 25)) + ",{\"levels\":[]}]}");
         using var bot = AutoplayBot.Start(run.Runtime, new AutoplayOptions { Paints = AutoplayPaints.None });
+        run.Until(() => EngineObject.FindObjectOfType<Molder>() is { winValues: not null } m && m.ActiveJointCount == joints, 60f, "level 101 set up with its joints");
         run.Until(() => bot.Results.Count == 1, 120f, "level 101 won");
 
         Assert.Equal(101, bot.Results[0].Number);

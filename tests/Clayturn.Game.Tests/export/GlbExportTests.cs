@@ -31,7 +31,7 @@ public sealed class GlbExportTests
 
         // The same outline as the STL, whose section holds one point per outline point; the glb doubles the two
         // corners (foot edge, floor edge) for their normals and every ring's first vertex for the seam.
-        var section = StlSolid.Read(PotStl.Encode(request with { Format = ExportFormat.Stl }, out _)!).Section();
+        var section = StlSolid.Read(PotStl.Encode(request with { Format = ExportFormat.Stl, IncludeHandles = false }, out _)!).Section();
         var positions = pot.GetVertexAccessor("POSITION").AsVector3Array();
         var normals = pot.GetVertexAccessor("NORMAL").AsVector3Array();
         Assert.Equal((section.Count + 2) * (Segments + 1), positions.Count);

@@ -16,18 +16,18 @@ public sealed class StlExportTests
     [Theory]
     [MemberData(nameof(ExportShapes.LevelNumbers), MemberType = typeof(ExportShapes))]
     public void Every_shipped_target_is_a_closed_outward_solid_of_the_asked_size(int level) =>
-        AssertPrintable(ExportShapes.Level(level), heightMm: 100f, wallMm: 3f, floorMm: 4f, segments: 48);
+        _ = AssertPrintable(ExportShapes.Level(level), heightMm: 100f, wallMm: 3f, floorMm: 4f, segments: 48);
 
     [Theory]
     [MemberData(nameof(StudioShapes))]
     public void Studio_pots_are_closed_outward_solids_of_the_asked_size(string shape) =>
-        AssertPrintable(Studio(shape), heightMm: 100f, wallMm: 3f, floorMm: 4f, segments: 128);
+        _ = AssertPrintable(Studio(shape), heightMm: 100f, wallMm: 3f, floorMm: 4f, segments: 128);
 
     [Theory]
     [InlineData(160f, 2f, 5f)]
     [InlineData(45f, 3f, 4f)]
     public void Other_heights_and_walls_are_kept_too(float heightMm, float wallMm, float floorMm) =>
-        AssertPrintable(ExportShapes.Level(9), heightMm, wallMm, floorMm, segments: 64);
+        _ = AssertPrintable(ExportShapes.Level(9), heightMm, wallMm, floorMm, segments: 64);
 
     [Theory]
     [InlineData(float.NaN, "impossible")]
@@ -56,10 +56,92 @@ public sealed class StlExportTests
         Assert.Contains("too narrow", error, StringComparison.Ordinal);
     }
 
+    public static TheoryData<int> LevelsWithHandles()
+    {
+        var data = new TheoryData<int>();
+        foreach (var level in Enumerable.Range(1, ExportShapes.LevelNumbers().Count).Where(n => ExportShapes.Level(n).hasHandles))
+        {
+            data.Add(level);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithHandles))]
+    public void Every_shipped_pots_handles_are_fused_into_its_one_shell(int level) =>
+        AssertHandlesFused(ExportShapes.Level(level), heightMm: 100f, segments: 64);
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void A_studio_pots_handles_of_every_design_are_fused_into_its_one_shell(int design, bool mirrored) =>
+        AssertHandlesFused(StudioLevel.Data(2f, ExportShapes.TallVase().values, design, mirrored), heightMm: 100f, segments: 128);
+
+    [Theory]
+    [InlineData(8, 45f)]
+    [InlineData(8, 160f)]
+    [InlineData(24, 60f)]
+    public void Handles_stay_fused_at_other_heights(int level, float heightMm) =>
+        AssertHandlesFused(ExportShapes.Level(level), heightMm, segments: 96);
+
+    [Fact]
+    public void Handles_left_off_leave_the_plain_turned_solid()
+    {
+        var shape = ExportShapes.Level(8);
+        var off = StlSolid.Read(PotStl.Encode(Request(shape, 100f) with { IncludeHandles = false }, out _)!);
+        var handleless = JsonRecord.FromJson<LevelManager.LevelData>(JsonRecord.ToJson(shape))!;
+        handleless.hasHandles = false;
+        var bare = StlSolid.Read(PotStl.Encode(Request(handleless, 100f), out _)!);
+
+        Assert.Equal(bare.Triangles.Count, off.Triangles.Count);
+        Assert.Equal(bare.Vertices, off.Vertices);
+    }
+
     private static ExportRequest Request(LevelManager.LevelData shape, float heightMm, float wallMm = 3f, float floorMm = 4f, int segments = 48) =>
         new(new ExportPot("Test pot", shape), ExportFormat.Stl) { HeightMm = heightMm, WallMm = wallMm, FloorMm = floorMm, Segments = segments };
 
-    private static void AssertPrintable(LevelManager.LevelData shape, float heightMm, float wallMm, float floorMm, int segments)
+    // One closed shell with the handles, whose triangles (those with corners the plain solid lacks) form one
+    // piece per handle, add to its volume, and cross nothing.
+    private static void AssertHandlesFused(LevelManager.LevelData shape, float heightMm, int segments)
+    {
+        var solid = AssertPrintable(shape, heightMm, wallMm: 3f, floorMm: 4f, segments);
+        var plain = StlSolid.Read(PotStl.Encode(Request(shape, heightMm, segments: segments) with { IncludeHandles = false }, out _)!);
+        var wallCorners = plain.Vertices.ToHashSet();
+        var handleTriangles = Enumerable.Range(0, solid.Triangles.Count)
+            .Where(t => !wallCorners.Contains(solid.Vertices[solid.Triangles[t].A]) || !wallCorners.Contains(solid.Vertices[solid.Triangles[t].B]) || !wallCorners.Contains(solid.Vertices[solid.Triangles[t].C]))
+            .ToList();
+
+        Assert.Equal(PotHandles.Curves(shape).Count, Pieces(solid, wallCorners));
+        Assert.True(solid.SignedVolume() > plain.SignedVolume() + 100, $"volume {solid.SignedVolume():0} mm³ with handles, {plain.SignedVolume():0} without");
+        solid.AssertNoCrossings(handleTriangles);
+    }
+
+    // Pieces of the corners the plain solid lacks, joined by the solid's edges.
+    private static int Pieces(StlSolid solid, HashSet<Vector3> wallCorners)
+    {
+        var parent = Enumerable.Range(0, solid.Vertices.Count).ToArray();
+        int Root(int v) => parent[v] == v ? v : parent[v] = Root(parent[v]);
+        bool New(int v) => !wallCorners.Contains(solid.Vertices[v]);
+        foreach (var (a, b, c) in solid.Triangles)
+        {
+            foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
+            {
+                if (New(p) && New(q))
+                {
+                    parent[Root(p)] = Root(q);
+                }
+            }
+        }
+
+        return Enumerable.Range(0, solid.Vertices.Count).Where(New).Select(Root).Distinct().Count();
+    }
+
+    private static StlSolid AssertPrintable(LevelManager.LevelData shape, float heightMm, float wallMm, float floorMm, int segments)
     {
         var bytes = PotStl.Encode(Request(shape, heightMm, wallMm, floorMm, segments), out var error);
         Assert.True(bytes is not null, error);
@@ -74,8 +156,9 @@ public sealed class StlExportTests
         Assert.Equal(0f, min.Z);
         Assert.InRange(max.Z, heightMm - Tolerance, heightMm + Tolerance);
 
-        // The outline from the foot's centre up the outer wall to the rim's top, then down the inside to the floor's centre.
-        var section = solid.Section();
+        // The outline from the foot's centre up the outer wall to the rim's top, then down the inside to the floor's
+        // centre, a quarter turn from where the handles stand (angles 0 and π).
+        var section = solid.Section(MathF.PI / 2f);
         Assert.Equal(Vector2.Zero, section[0]);
         Assert.Equal(0f, section[^1].X);
         Assert.InRange(section[^1].Y, floorMm - Tolerance, floorMm + Tolerance);
@@ -94,5 +177,6 @@ public sealed class StlExportTests
         var floorEdge = inner.FindIndex(p => MathF.Abs(p.Y - floorMm) <= 1e-3f);
         Assert.True(floorEdge >= 0, "no floor at its thickness");
         Assert.All(inner.Skip(floorEdge), p => Assert.InRange(p.Y, floorMm - 1e-3f, floorMm + 1e-3f));
+        return solid;
     }
 }

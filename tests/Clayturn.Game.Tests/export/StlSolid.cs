@@ -120,12 +120,14 @@ internal sealed class StlSolid
     }
 
     /// <summary>
-    /// The solid's outline in the half plane y = 0, x ≥ 0 as (r, z), chained along the mesh's own edges from the
-    /// foot's centre round to the floor's centre.
+    /// The solid's outline in the half plane at <paramref name="angle"/> about z (0: y = 0, x ≥ 0) as (r, z),
+    /// chained along the mesh's own edges from the foot's centre round to the floor's centre.
     /// </summary>
-    public List<Vector2> Section()
+    public List<Vector2> Section(float angle = 0f)
     {
-        bool InPlane(int v) => Vertices[v].Y == 0f && Vertices[v].X >= 0f;
+        bool OnAxis(Vector3 p) => p.X == 0f && p.Y == 0f;
+        bool InPlane(int v) => OnAxis(Vertices[v]) ||
+            MathF.Abs(MathF.IEEERemainder(MathF.Atan2(Vertices[v].Y, Vertices[v].X) - angle, 2f * MathF.PI)) < 1e-4f;
         var links = new Dictionary<int, List<int>>();
         foreach (var (a, b, c) in Triangles)
         {
@@ -145,7 +147,8 @@ internal sealed class StlSolid
         var at = start;
         while (seen.Add(at))
         {
-            path.Add(new Vector2(Vertices[at].X, Vertices[at].Z));
+            var p = Vertices[at];
+            path.Add(new Vector2(MathF.Sqrt((p.X * p.X) + (p.Y * p.Y)), p.Z));
             var next = links.GetValueOrDefault(at)?.FirstOrDefault(n => !seen.Contains(n), -1) ?? -1;
             if (next < 0)
             {
@@ -156,6 +159,115 @@ internal sealed class StlSolid
         }
 
         return path;
+    }
+
+    /// <summary>
+    /// None of the given triangles crosses another triangle of the solid: pairs without a shared corner by any of
+    /// their edges, pairs with one by the edges away from it (pairs sharing an edge are the manifold check's).
+    /// </summary>
+    public void AssertNoCrossings(IReadOnlyCollection<int> triangles, float cell = 2f)
+    {
+        var grid = new Dictionary<(int, int, int), List<int>>();
+        IEnumerable<(int, int, int)> Cells(int t)
+        {
+            var (a, b, c) = Triangles[t];
+            var lo = Vector3.Min(Vertices[a], Vector3.Min(Vertices[b], Vertices[c])) / cell;
+            var hi = Vector3.Max(Vertices[a], Vector3.Max(Vertices[b], Vertices[c])) / cell;
+            for (var x = (int)MathF.Floor(lo.X); x <= (int)MathF.Floor(hi.X); x++)
+            {
+                for (var y = (int)MathF.Floor(lo.Y); y <= (int)MathF.Floor(hi.Y); y++)
+                {
+                    for (var z = (int)MathF.Floor(lo.Z); z <= (int)MathF.Floor(hi.Z); z++)
+                    {
+                        yield return (x, y, z);
+                    }
+                }
+            }
+        }
+
+        for (var t = 0; t < Triangles.Count; t++)
+        {
+            foreach (var key in Cells(t))
+            {
+                (grid.TryGetValue(key, out var list) ? list : grid[key] = []).Add(t);
+            }
+        }
+
+        foreach (var t in triangles)
+        {
+            var checkedWith = new HashSet<int> { t };
+            foreach (var key in Cells(t))
+            {
+                foreach (var other in grid[key])
+                {
+                    if (checkedWith.Add(other) && Cross(t, other))
+                    {
+                        Assert.Fail($"triangle {t} at {Vertices[Triangles[t].A]} crosses triangle {other} at {Vertices[Triangles[other].A]}");
+                    }
+                }
+            }
+        }
+    }
+
+    private bool Cross(int t, int u)
+    {
+        int[] p = [Triangles[t].A, Triangles[t].B, Triangles[t].C];
+        int[] q = [Triangles[u].A, Triangles[u].B, Triangles[u].C];
+        var shared = p.Intersect(q).ToArray();
+        if (shared.Length >= 2)
+        {
+            return false;
+        }
+
+        bool EdgesCross(int[] edges, int[] tri)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var (a, b) = (edges[i], edges[(i + 1) % 3]);
+                if (shared.Length == 1 && (a == shared[0] || b == shared[0]))
+                {
+                    continue;
+                }
+
+                if (SegmentHitsTriangle(Vertices[a], Vertices[b], Vertices[tri[0]], Vertices[tri[1]], Vertices[tri[2]]))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        return EdgesCross(p, q) || EdgesCross(q, p);
+    }
+
+    // Möller–Trumbore in doubles: the open segment meets the closed triangle.
+    private static bool SegmentHitsTriangle(Vector3 s0, Vector3 s1, Vector3 a, Vector3 b, Vector3 c)
+    {
+        static (double X, double Y, double Z) D(Vector3 v) => (v.X, v.Y, v.Z);
+        static (double, double, double) Sub((double X, double Y, double Z) p, (double X, double Y, double Z) q) => (p.X - q.X, p.Y - q.Y, p.Z - q.Z);
+        static (double, double, double) CrossD((double X, double Y, double Z) p, (double X, double Y, double Z) q) =>
+            ((p.Y * q.Z) - (p.Z * q.Y), (p.Z * q.X) - (p.X * q.Z), (p.X * q.Y) - (p.Y * q.X));
+        static double Dot((double X, double Y, double Z) p, (double X, double Y, double Z) q) => (p.X * q.X) + (p.Y * q.Y) + (p.Z * q.Z);
+
+        var dir = Sub(D(s1), D(s0));
+        var e1 = Sub(D(b), D(a));
+        var e2 = Sub(D(c), D(a));
+        var h = CrossD(dir, e2);
+        var det = Dot(e1, h);
+        if (Math.Abs(det) < 1e-12)
+        {
+            return false;
+        }
+
+        var f = 1.0 / det;
+        var sv = Sub(D(s0), D(a));
+        var u = f * Dot(sv, h);
+        var qv = CrossD(sv, e1);
+        var v = f * Dot(dir, qv);
+        var t = f * Dot(e2, qv);
+        const double eps = 1e-9;
+        return u >= -eps && v >= -eps && u + v <= 1 + eps && t > eps && t < 1 - eps;
     }
 
     public static float DistanceToPolyline(Vector2 p, IReadOnlyList<Vector2> line)

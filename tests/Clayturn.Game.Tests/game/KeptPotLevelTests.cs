@@ -2,20 +2,25 @@ namespace Clayturn.Game.Tests;
 
 public sealed class KeptPotLevelTests
 {
-    // Shapes as the Studio keeps them: any joint count, tuning of its own, heights at and past the models' ends.
-    public static TheoryData<string, float, int> Shapes => new()
+    // Shapes as the Studio keeps them: any joint count, tuning of its own, heights at and past the models' ends;
+    // then the joint count its level is played with.
+    public static TheoryData<string, float, int, int> Shapes => new()
     {
-        { "a vase of the tall cylinder's count", 1.8f, 20 },
-        { "a tall vase thrown with more joints", 1.9f, 36 },
-        { "a bowl with fewer joints than its cylinder's", 1.1f, 7 },
-        { "a squat pot", 0.7f, 10 },
-        { "past the tallest height", 2.6f, 24 },
-        { "below the lowest height", 0.4f, 12 },
+        { "a vase of the tall cylinder's count", 1.8f, 20, 20 },
+        { "a tall vase thrown with more joints", 1.9f, 36, 36 },
+        { "a vase with the most joints", 2.0f, 40, PotModel.MaxJoints },
+        { "more joints than a pot may have", 2.0f, 48, PotModel.MaxJoints },
+        { "a wide bowl with more joints than its cylinder", 0.8f, 16, 16 },
+        { "a bowl with fewer joints than its cylinder's", 1.1f, 7, 13 },
+        { "a squat pot", 0.7f, 10, 10 },
+        { "past the tallest height", 2.6f, 24, 24 },
+        { "below the lowest height", 0.4f, 12, 12 },
+        { "below the lowest height with fewer joints than its cylinder's", 0.4f, 6, 10 },
     };
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void A_kept_shape_becomes_a_level_text_the_level_check_finds_nothing_wrong_with_keeping_its_foot_and_rim(string what, float height, int joints)
+    public void A_kept_shape_becomes_a_level_text_the_level_check_finds_nothing_wrong_with_keeping_its_foot_and_rim(string what, float height, int joints, int played)
     {
         var widths = Enumerable.Range(0, joints).Select(i => 0.3f + (0.6f * MathF.Sin(MathF.PI * i / (joints - 1)))).ToArray();
         var shape = StudioLevel.Data(height, widths, StudioPot.NoHandle, false);
@@ -26,7 +31,7 @@ public sealed class KeptPotLevelTests
         Assert.Empty(LevelCheck.CheckLevel("studio-1.json", text));
         var level = JsonRecord.FromJson<LevelManager.LevelData>(text)!;
         Assert.InRange(level.height, PotModel.MinHeight, PotModel.MaxHeight);
-        Assert.Equal(PotModel.JointCountFor(level.height), level.values.Length);
+        Assert.Equal(played, level.values.Length);
         Assert.Equal(shape.values[0], level.values[0], 0.001f);
         Assert.Equal(shape.values[^1], level.values[^1], 0.001f);
         Assert.Equal(shape.values.Max(), level.values.Max(), 0.1f);
@@ -84,7 +89,7 @@ public sealed class KeptPotLevelTests
     [InlineData(new[] { 0.2f, 0.4f, 0.6f, 0.8f, 1f }, 3, new[] { 0.2f, 0.6f, 1f })]
     [InlineData(new[] { 0.5f, 0.9f, 0.5f }, 5, new[] { 0.5f, 0.7f, 0.9f, 0.7f, 0.5f })]
     public void Resampling_keeps_the_ends_and_follows_the_line_between_neighbours(float[] widths, int count, float[] expected) =>
-        Assert.Equal(expected, KeptPotLevel.Resample(widths, count), new FloatNear(0.0001f));
+        Assert.Equal(expected, PotModel.Resample(widths, count), new FloatNear(0.0001f));
 
     private sealed class FloatNear(float tolerance) : IEqualityComparer<float>
     {

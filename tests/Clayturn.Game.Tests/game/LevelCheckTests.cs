@@ -105,6 +105,32 @@ public sealed class LevelCheckTests
         Assert.Empty(LevelCheck.CheckLevel(File, plain));
     }
 
+    // The fixture's height has a cylinder of 13 joints; the reach may span as many joints as the level has.
+    [Theory]
+    [InlineData(13, false, false)]
+    [InlineData(27, false, false)]
+    [InlineData(PotModel.MaxJoints, false, false)]
+    [InlineData(PotModel.MaxJoints + 1, true, false)]
+    [InlineData(12, true, true)]
+    public void A_level_may_give_more_widths_than_its_cylinder_has_joints_up_to_the_pot_models_most(int widths, bool reported, bool refused)
+    {
+        var text = LevelFixtures.Mutate(LevelFixtures.Level, o =>
+        {
+            o["values"] = new JsonArray([.. Enumerable.Range(0, widths).Select(i => (JsonNode?)(0.4 + (0.01 * (i % 20))))]);
+            o["maxInfluence"] = Math.Min(widths, PotModel.MaxJoints);
+        });
+        var problems = new List<LevelProblem>();
+
+        var data = LevelCheck.ReadLevel(File, text, problems);
+
+        Assert.Equal(refused, data is null);
+        Assert.Equal(reported ? ["values"] : [], problems.Select(p => p.Field));
+        if (data is not null)
+        {
+            Assert.Equal(Math.Min(widths, PotModel.MaxJoints), data.maxInfluence);
+        }
+    }
+
     [Theory]
     [InlineData(null, "(file)")]
     [InlineData("", "(text)")]

@@ -162,7 +162,7 @@ public sealed class MatchTests
         Assert.Equal(1, ends);
         Assert.Equal([new GameEvents.GameEnd(0, 0)], games);
         Assert.All(rings, r => Assert.True(r.ActiveSelf));
-        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == 2), scene.Rig.BakedPot.pots.Select(p => p.GameObject.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, scene.Rig.BakedPot.pots.Count).Select(i => i == 2), scene.Rig.BakedPot.pots.Select(p => p.GameObject.ActiveSelf));
         Assert.Contains(HapticImpulse.HeavyImpact, scene.Haptics.Played);
 
         scene.Runtime.StepSeconds(scene.Molder.winLerpDuration + 0.1f, PotScene.Frame);

@@ -38,20 +38,21 @@ public sealed class RingMarksTests : IDisposable
 
         var rings = molder.winLoops[molder.cylinderIndex].loops;
         var matched = rings[2];
-        var unmatched = rings[4];
-        var mark = unmatched.Transform.GetChild(0).GameObject;
-        Assert.False(matched.Transform.GetChild(0).GameObject.ActiveSelf, "a matched ring shows no dashed mark");
-        Assert.True(mark.ActiveSelf, "an unmatched ring shows its dashed mark");
+        var marks = MarksOf(molder);
+        Assert.False(marks.Shows(2), "a matched ring shows no dashed mark");
+        Assert.True(marks.Shows(4), "an unmatched ring shows its dashed mark");
+        Assert.True(DrawnAround(marks.Mesh, rings[4].Transform), "the mark is drawn round the unmatched ring");
+        Assert.False(DrawnAround(marks.Mesh, matched.Transform), "nothing is drawn round the matched ring");
 
         var glow = matched.GetComponent<Renderer>()!.Material!.Color;
-        var dashed = mark.GetComponent<Renderer>()!.Material!.Color;
+        var dashed = marks.GetComponent<Renderer>()!.Material!.Color;
         Assert.True(glow.A > 0.2f, "the matched ring glows");
         Assert.True(FeedbackPalette.Contrast(glow, dashed) >= 3f, $"contrast {FeedbackPalette.Contrast(glow, dashed):0.00}");
 
         var thick = Tube(matched.GetComponent<MeshFilter>()!.Mesh!);
-        var thin = Tube(mark.GetComponent<MeshFilter>()!.Mesh!);
+        var thin = Tube(marks.dash!);
         Assert.True(thick >= 2.5f * thin, $"tube {thick} against {thin}");
-        Assert.True(Coverage(mark.GetComponent<MeshFilter>()!.Mesh!) < 0.7f, "the mark is dashed");
+        Assert.True(Coverage(marks.dash!) < 0.7f, "the mark is dashed");
         Assert.True(Coverage(matched.GetComponent<MeshFilter>()!.Mesh!) > 0.95f, "the matched ring is whole");
 
         var outline = EngineObject.FindObjectOfType<TargetOutline>()!;
@@ -70,7 +71,7 @@ public sealed class RingMarksTests : IDisposable
         run.StartLevel();
         run.Frames(10);
         var molder = EngineObject.FindObjectOfType<Molder>()!;
-        var mark = molder.winLoops[molder.cylinderIndex].loops[0].Transform.GetChild(0).GameObject;
+        var mark = MarksOf(molder);
         var meterFill = EngineObject.FindObjectOfType<MatchMeter>()!.fill!;
         Assert.Equal(FeedbackPalette.Standard.Unmatched.WithAlpha(RingMarks.MarkAlpha), mark.GetComponent<Renderer>()!.Material!.Color);
         Assert.Equal(FeedbackPalette.Standard.MeterFill, meterFill.Color);
@@ -83,6 +84,33 @@ public sealed class RingMarksTests : IDisposable
         var ring = molder.winLoops[molder.cylinderIndex].loops[0].GetComponent<Renderer>()!.Material!.Color;
         Assert.Equal(FeedbackPalette.ColourBlind.Matched.WithAlpha(ring.A), ring);
         Assert.Equal(FeedbackPalette.ColourBlind.Unmatched.WithAlpha(TargetOutline.LineColor.A), EngineObject.FindObjectOfType<TargetOutline>()!.ColorAt(0));
+    }
+
+    private static RingMarks MarksOf(Molder molder) =>
+        EngineObject.FindObjectsOfType<RingMarks>().Single(m => m.cylinder == molder.cylinderIndex);
+
+    // Whether a triangle of the marks' mesh with any area lies on the ring: at its height, at its radius.
+    private static bool DrawnAround(Mesh mesh, Transform ring)
+    {
+        var v = mesh.Vertices;
+        var t = mesh.Indices;
+        var radius = ring.LocalScale.X;
+        for (var i = 0; i + 2 < t.Length; i += 3)
+        {
+            Vector3 a = v[t[i]], b = v[t[i + 1]], c = v[t[i + 2]];
+            if (Vector3.Cross(b - a, c - a).LengthSquared() < 1e-14f)
+            {
+                continue;
+            }
+
+            var across = MathF.Sqrt((a.X * a.X) + (a.Z * a.Z));
+            if (MathF.Abs(a.Y - ring.LocalPosition.Y) < 0.02f && MathF.Abs(across - radius) < 0.02f * radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Half the thickness of a ring's tube: how far its vertices rise above its plane.

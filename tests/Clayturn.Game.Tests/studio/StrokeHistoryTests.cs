@@ -76,7 +76,7 @@ public sealed class StrokeHistoryTests
         var history = new StrokeHistory(lump);
 
         Assert.True(history.Record(lump.WithHeight(1.0f)));
-        Assert.Equal(PotModel.JointCountFor(1.0f), history.Current.JointCount);
+        Assert.Equal(PotModel.StudioJointCountFor(1.0f), history.Current.JointCount);
         Assert.True(history.Undo()!.SameAs(lump));
     }
 

@@ -64,7 +64,7 @@ public sealed class StudioBenchTests
     public void The_height_control_stretches_the_pot_within_the_pot_model_and_letting_go_is_one_step()
     {
         using var world = new StudioWorld();
-        Assert.Equal(PotModel.JointCount, world.Molder.ActiveJointCount);
+        Assert.Equal(PotModel.MaxJoints, world.Molder.ActiveJointCount);
         Assert.Equal(PotModel.MaxHeight, world.Bench.Shape.Height);
 
         // Held: each change starts from the shape it was grabbed at; nothing is a step until the pointer is up.
@@ -78,14 +78,14 @@ public sealed class StudioBenchTests
 
         Assert.Equal(1, world.Bench.History.UndoCount);
         Assert.Equal(PotModel.MinHeight, world.Bench.History.Current.Height);
-        Assert.Equal(PotModel.JointCountFor(PotModel.MinHeight), world.Molder.ActiveJointCount);
+        Assert.Equal(PotModel.StudioJointCountFor(PotModel.MinHeight), world.Molder.ActiveJointCount);
         Assert.Equal(world.Bench.History.Current.Widths, world.Widths);
         Assert.Equal(PotModel.MinHeight, world.Molder.jointGroup!.LocalScale.Y * world.Molder.ModelHeight(world.Molder.cylinderIndex), 3);
 
         world.Bench.SetHeight(9f);
         world.Runtime.StepFrames(2, StudioWorld.Frame);
         Assert.Equal(PotModel.MaxHeight, world.Bench.History.Current.Height);
-        Assert.Equal(PotModel.JointCount, world.Molder.ActiveJointCount);
+        Assert.Equal(PotModel.MaxJoints, world.Molder.ActiveJointCount);
         Assert.Equal(1f, Slider(world).Value, 3);
         world.Tap(StudioScene.UndoName);
         Assert.Equal(0f, Slider(world).Value, 3);
@@ -167,6 +167,40 @@ public sealed class StudioBenchTests
         Assert.Equal([pot.id, pot.id + 1], StudioPotStore.List().Select(p => p.id));
         var changed = StudioPotStore.Get(pot.id)!;
         Assert.Equal((0, 2, pot.created), (changed.glaze, changed.handle, changed.created));
+    }
+
+    [Fact]
+    public void A_pot_kept_with_its_cylinder_s_joints_opens_with_them_and_a_height_step_moves_it_onto_the_studio_s_count_and_back_by_undo()
+    {
+        using var rt = EngineRuntime.CreateCurrent();
+        var store = new MemoryKeyValueStore();
+        rt.Store = store;
+        var old = Enumerable.Range(0, 20).Select(i => 0.35f + (0.5f * MathF.Sin(MathF.PI * i / 19f))).ToArray();
+        var pot = StudioPotStore.Add(new StudioPot { level = StudioLevel.Text(2.0f, old, -1, false) })!;
+
+        using var world = new StudioWorld(pot.id, store);
+        Assert.Equal((0, 20), (world.Molder.cylinderIndex, world.Molder.ActiveJointCount));
+        Assert.Equal(old.Select(w => MathF.Round(w, 3)), world.Widths);
+
+        // One step shorter: the wall on a joint every 0.05, on the free cylinder with one ring per joint.
+        world.Tap(StudioScene.ShorterName);
+        var n = PotModel.StudioJointCountFor(1.9f);
+        Assert.Equal((world.Molder.FreeCylinder, n), (world.Molder.cylinderIndex, world.Molder.ActiveJointCount));
+        Assert.Equal(n, world.Molder.winLoops[world.Molder.cylinderIndex].loops.Count);
+        Assert.Equal(n, world.Molder.correctJoints.Length);
+        Assert.Equal(old[0], world.Widths[0], 0.002f);
+        Assert.Equal(old[^1], world.Widths[^1], 0.002f);
+        Assert.Equal(1.9f, world.Molder.jointGroup!.LocalScale.Y * world.Molder.ModelHeight(world.Molder.cylinderIndex), 3);
+
+        // A stroke there moves the joints of that count, and undo goes back through it to the 20 it was kept with.
+        var before = world.Widths;
+        world.Drag(n / 2, 120f);
+        Assert.NotEqual(before, world.Widths);
+        Assert.Equal(n, world.Widths.Length);
+        world.Tap(StudioScene.UndoName);
+        world.Tap(StudioScene.UndoName);
+        Assert.Equal((0, 20), (world.Molder.cylinderIndex, world.Molder.ActiveJointCount));
+        Assert.Equal(old.Select(w => MathF.Round(w, 3)), world.Widths);
     }
 
     [Fact]

@@ -15,7 +15,8 @@ public sealed class StudioShapeTests
         var shape = StudioShape.Lump().WithHeight(asked);
 
         Assert.Equal(height, shape.Height);
-        Assert.Equal(PotModel.JointCountFor(height), shape.JointCount);
+        Assert.Equal(PotModel.StudioJointCountFor(height), shape.JointCount);
+        Assert.InRange(shape.JointCount, PotModel.JointCountFor(height), PotModel.MaxJoints);
         Assert.Empty(LevelCheck.CheckLevel("studio.json", StudioLevel.Text(shape.Height, shape.Widths, StudioPot.NoHandle, false)));
     }
 
@@ -25,7 +26,7 @@ public sealed class StudioShapeTests
         var lump = StudioShape.Lump();
 
         Assert.Equal(PotModel.MaxHeight, lump.Height);
-        Assert.Equal(PotModel.JointCount, lump.JointCount);
+        Assert.Equal(PotModel.MaxJoints, lump.JointCount);
         Assert.All(lump.Widths, w => Assert.InRange(w, 0.4f, 0.7f));
     }
 
@@ -33,13 +34,13 @@ public sealed class StudioShapeTests
     public void Moving_between_heights_keeps_the_wall_s_profile()
     {
         // A belly low and a narrow neck: the foot, the belly and the lip stay where they are up the wall.
-        var n = PotModel.JointCountFor(2.0f);
+        var n = PotModel.StudioJointCountFor(2.0f);
         var tall = new StudioShape(2.0f, Enumerable.Range(0, n).Select(i => i < n / 2 ? 0.9f : 0.3f).ToArray());
 
         var squat = tall.WithHeight(0.7f);
         var back = squat.WithHeight(2.0f);
 
-        Assert.Equal(PotModel.JointCountFor(0.7f), squat.JointCount);
+        Assert.Equal(PotModel.StudioJointCountFor(0.7f), squat.JointCount);
         Assert.Equal((0.9f, 0.3f), (squat.Widths[0], squat.Widths[^1]));
         Assert.Equal(0.9f, squat.Widths[2]);
         Assert.Equal(n, back.JointCount);
@@ -55,11 +56,30 @@ public sealed class StudioShapeTests
         Assert.All(shape.Widths, w => Assert.InRange(w, PotModel.MinWidth, PotModel.MaxWidth));
     }
 
+    [Theory]
+    [InlineData(2.0f, 20)]
+    [InlineData(2.0f, 40)]
+    [InlineData(1.0f, 13)]
+    [InlineData(1.0f, 27)]
+    public void A_kept_shape_keeps_its_own_joint_count_until_its_height_changes(float height, int joints)
+    {
+        var widths = Enumerable.Range(0, joints).Select(i => 0.3f + (0.5f * MathF.Sin(MathF.PI * i / (joints - 1)))).ToArray();
+
+        var shape = StudioShape.Of(LevelCheck.ReadLevel("studio-1.json", StudioLevel.Text(height, widths, StudioPot.NoHandle, false), []))!;
+
+        Assert.Equal(widths, shape.Widths, (a, b) => MathF.Abs(a - b) < 0.001f);
+        var moved = shape.WithHeight(1.6f);
+        Assert.Equal(PotModel.StudioJointCountFor(1.6f), moved.JointCount);
+        Assert.Equal(widths[0], moved.Widths[0], 0.001f);
+        Assert.Equal(widths[^1], moved.Widths[^1], 0.001f);
+    }
+
     [Fact]
     public void A_level_record_the_pot_model_cannot_hold_is_no_shape()
     {
         Assert.Null(StudioShape.Of(null));
         Assert.Null(StudioShape.Of(new LevelManager.LevelData { height = 1.0f, values = [0.5f, 0.5f] }));
+        Assert.Null(StudioShape.Of(new LevelManager.LevelData { height = 2.0f, values = [.. Enumerable.Repeat(0.5f, PotModel.MaxJoints + 1)] }));
         Assert.NotNull(StudioShape.Of(new LevelManager.LevelData { height = 1.0f, values = Enumerable.Repeat(0.5f, PotModel.JointCountFor(1.0f)).ToArray() }));
     }
 }

@@ -229,32 +229,11 @@ internal sealed class SpriteAtlas
         }
     }
 
-    /// <summary>Shelf packing, tallest first, with padding so mipmaps do not bleed between sprites; what fits in a square of <paramref name="size"/>.</summary>
+    /// <summary>What fits in a square of <paramref name="size"/>, with padding so mipmaps do not bleed between sprites.</summary>
     private static List<(string Name, Rectangle Rect)> Layout((string Name, SpritePixels Pixels)[] sprites, int size)
     {
-        var order = sprites.OrderByDescending(s => s.Pixels.Height).ToList();
-        var placed = new List<(string Name, Rectangle Rect)>();
-        int x = Padding, y = Padding, rowHeight = 0;
-        foreach (var (name, px) in order)
-        {
-            if (x + px.Width + Padding > size)
-            {
-                x = Padding;
-                y += rowHeight + Padding;
-                rowHeight = 0;
-            }
-
-            if (y + px.Height + Padding > size)
-            {
-                continue;
-            }
-
-            placed.Add((name, new Rectangle(x, y, px.Width, px.Height)));
-            x += px.Width + Padding;
-            rowHeight = Math.Max(rowHeight, px.Height);
-        }
-
-        return placed;
+        return SkylinePacker.Pack(sprites.Select(s => (s.Name, s.Pixels.Width, s.Pixels.Height)), size, Padding)
+            .ConvertAll(p => (p.Name, new Rectangle(p.X, p.Y, p.Width, p.Height)));
     }
 
     private sealed record Painted(byte[] Pixels, int Size, int Levels, List<(string Name, Rectangle Rect)> Placed);

@@ -1,6 +1,6 @@
 /// <summary>
-/// The window that exports a pot: as a picture, a 3D model or a solid to print, and a kept pot also as its
-/// level text. Each choice writes the file at once and says where, or why not, in the toast.
+/// The window that exports a pot: as a picture, a 3D model or a solid to print (with its handles or without),
+/// and a kept pot also as its level text. Each choice writes the file at once and says where, or why not, in the toast.
 /// </summary>
 public sealed class ExportChooser : Component
 {
@@ -13,6 +13,12 @@ public sealed class ExportChooser : Component
     public Button? modelButton;
 
     public Button? printButton;
+
+    /// <summary>On: the printable solid carries the pot's handles joined to its wall; off: the turned pot alone. Shown for pots with handles.</summary>
+    public Toggle? handlesSwitch;
+
+    /// <summary>The switch with its caption.</summary>
+    public GameObject? handlesChoice;
 
     public Button? levelTextButton;
 
@@ -49,6 +55,7 @@ public sealed class ExportChooser : Component
         }
 
         levelTextButton?.GameObject.SetActive(levelText);
+        handlesChoice?.SetActive(exported.Shape.hasHandles);
         window?.SetActive(true);
     }
 
@@ -67,7 +74,8 @@ public sealed class ExportChooser : Component
         }
 
         var export = folder is null ? PotExport.Current : new PotExport(EngineRuntime.Current.Services.Get<IPotPictureRenderer>(), folder);
-        Done(ToastText(export.Export(new ExportRequest(exported, format))));
+        var handles = format != ExportFormat.Stl || handlesSwitch is not { IsOn: false };
+        Done(ToastText(export.Export(new ExportRequest(exported, format) { IncludeHandles = handles })));
     }
 
     public void ExportLevelText()

@@ -251,9 +251,9 @@ public partial class ShelfView
             return;
         }
 
-        var n = Math.Min(pot.joints.Length, Math.Max(1, PotModel.JointCountFor(data.height)));
-        var playTop = PotModel.JointHeight(n - 1, n, data.height);
-        var shelfTop = pot.joints[n - 1].LocalPosition.Y * (pot.jointGroup?.LocalScale.Y ?? 1f);
+        var played = Math.Max(1, PotModel.JointCountFor(data.height, data.values.Length));
+        var playTop = PotModel.JointHeight(played - 1, played, data.height);
+        var shelfTop = pot.joints[Math.Min(pot.joints.Length, played) - 1].LocalPosition.Y * (pot.jointGroup?.LocalScale.Y ?? 1f);
         var across = ShelfPotRadius / PotModel.RadiusAtFullWidth;
         var node = new GameObject("Handles") { Layer = pot.GameObject.Layer };
         node.Transform.SetParent(pot.Transform, worldPositionStays: false);

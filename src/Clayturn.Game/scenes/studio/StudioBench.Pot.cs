@@ -19,7 +19,7 @@ public sealed partial class StudioBench
         }
 
         height = shape.Height;
-        m.ChangeShapeSize(shape.Height);
+        m.ChangeShapeSize(shape.Height, shape.JointCount);
         m.GenerateShape([.. shape.Widths]);
         var n = shape.JointCount;
         var min = Math.Max(1, (int)MathF.Round(ReachThin * n));

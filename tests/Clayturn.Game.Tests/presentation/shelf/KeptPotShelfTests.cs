@@ -48,14 +48,14 @@ public sealed class KeptPotShelfTests : IDisposable
     [Fact]
     public void Kept_pots_stand_four_to_a_shelf_in_the_order_kept_with_their_glaze_and_handles_and_the_levels_below_them()
     {
-        var record = Record((1, 1.8f, 20, 0, 1), (2, 1.1f, 13, 2, -1), (3, 1.9f, 32, -1, 0), (4, 0.8f, 10, 3, -1), (5, 1.4f, 16, 1, 2));
+        var record = Record((1, 1.8f, 20, 0, 1), (2, 1.1f, 13, 2, -1), (3, 1.9f, 32, -1, 0), (4, 0.8f, 10, 3, -1), (5, 1.4f, 16, 1, 2), (6, 2.0f, 40, 0, 1));
         using var world = new ShelfWorld(TwoShelves, studioPots: record);
 
         Assert.Equal([1200f, 600f], world.View.studioShelves.Select(s => ShelfLayout.LocalHeight(s.Transform)));
         Assert.Equal([0f, -600f], world.View.shelfTransforms.Select(ShelfLayout.LocalHeight));
         Assert.Null(world.Runtime.TapTargets.Find(LevelSelectScene.StudioInviteName));
         var places = world.View.studioShelves.SelectMany(s => s.potPositions).Select(p => p.GetComponentInChildren<KeptPotOnShelf>()?.id).ToList();
-        Assert.Equal([1, 2, 3, 4, 5, null, null, null], places);
+        Assert.Equal([1, 2, 3, 4, 5, 6, null, null], places);
 
         // The glaze is the paint of its index, worn whole as on the level shelves; no glaze keeps the fired clay.
         Assert.Equal(world.Paints.paints[2].Color, Renderer(2).SharedMaterial!.Color);
@@ -64,11 +64,19 @@ public sealed class KeptPotShelfTests : IDisposable
         Assert.NotNull(Kept(1).Transform.Find("Handles"));
         Assert.Null(Kept(2).Transform.Find("Handles"));
 
-        // The pot thrown with 32 joints stands in the shelf model's 20, its shape sampled along its height.
-        var tall = Kept(3).GetComponent<UIPot>()!;
-        Assert.Equal(0.35f, tall.joints[0].LocalScale.X, 0.01f);
-        Assert.Equal(0.35f, tall.joints[19].LocalScale.X, 0.01f);
-        Assert.InRange(tall.joints[10].LocalScale.X, 0.8f, 0.86f);
+        // The pots thrown with 32 and 40 joints stand in the shelf model's 20, their shape sampled along the wall,
+        // and the handles of the one with 40 keep their place on its own top joint.
+        foreach (var id in new[] { 3, 6 })
+        {
+            var tall = Kept(id).GetComponent<UIPot>()!;
+            Assert.Equal(0.35f, tall.joints[0].LocalScale.X, 0.01f);
+            Assert.Equal(0.35f, tall.joints[19].LocalScale.X, 0.01f);
+            Assert.InRange(tall.joints[10].LocalScale.X, 0.8f, 0.86f);
+        }
+
+        var most = Kept(6).GetComponent<UIPot>()!;
+        var shelfTop = most.joints[19].LocalPosition.Y * most.jointGroup!.LocalScale.Y;
+        Assert.Equal(shelfTop / PotModel.JointHeight(39, 40, 2.0f), Kept(6).Transform.Find("Handles")!.LocalScale.Y, 0.001f);
     }
 
     [Fact]
@@ -220,6 +228,37 @@ public sealed class KeptPotShelfTests : IDisposable
 
         world.StepSeconds(ShelfToast.Seconds + 0.1f);
         Assert.Null(Toast(world).Message);
+    }
+
+    [Fact]
+    public void The_handles_switch_beside_the_print_leaves_the_handles_off_the_solid_and_only_shows_for_a_pot_with_handles()
+    {
+        using var world = new ShelfWorld(TwoShelves, studioPots: Record((3, 1.9f, 32, 1, 0), (4, 1.1f, 13, 0, -1)));
+        Export(world).folder = () => pictures.Path;
+        int PrintTriangles(bool switchOff)
+        {
+            world.Click(ShelfView.KeptPotName(3));
+            world.Click(LevelSelectScene.KeptExportButtonName);
+            Assert.True(world.Named(LevelSelectScene.ExportHandlesSwitchName).ActiveInHierarchy);
+            if (switchOff)
+            {
+                world.Click(LevelSelectScene.ExportHandlesSwitchName);
+            }
+
+            world.Click(LevelSelectScene.ExportPrintButtonName);
+            var stl = Directory.GetFiles(pictures.Path, "*.stl").OrderBy(File.GetLastWriteTimeUtc).Last();
+            world.Click(LevelSelectScene.KeptCloseButtonName);
+            return BitConverter.ToInt32(File.ReadAllBytes(stl), 80);
+        }
+
+        var fused = PrintTriangles(switchOff: false);
+        var off = PrintTriangles(switchOff: true);
+        Assert.False(Export(world).handlesSwitch!.IsOn);
+        Assert.True(fused > off + 1000, $"{fused} triangles with the handles, {off} without");
+
+        world.Click(ShelfView.KeptPotName(4));
+        world.Click(LevelSelectScene.KeptExportButtonName);
+        Assert.Null(world.Runtime.TapTargets.Find(LevelSelectScene.ExportHandlesSwitchName));
     }
 
     [Fact]
