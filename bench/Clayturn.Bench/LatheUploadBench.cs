@@ -40,16 +40,8 @@ internal static class LatheUploadBench
 
     private static FrameStats? Measure(int frames, out string error)
     {
-        if (!DisplayProbe.TryOpen(out error))
+        if (!BenchWindow.TryOpen(out error))
         {
-            return null;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Letterbox.VirtualWidth, Letterbox.VirtualHeight, "Clayturn bench");
-        if (!Raylib.IsWindowReady())
-        {
-            error = "cannot open a window";
             return null;
         }
 
