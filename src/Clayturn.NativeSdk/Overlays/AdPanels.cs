@@ -3,7 +3,7 @@ namespace Clayturn.NativeSdk;
 /// <summary>
 /// The stand-in's overlay panels: they look like ad placeholders, and say plainly that they are ours.
 /// Coordinates are virtual-screen pixels, y up. Each is built for a text scale (the host's large text): its
-/// cards, buttons and strip grow about their centres so the larger text still fits.
+/// cards and buttons grow about their centres so the larger text still fits.
 /// </summary>
 internal static class AdPanels
 {
@@ -84,10 +84,10 @@ internal static class AdPanels
     }
 
     /// <summary>The banner strip at the bottom of the screen; only the strip takes the pointer, and a tap on it is a click.</summary>
+    /// <remarks>The strip keeps its height at any text scale (its two lines fit), so the game's layout above it stays as it is.</remarks>
     public static OverlayPanel Banner(int height, Action click, float scale = 1f)
     {
-        var strip = MathF.Round(height * scale);
-        var panel = new OverlayPanel(OverlayNames.BannerPanel, OverlayKind.Strip, new Rect(0, 0, W, strip), BannerOrder)
+        var panel = new OverlayPanel(OverlayNames.BannerPanel, OverlayKind.Strip, new Rect(0, 0, W, height), BannerOrder)
         {
             TextScale = scale,
             Title = "Sample banner — Clayturn",
@@ -100,7 +100,7 @@ internal static class AdPanels
         };
 
         // Drawn by the strip itself: the button only makes the whole strip a tap target.
-        panel.AddButton(new OverlayButton(OverlayNames.BannerClick, string.Empty, new Rect(0, 0, W, strip), click, OverlayButtonStyle.Secondary));
+        panel.AddButton(new OverlayButton(OverlayNames.BannerClick, string.Empty, new Rect(0, 0, W, height), click, OverlayButtonStyle.Secondary));
         return panel;
     }
 

@@ -9,7 +9,7 @@ namespace Clayturn.Desktop.Tests.Rendering;
 /// Every word the game shows is at least 16 pixels tall in the default 540 × 960 window, best fit included:
 /// each screen is opened as a player reaches it and its labels laid out as the renderer lays them out. With
 /// large text every label is drawn 1.25 times as large, inside its (grown) rectangle and the button or card it
-/// sits on, and runs into no other shown label of its window that it did not already touch. The stand-in SDK's
+/// sits on, and runs into no other shown label of its window, nor a badge or icon beside it, that it did not already touch. The stand-in SDK's
 /// own panels follow the same scale, laid out as their painter lays them out.
 /// </summary>
 public sealed class TextSizeTests : IDisposable
@@ -84,6 +84,11 @@ public sealed class TextSizeTests : IDisposable
             if (OutsideItsBackground(after) is { } line && OutsideItsBackground(before) is null)
             {
                 faults.Add($"{name} runs off the {after.Label.Transform.Parent!.GameObject.Name} it sits on: \"{line}\"");
+            }
+
+            if (SiblingImageHit(after) is { } picture && SiblingImageHit(before) is null)
+            {
+                faults.Add($"{name} runs into the {picture} beside it");
             }
 
             for (var j = i + 1; j < large.Count; j++)
@@ -220,6 +225,33 @@ public sealed class TextSizeTests : IDisposable
             }
 
             i++;
+        }
+
+        return null;
+    }
+
+    // The first shown picture (an icon, a badge; not a button, whose round icons the plain letters here, wider
+    // than the font's, would cross) beside the label on the same card that its ink overlaps.
+    private static string? SiblingImageHit(LabelGlyphs g)
+    {
+        if (g.Label.Transform.Parent is not { } parent)
+        {
+            return null;
+        }
+
+        foreach (var sibling in parent.Children)
+        {
+            if (ReferenceEquals(sibling, g.Label.Transform) || !sibling.GameObject.ActiveInHierarchy || sibling.GameObject.GetComponent<Image>() is not { } image
+                || sibling.GameObject.GetComponent<Button>() is not null || image.Color.A < 0.05f || UiGeometry.ScreenRectOf(sibling) is not { } rect)
+            {
+                continue;
+            }
+
+            var top = Screen.VirtualHeight - (rect.Y + rect.Height);
+            if (g.Ink().Any(i => i.X < rect.X + rect.Width && rect.X < i.X + i.W && i.Y < top + rect.Height && top < i.Y + i.H))
+            {
+                return sibling.GameObject.Name;
+            }
         }
 
         return null;
