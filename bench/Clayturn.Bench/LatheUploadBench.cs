@@ -17,7 +17,7 @@ internal static class LatheUploadBench
 {
     public const string Name = "40-joint pot rebuild + upload";
     private const int Joints = 40;
-    private const double LimitMicroseconds = 50;
+    private const double LimitMicroseconds = 35;
 
     public static IEnumerable<BenchRow> Rows(BenchContext ctx)
     {
@@ -40,16 +40,8 @@ internal static class LatheUploadBench
 
     private static FrameStats? Measure(int frames, out string error)
     {
-        if (!DisplayProbe.TryOpen(out error))
+        if (!BenchWindow.TryOpen(out error))
         {
-            return null;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Letterbox.VirtualWidth, Letterbox.VirtualHeight, "Clayturn bench");
-        if (!Raylib.IsWindowReady())
-        {
-            error = "cannot open a window";
             return null;
         }
 

@@ -38,11 +38,6 @@ internal static class PictureExportBench
 
     private static List<(int Size, double Milliseconds, long Bytes)>? Measure(out string error)
     {
-        if (!DisplayProbe.TryOpen(out error))
-        {
-            return null;
-        }
-
         var levels = LevelContent.Load(LevelContent.FolderBeside(Path.Combine(AppContext.BaseDirectory, "assets", "streaming")), out _);
         if (levels?.GetLevel(1, 3)?.data is not { } amphora)
         {
@@ -50,11 +45,8 @@ internal static class PictureExportBench
             return null;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Letterbox.VirtualWidth, Letterbox.VirtualHeight, "Clayturn bench");
-        if (!Raylib.IsWindowReady())
+        if (!BenchWindow.TryOpen(out error))
         {
-            error = "cannot open a window";
             return null;
         }
 

@@ -20,16 +20,8 @@ internal sealed class BareLatheLoop : IDisposable
 
     public bool TryOpen(int frameRate, out string error)
     {
-        if (!DisplayProbe.TryOpen(out error))
+        if (!BenchWindow.TryOpen(out error, "cannot open a window (is there a display? run under xvfb-run)"))
         {
-            return false;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Letterbox.VirtualWidth, Letterbox.VirtualHeight, "Clayturn bench");
-        if (!Raylib.IsWindowReady())
-        {
-            error = "cannot open a window (is there a display? run under xvfb-run)";
             return false;
         }
 

@@ -1,9 +1,10 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
 namespace Clayturn.Desktop.Overlay;
 
-/// <summary>Draws one overlay panel by its kind: full-screen ad, dialog or strip, then its countdown and buttons.</summary>
+/// <summary>Draws one overlay panel by its kind (full-screen ad, dialog or strip), its countdown and buttons, then the text its layout places.</summary>
 internal sealed class OverlayPanelPainter
 {
     private static readonly RColor White = new(255, 255, 255, 255);
@@ -13,23 +14,43 @@ internal sealed class OverlayPanelPainter
 
     private readonly OverlayText text;
 
+    private readonly ConditionalWeakTable<OverlayPanel, KeptLayout> layouts = [];
+
     public OverlayPanelPainter(OverlayText text) => this.text = text;
 
     public void Draw(OverlayPanel panel)
     {
+        var layout = LayoutOf(panel);
         var bounds = OverlayShapes.ToTarget(panel.Bounds);
+        var ink = OverlayShapes.ToRaylib(panel.TextColor);
         switch (panel.Kind)
         {
             case OverlayKind.Strip:
-                DrawStrip(panel, bounds);
-                break;
-            case OverlayKind.Dialog:
                 Raylib.DrawRectangleRec(bounds, OverlayShapes.ToRaylib(panel.Background));
-                DrawDialogCard(panel);
+                Raylib.DrawRectangle((int)bounds.X, (int)bounds.Y, (int)bounds.Width, 2, new RColor(0, 0, 0, 40));
+                if (layout.Badge is { } badge)
+                {
+                    OverlayShapes.Card(badge, 8f * panel.TextScale, OverlayShapes.ToRaylib(panel.AccentColor), shadow: false);
+                }
+
                 break;
             default:
                 Raylib.DrawRectangleRec(bounds, OverlayShapes.ToRaylib(panel.Background));
-                DrawAdCard(panel);
+                if (panel.Card is { } card)
+                {
+                    OverlayShapes.Card(OverlayShapes.ToTarget(card), 28f, OverlayShapes.ToRaylib(panel.CardColor));
+                }
+
+                if (layout.CaptionPill is { } pill)
+                {
+                    OverlayShapes.Card(pill, pill.Height / 2f, new RColor(ink.R, ink.G, ink.B, (byte)36), shadow: false);
+                }
+
+                if (layout.Pot is { } pot)
+                {
+                    DrawPot(pot);
+                }
+
                 break;
         }
 
@@ -42,76 +63,56 @@ internal sealed class OverlayPanelPainter
                 DrawButton(panel, button);
             }
         }
-    }
 
-    private void DrawAdCard(OverlayPanel panel)
-    {
-        if (panel.Card is not { } cardRect)
+        foreach (var line in layout.Lines)
         {
-            return;
-        }
-
-        var card = OverlayShapes.ToTarget(cardRect);
-        var ink = OverlayShapes.ToRaylib(panel.TextColor);
-        var centreX = card.X + (card.Width / 2f);
-        OverlayShapes.Card(card, 28f, OverlayShapes.ToRaylib(panel.CardColor));
-        DrawCaptionPill(panel.Caption, centreX, card.Y + 20f, ink);
-        text.DrawCentred(panel.Title, centreX, card.Y + 66f, 34f, ink);
-        text.DrawWrapped(panel.Body, centreX, card.Y + 110f, card.Width - 60f, 20f, ink);
-
-        // A big countdown takes the picture's place (the rewarded video); otherwise a little pot.
-        if (panel.Countdown is not { Radius: > 40f })
-        {
-            DrawPot(new Vector2(centreX, card.Y + 300f));
+            text.Draw(line.Text, new Vector2(line.Box.X, line.Box.Y), line.Size, LineColour(panel, line));
         }
     }
 
-    private void DrawDialogCard(OverlayPanel panel)
+    // The banner strip stays up through play: its layout is made again only when what it shows changes.
+    private OverlayPanelLayout LayoutOf(OverlayPanel panel)
     {
-        if (panel.Card is not { } cardRect)
+        var key = new LayoutKey(panel.Title, panel.Body, panel.Caption, panel.Bounds, panel.Card, panel.TextScale, panel.Countdown?.SecondsLeft, panel.Countdown?.Label, VisibleButtons(panel));
+        if (layouts.TryGetValue(panel, out var kept) && kept.Key == key)
         {
-            return;
+            return kept.Layout;
         }
 
-        var card = OverlayShapes.ToTarget(cardRect);
-        var ink = OverlayShapes.ToRaylib(panel.TextColor);
-        var centreX = card.X + (card.Width / 2f);
-        OverlayShapes.Card(card, 28f, OverlayShapes.ToRaylib(panel.CardColor));
-        DrawCaptionPill(panel.Caption, centreX, card.Y + 20f, ink);
-        text.DrawCentred(panel.Title, centreX, card.Y + 70f, 36f, ink);
-        text.DrawWrapped(panel.Body, centreX, card.Y + 130f, card.Width - 70f, 22f, ink);
+        var layout = OverlayPanelLayout.Of(panel, text.Measure);
+        layouts.AddOrUpdate(panel, new KeptLayout(key, layout));
+        return layout;
     }
 
-    private void DrawStrip(OverlayPanel panel, Rectangle strip)
+    private static int VisibleButtons(OverlayPanel panel)
     {
-        var ink = OverlayShapes.ToRaylib(panel.TextColor);
-        Raylib.DrawRectangleRec(strip, OverlayShapes.ToRaylib(panel.Background));
-        Raylib.DrawRectangle((int)strip.X, (int)strip.Y, (int)strip.Width, 2, new RColor(0, 0, 0, 40));
-
-        var badge = new Rectangle(strip.X + 14f, strip.Y + (strip.Height / 2f) - 14f, 44f, 28f);
-        OverlayShapes.Card(badge, 8f, OverlayShapes.ToRaylib(panel.AccentColor), shadow: false);
-        var badgeSize = text.Measure(panel.Caption, 18f);
-        text.Draw(panel.Caption, new Vector2(badge.X + ((badge.Width - badgeSize.X) / 2f), badge.Y + ((badge.Height - badgeSize.Y) / 2f)), 18f, White);
-
-        var left = badge.X + badge.Width + 16f;
-        text.Draw(panel.Title, new Vector2(left, strip.Y + (strip.Height / 2f) - 24f), 22f, ink);
-        text.Draw(panel.Body, new Vector2(left, strip.Y + (strip.Height / 2f) + 4f), 16f, OverlayShapes.ToRaylib(panel.TextColor, 0.7f));
-    }
-
-    private void DrawCaptionPill(string caption, float centreX, float top, RColor ink)
-    {
-        if (caption.Length == 0)
+        var bits = 0;
+        for (var i = 0; i < panel.Buttons.Count && i < 31; i++)
         {
-            return;
+            bits |= panel.Buttons[i].Visible ? 1 << i : 0;
         }
 
-        var size = text.Measure(caption, 18f);
-        var pill = new Rectangle(centreX - (size.X / 2f) - 14f, top, size.X + 28f, size.Y + 10f);
-        OverlayShapes.Card(pill, pill.Height / 2f, new RColor(ink.R, ink.G, ink.B, (byte)36), shadow: false);
-        text.Draw(caption, new Vector2(pill.X + 14f, top + 5f), 18f, ink);
+        return bits;
     }
 
-    private void DrawCountdown(OverlayPanel panel)
+    private static RColor LineColour(OverlayPanel panel, OverlayLine line)
+    {
+        var alpha = 1f;
+        if (line.Role.StartsWith("button ", StringComparison.Ordinal) && panel.FindButton(line.Role["button ".Length..]) is { Enabled: false })
+        {
+            alpha = 0.45f;
+        }
+
+        return (panel.Kind, line.Role) switch
+        {
+            (OverlayKind.Strip, "caption") => White,
+            (OverlayKind.Strip, "body") => OverlayShapes.ToRaylib(panel.TextColor, 0.7f),
+            (_, "countdown" or "countdown label") when panel.Countdown is { } c && c.Radius <= 40f * panel.TextScale => White,
+            _ => OverlayShapes.ToRaylib(panel.TextColor, alpha),
+        };
+    }
+
+    private static void DrawCountdown(OverlayPanel panel)
     {
         if (panel.Countdown is not { } countdown)
         {
@@ -119,7 +120,7 @@ internal sealed class OverlayPanelPainter
         }
 
         var centre = OverlayShapes.ToTarget(countdown.Centre);
-        var big = countdown.Radius > 40f;
+        var big = countdown.Radius > 40f * panel.TextScale;
         var track = big ? OverlayShapes.ToRaylib(panel.TextColor, 0.15f) : new RColor(255, 255, 255, 60);
         var fill = big ? OverlayShapes.ToRaylib(panel.AccentColor) : White;
         if (!big)
@@ -128,26 +129,13 @@ internal sealed class OverlayPanelPainter
         }
 
         OverlayShapes.Ring(centre, countdown.Radius, countdown.Fraction, track, fill);
-        var numberColour = big ? OverlayShapes.ToRaylib(panel.TextColor) : White;
-        var size = big ? 48f : 22f;
-        var number = countdown.SecondsLeft > 0 ? countdown.SecondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture) : "✓";
-        if (number == "✓")
+        if (countdown.SecondsLeft <= 0)
         {
             DrawTick(centre, countdown.Radius * 0.45f, fill);
         }
-        else
-        {
-            var measured = text.Measure(number, size);
-            text.Draw(number, centre - (measured / 2f), size, numberColour);
-        }
-
-        if (countdown.Label.Length > 0)
-        {
-            text.DrawCentred(countdown.Label, centre.X, centre.Y + countdown.Radius + 14f, big ? 26f : 18f, numberColour);
-        }
     }
 
-    private void DrawButton(OverlayPanel panel, OverlayButton button)
+    private static void DrawButton(OverlayPanel panel, OverlayButton button)
     {
         var r = OverlayShapes.ToTarget(button.Rect);
         var alpha = button.Enabled ? 1f : 0.45f;
@@ -157,7 +145,7 @@ internal sealed class OverlayPanelPainter
             case OverlayButtonStyle.Close:
                 Raylib.DrawCircleV(centre, r.Width / 2f, new RColor(0, 0, 0, (int)(150 * alpha)));
                 Raylib.DrawRing(centre, (r.Width / 2f) - 2f, r.Width / 2f, 0f, 360f, 32, new RColor(255, 255, 255, (int)(120 * alpha)));
-                OverlayShapes.Cross(centre, r.Width * 0.17f, 4f, new RColor(255, 255, 255, (int)(255 * alpha)));
+                OverlayShapes.Cross(centre, r.Width * 0.17f, 4f * panel.TextScale, new RColor(255, 255, 255, (int)(255 * alpha)));
                 return;
             case OverlayButtonStyle.Secondary:
                 OverlayShapes.Card(r, r.Height / 2f, OverlayShapes.ToRaylib(panel.CardColor, alpha), shadow: false);
@@ -167,9 +155,6 @@ internal sealed class OverlayPanelPainter
                 OverlayShapes.Card(r, r.Height / 2f, OverlayShapes.ToRaylib(panel.AccentColor, alpha));
                 break;
         }
-
-        var labelSize = text.Measure(button.Label, 26f);
-        text.Draw(button.Label, centre - (labelSize / 2f), 26f, OverlayShapes.ToRaylib(panel.TextColor, alpha));
     }
 
     /// <summary>A small thrown pot: the placeholder's picture.</summary>
@@ -188,4 +173,8 @@ internal sealed class OverlayPanelPainter
         Raylib.DrawLineEx(centre + new Vector2(-half, 0f), centre + new Vector2(-half * 0.3f, half * 0.7f), 6f, color);
         Raylib.DrawLineEx(centre + new Vector2(-half * 0.3f, half * 0.7f), centre + new Vector2(half, -half * 0.6f), 6f, color);
     }
+
+    private readonly record struct LayoutKey(string Title, string Body, string Caption, Rect Bounds, Rect? Card, float Scale, int? Seconds, string? CountdownLabel, int VisibleButtons);
+
+    private sealed record KeptLayout(LayoutKey Key, OverlayPanelLayout Layout);
 }

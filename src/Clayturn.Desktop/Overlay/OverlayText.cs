@@ -65,7 +65,7 @@ internal sealed class OverlayText
     /// <summary>Draws <paramref name="text"/> wrapped at word breaks into lines no wider than <paramref name="width"/>, centred; answers the height used.</summary>
     public float DrawWrapped(string text, float centreX, float top, float width, float size, RColor color)
     {
-        var lineHeight = size * 1.3f;
+        var lineHeight = size * OverlayPanelLayout.LineSpacing;
         var y = top;
         foreach (var line in Wrap(text, width, size))
         {
@@ -76,13 +76,16 @@ internal sealed class OverlayText
         return y - top;
     }
 
-    public IEnumerable<string> Wrap(string text, float width, float size)
+    public IEnumerable<string> Wrap(string text, float width, float size) => Wrap(text, width, size, Measure);
+
+    /// <summary><paramref name="text"/> broken at word breaks into lines no wider than <paramref name="width"/> (a single long word stays whole).</summary>
+    public static IEnumerable<string> Wrap(string text, float width, float size, Func<string, float, Vector2> measure)
     {
         var line = new StringBuilder();
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Measure(candidate, size).X > width)
+            if (line.Length > 0 && measure(candidate, size).X > width)
             {
                 yield return line.ToString();
                 line.Clear().Append(word);

@@ -6,8 +6,8 @@ namespace Clayturn.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine meshes, keyed by the mesh object. A mesh is uploaded once; later only the
-/// buffers whose version moved are updated in place (a pot rebuilt while sculpted sends positions and
-/// normals). A new vertex or index layout uploads it again. Meshes not drawn for a while are unloaded.
+/// buffers whose version moved are updated in place (a pot rebuilt while sculpted sends the runs of
+/// positions and of normals that moved). A new vertex or index layout uploads it again. Meshes not drawn for a while are unloaded.
 /// </summary>
 internal sealed unsafe class GpuMeshCache
 {
@@ -139,21 +139,12 @@ internal sealed unsafe class GpuMeshCache
 
     private void Update(Mesh mesh, GpuMesh gpu)
     {
-        // One change behind a change of only some vertices: send just those runs of both buffers.
+        // One change behind a change of only some vertices: send just those runs of each buffer.
         if (gpu.Positions == mesh.PositionsVersion - 1 && gpu.Normals == mesh.NormalsVersion - 1
-            && mesh.TryGetLatestVertexChange(out var ranges))
+            && mesh.TryGetLatestVertexChange(out var positions, out var normals))
         {
-            fixed (Vector3* p = mesh.Vertices)
-            fixed (Vector3* n = mesh.Normals)
-            {
-                foreach (var r in ranges)
-                {
-                    Raylib.UpdateMeshBuffer(gpu.Mesh, 0, p + r.First, r.Count * sizeof(Vector3), r.First * sizeof(Vector3));
-                    Raylib.UpdateMeshBuffer(gpu.Mesh, 2, n + r.First, r.Count * sizeof(Vector3), r.First * sizeof(Vector3));
-                    Updates += 2;
-                }
-            }
-
+            SendRuns(gpu.Mesh, 0, mesh.Vertices, positions);
+            SendRuns(gpu.Mesh, 2, mesh.Normals, normals);
             gpu.Positions = mesh.PositionsVersion;
             gpu.Normals = mesh.NormalsVersion;
         }
@@ -200,6 +191,18 @@ internal sealed unsafe class GpuMeshCache
 
             gpu.Colors = mesh.ColorsVersion;
             Updates++;
+        }
+    }
+
+    private void SendRuns(RlMesh gpu, int buffer, Vector3[] data, ReadOnlySpan<VertexRange> runs)
+    {
+        fixed (Vector3* p = data)
+        {
+            foreach (var r in runs)
+            {
+                Raylib.UpdateMeshBuffer(gpu, buffer, p + r.First, r.Count * sizeof(Vector3), r.First * sizeof(Vector3));
+                Updates++;
+            }
         }
     }
 

@@ -33,6 +33,12 @@ public sealed class OverlayPanel
     /// <summary>When true (the default) the pointer over <see cref="Bounds"/> is taken from the game.</summary>
     public bool BlocksInput { get; set; } = true;
 
+    /// <summary>
+    /// How much larger than its design size the panel's text is drawn (the host's large text); whoever builds
+    /// the panel grows its rectangles to match.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The inner card, when the panel has one.</summary>
     public Rect? Card { get; set; }
 

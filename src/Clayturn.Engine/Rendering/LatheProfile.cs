@@ -3,7 +3,8 @@ namespace Clayturn.Engine;
 /// <summary>
 /// The outer profile of a pot: one ring (height, radius) per joint, made smooth by Catmull-Rom
 /// subdivision between joints. Rings run from the bottom up, with the outward normal of the
-/// profile at each ring. Reused without allocation while the ring count stays the same.
+/// profile at each ring. Reused without allocation while the ring count stays the same; then a new set
+/// works out again only the rings whose joints moved (<see cref="ChangedFirst"/>, <see cref="ChangedCount"/>).
 /// </summary>
 public sealed class LatheProfile
 {
@@ -16,6 +17,15 @@ public sealed class LatheProfile
     private float[] radii = [];
     private float[] normalR = [];
     private float[] normalY = [];
+
+    /// <summary>Grows on every <see cref="Set"/>.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The first ring the latest <see cref="Set"/> may have changed.</summary>
+    public int ChangedFirst { get; private set; }
+
+    /// <summary>How many rings from <see cref="ChangedFirst"/> the latest <see cref="Set"/> may have changed (every ring when the joint or ring count changed; rings outside are as they were).</summary>
+    public int ChangedCount { get; private set; }
 
     /// <summary>The joints the profile was made from.</summary>
     public int JointCount { get; private set; }
@@ -64,9 +74,12 @@ public sealed class LatheProfile
     {
         var n = Math.Min(ringHeights.Length, ringRadii.Length);
         subdivisions = Math.Clamp(subdivisions, 1, 16);
+        var sameLayout = Version > 0 && n == JointCount && subdivisions == Subdivisions;
         EnsureCapacity(n, subdivisions);
         JointCount = n;
         Subdivisions = subdivisions;
+        var first = n;
+        var last = -1;
         for (var i = 0; i < n; i++)
         {
             var h = ringHeights[i];
@@ -75,11 +88,30 @@ public sealed class LatheProfile
                 h = jointHeights[i - 1] + 1e-4f;
             }
 
-            jointHeights[i] = h;
-            jointRadii[i] = MathF.Max(MinRadius, ringRadii[i]);
+            var r = MathF.Max(MinRadius, ringRadii[i]);
+            if (!sameLayout || h != jointHeights[i] || r != jointRadii[i])
+            {
+                jointHeights[i] = h;
+                jointRadii[i] = r;
+                first = Math.Min(first, i);
+                last = i;
+            }
         }
 
-        Subdivide();
+        Version++;
+        if (!sameLayout || n < 2)
+        {
+            Subdivide();
+        }
+        else if (last >= 0)
+        {
+            SubdivideAround(first, last);
+        }
+        else
+        {
+            ChangedFirst = 0;
+            ChangedCount = 0;
+        }
     }
 
     /// <summary>The radius of the smooth profile at a height (clamped to its ends).</summary>
@@ -128,9 +160,11 @@ public sealed class LatheProfile
     private void Subdivide()
     {
         var n = JointCount;
+        ChangedFirst = 0;
         if (n == 0)
         {
             RingCount = 0;
+            ChangedCount = 0;
             MaxRadius = 0f;
             return;
         }
@@ -138,6 +172,7 @@ public sealed class LatheProfile
         if (n == 1)
         {
             RingCount = 1;
+            ChangedCount = 1;
             heights[0] = jointHeights[0];
             radii[0] = jointRadii[0];
             normalR[0] = 1f;
@@ -146,43 +181,69 @@ public sealed class LatheProfile
             return;
         }
 
-        var sub = Subdivisions;
-        var k = 0;
-        var max = 0f;
-        for (var i = 0; i < n - 1; i++)
+        RingCount = ((n - 1) * Subdivisions) + 1;
+        ChangedCount = RingCount;
+        for (var k = 0; k < RingCount; k++)
         {
-            // End points are extended by reflection so that the curve does not flatten at the ends.
-            var y0 = i > 0 ? jointHeights[i - 1] : (2f * jointHeights[0]) - jointHeights[1];
-            var r0 = i > 0 ? jointRadii[i - 1] : (2f * jointRadii[0]) - jointRadii[1];
-            var y1 = jointHeights[i];
-            var r1 = jointRadii[i];
-            var y2 = jointHeights[i + 1];
-            var r2 = jointRadii[i + 1];
-            var y3 = i + 2 < n ? jointHeights[i + 2] : (2f * y2) - y1;
-            var r3 = i + 2 < n ? jointRadii[i + 2] : (2f * r2) - r1;
-            for (var s = 0; s < sub; s++)
+            WriteRing(k);
+        }
+
+        MaxRadius = LargestRadius();
+    }
+
+    // Joints first..last moved. A segment's rings follow from the joint below it to the two above it, so the
+    // rings of the two segments below and the one above each moved joint are worked out again; past them only
+    // the clamp that keeps heights in order can carry a change up, and a ring whose height came out as before ends it.
+    private void SubdivideAround(int first, int last)
+    {
+        var n = JointCount;
+        var sub = Subdivisions;
+        var lo = Math.Max(0, first - 2) * sub;
+        var hi = last + 1 >= n - 2 ? RingCount - 1 : ((last + 2) * sub) - 1;
+        var k = lo;
+        var heightMoved = true;
+        for (; k < RingCount && (k <= hi || heightMoved); k++)
+        {
+            var before = heights[k];
+            WriteRing(k);
+            heightMoved = heights[k] != before;
+        }
+
+        ChangedFirst = lo;
+        ChangedCount = k - lo;
+        MaxRadius = LargestRadius();
+    }
+
+    private float LargestRadius()
+    {
+        var max = 0f;
+        for (var k = 0; k < RingCount; k++)
+        {
+            if (radii[k] > max)
             {
-                var t = (float)s / sub;
-                WriteRing(k++, t, y0, y1, y2, y3, r0, r1, r2, r3, ref max);
+                max = radii[k];
             }
         }
 
-        {
-            // The last joint closes the last segment at t = 1.
-            var i = n - 2;
-            var y0 = i > 0 ? jointHeights[i - 1] : (2f * jointHeights[0]) - jointHeights[1];
-            var r0 = i > 0 ? jointRadii[i - 1] : (2f * jointRadii[0]) - jointRadii[1];
-            var y3 = (2f * jointHeights[n - 1]) - jointHeights[n - 2];
-            var r3 = (2f * jointRadii[n - 1]) - jointRadii[n - 2];
-            WriteRing(k++, 1f, y0, jointHeights[i], jointHeights[n - 1], y3, r0, jointRadii[i], jointRadii[n - 1], r3, ref max);
-        }
-
-        RingCount = k;
-        MaxRadius = max;
+        return max;
     }
 
-    private void WriteRing(int k, float t, float y0, float y1, float y2, float y3, float r0, float r1, float r2, float r3, ref float max)
+    // Ring k of segment k / subdivisions (the top ring closes the last segment at t = 1). End points are
+    // extended by reflection so that the curve does not flatten at the ends.
+    private void WriteRing(int k)
     {
+        var n = JointCount;
+        var sub = Subdivisions;
+        var i = Math.Min(k / sub, n - 2);
+        var t = (float)(k - (i * sub)) / sub;
+        var y0 = i > 0 ? jointHeights[i - 1] : (2f * jointHeights[0]) - jointHeights[1];
+        var r0 = i > 0 ? jointRadii[i - 1] : (2f * jointRadii[0]) - jointRadii[1];
+        var y1 = jointHeights[i];
+        var r1 = jointRadii[i];
+        var y2 = jointHeights[i + 1];
+        var r2 = jointRadii[i + 1];
+        var y3 = i + 2 < n ? jointHeights[i + 2] : (2f * y2) - y1;
+        var r3 = i + 2 < n ? jointRadii[i + 2] : (2f * r2) - r1;
         var y = CatmullRom(y0, y1, y2, y3, t);
         var r = MathF.Max(MinRadius, CatmullRom(r0, r1, r2, r3, t));
         var dy = CatmullRomSlope(y0, y1, y2, y3, t);
@@ -208,11 +269,6 @@ public sealed class LatheProfile
         {
             normalR[k] = dy / len;
             normalY[k] = -dr / len;
-        }
-
-        if (r > max)
-        {
-            max = r;
         }
     }
 

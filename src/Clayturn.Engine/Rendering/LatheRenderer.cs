@@ -125,11 +125,19 @@ public sealed class LatheRenderer : Renderer
         return Mesh.VertexCount > 0 ? Mesh : null;
     }
 
+    /// <summary>The first vertex of a ring of <see cref="Mesh"/>, counted along the outline (see <see cref="LatheMesh.FirstVertexOf"/>).</summary>
+    public int FirstVertexOf(int ring)
+    {
+        Refresh();
+        return builder.FirstVertexOf(ring);
+    }
+
     /// <summary>Rebuilds the mesh when a joint or a setting changed; answers whether it did.</summary>
     public bool Refresh()
     {
-        var n = GatherJoints();
-        if (!settingsDirty && !JointsChanged(n))
+        var moved = false;
+        var n = jointGroup is { IsDestroyed: false } g ? ReadJoints(g, ref moved) : ReadFixedProfile();
+        if (!settingsDirty && !moved && n == profile.JointCount)
         {
             return false;
         }
@@ -138,26 +146,6 @@ public sealed class LatheRenderer : Renderer
         if (n < 2)
         {
             return false;
-        }
-
-        EnsureRings(n);
-        if (jointGroup is { IsDestroyed: false })
-        {
-            for (var i = 0; i < n; i++)
-            {
-                var j = joints[i]!;
-                jointVersions[i] = j.Version;
-                ringHeights[i] = j.LocalPosition.Y;
-                ringRadii[i] = baseRadius * MathF.Abs(j.LocalScale.X);
-            }
-        }
-        else
-        {
-            for (var i = 0; i < n; i++)
-            {
-                ringHeights[i] = fixedHeights[i];
-                ringRadii[i] = baseRadius * MathF.Abs(fixedWidths[i]);
-            }
         }
 
         var sub = subdivisions > 0 ? subdivisions : Math.Clamp((int)MathF.Round((float)AutoRings / (n - 1)), 1, 4);
@@ -170,13 +158,9 @@ public sealed class LatheRenderer : Renderer
         return true;
     }
 
-    private int GatherJoints()
+    // One pass over the joints: a joint whose version moved is read again (every joint after a change of settings or of the joints themselves).
+    private int ReadJoints(Transform g, ref bool moved)
     {
-        if (jointGroup is not { IsDestroyed: false } g)
-        {
-            return Math.Min(fixedHeights.Length, fixedWidths.Length);
-        }
-
         var n = jointCount > 0 ? Math.Min(jointCount, g.ChildCount) : g.ChildCount;
         if (joints.Length < n)
         {
@@ -185,40 +169,56 @@ public sealed class LatheRenderer : Renderer
             settingsDirty = true;
         }
 
+        EnsureRings(n);
+        var all = settingsDirty;
         for (var i = 0; i < n; i++)
         {
-            var child = g.GetChild(i);
-            if (!ReferenceEquals(joints[i], child))
+            var j = g.GetChild(i);
+            if (!ReferenceEquals(joints[i], j))
             {
-                joints[i] = child;
+                joints[i] = j;
                 settingsDirty = true;
+            }
+
+            if (all || j.Version != jointVersions[i])
+            {
+                ReadJoint(i, j);
+                moved = true;
+            }
+        }
+
+        if (settingsDirty && !all)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                ReadJoint(i, joints[i]!);
             }
         }
 
         return n;
     }
 
-    private bool JointsChanged(int n)
+    private void ReadJoint(int i, Transform j)
     {
-        if (n != profile.JointCount)
-        {
-            return true;
-        }
+        jointVersions[i] = j.Version;
+        ringHeights[i] = j.LocalPosition.Y;
+        ringRadii[i] = baseRadius * MathF.Abs(j.LocalScale.X);
+    }
 
-        if (jointGroup is not { IsDestroyed: false })
+    private int ReadFixedProfile()
+    {
+        var n = Math.Min(fixedHeights.Length, fixedWidths.Length);
+        if (settingsDirty)
         {
-            return false;
-        }
-
-        for (var i = 0; i < n; i++)
-        {
-            if (joints[i]!.Version != jointVersions[i])
+            EnsureRings(n);
+            for (var i = 0; i < n; i++)
             {
-                return true;
+                ringHeights[i] = fixedHeights[i];
+                ringRadii[i] = baseRadius * MathF.Abs(fixedWidths[i]);
             }
         }
 
-        return false;
+        return n;
     }
 
     private void EnsureRings(int n)
@@ -227,6 +227,7 @@ public sealed class LatheRenderer : Renderer
         {
             ringHeights = new float[n];
             ringRadii = new float[n];
+            settingsDirty = true;
         }
     }
 

@@ -16,12 +16,14 @@ public sealed class Mesh
     private Vector2[] uv = [];
     private Color32[]? colors;
     private ushort[] indices = [];
-    private readonly VertexRange[] changedRanges = new VertexRange[MaxChangedRanges];
-    private int changedRangeCount;
+    private readonly VertexRange[] changedPositions = new VertexRange[MaxChangedRanges];
+    private readonly VertexRange[] changedNormals = new VertexRange[MaxChangedRanges];
+    private int changedPositionCount;
+    private int changedNormalCount;
     private int rangesPositionsVersion = -1;
     private int rangesNormalsVersion = -1;
 
-    /// <summary>The most runs of vertices one change of <see cref="MarkVerticesChanged"/> records.</summary>
+    /// <summary>The most runs of vertices one change of <see cref="MarkVerticesChanged"/> records per buffer.</summary>
     public const int MaxChangedRanges = 4;
 
     /// <summary>An empty mesh.</summary>
@@ -127,34 +129,38 @@ public sealed class Mesh
     }
 
     /// <summary>
-    /// Call after rewriting positions and normals in place only inside <paramref name="ranges"/> (at most
-    /// <see cref="MaxChangedRanges"/>): a renderer one change behind may send just those vertices.
+    /// Call after rewriting positions only inside <paramref name="positions"/> and normals only inside
+    /// <paramref name="normalRuns"/> (at most <see cref="MaxChangedRanges"/> runs each, in place): a renderer
+    /// one change behind may send just those vertices of each buffer.
     /// </summary>
-    public void MarkVerticesChanged(Bounds bounds, ReadOnlySpan<VertexRange> ranges)
+    public void MarkVerticesChanged(Bounds bounds, ReadOnlySpan<VertexRange> positions, ReadOnlySpan<VertexRange> normalRuns)
     {
         Bounds = bounds;
         PositionsVersion++;
         NormalsVersion++;
         Version++;
-        if (ranges.Length > MaxChangedRanges)
+        if (positions.Length > MaxChangedRanges || normalRuns.Length > MaxChangedRanges)
         {
             return;
         }
 
-        ranges.CopyTo(changedRanges);
-        changedRangeCount = ranges.Length;
+        positions.CopyTo(changedPositions);
+        normalRuns.CopyTo(changedNormals);
+        changedPositionCount = positions.Length;
+        changedNormalCount = normalRuns.Length;
         rangesPositionsVersion = PositionsVersion;
         rangesNormalsVersion = NormalsVersion;
     }
 
     /// <summary>
-    /// The vertices the latest change touched, when it was a <see cref="MarkVerticesChanged"/> that is still the
-    /// latest change of positions and normals; false when any other change came since (send everything).
+    /// The positions and normals the latest change touched, when it was a <see cref="MarkVerticesChanged"/> that
+    /// is still the latest change of both; false when any other change came since (send everything).
     /// </summary>
-    public bool TryGetLatestVertexChange(out ReadOnlySpan<VertexRange> ranges)
+    public bool TryGetLatestVertexChange(out ReadOnlySpan<VertexRange> positions, out ReadOnlySpan<VertexRange> normalRuns)
     {
         var valid = rangesPositionsVersion == PositionsVersion && rangesNormalsVersion == NormalsVersion;
-        ranges = valid ? changedRanges.AsSpan(0, changedRangeCount) : default;
+        positions = valid ? changedPositions.AsSpan(0, changedPositionCount) : default;
+        normalRuns = valid ? changedNormals.AsSpan(0, changedNormalCount) : default;
         return valid;
     }
 

@@ -16,6 +16,9 @@ public sealed class HandleSolid
     private const int Around = 24;
     private const int PushRounds = 4;
 
+    // How far outside the wall the skirt's foot stands.
+    private const float SkinMm = 0.05f;
+
     // The tube's half-width stays under this share of the bend's radius, over this many rings each way.
     private const float BendShare = 0.7f;
     private const int BendReach = 3;
@@ -125,8 +128,9 @@ public sealed class HandleSolid
             return null;
         }
 
+        // Each end steps down onto the wall (a skirt along the radius), so the collar round it lies in the wall's face.
         error = string.Empty;
-        return new HandleSolid(tube, top, bottom);
+        return new HandleSolid([Onto(tube[0], wall), .. tube, Onto(tube[^1], wall)], top, bottom);
     }
 
     /// <summary>Adds the tube and its two collars to the wall's mesh, whose patches have been left out.</summary>
@@ -237,6 +241,21 @@ public sealed class HandleSolid
         return rings;
     }
 
+    // The ring moved along the radius to a hair outside the wall.
+    private static Vector3[] Onto(Vector3[] ring, OuterWall wall)
+    {
+        var onto = new Vector3[ring.Length];
+        for (var j = 0; j < ring.Length; j++)
+        {
+            var p = ring[j];
+            var r = MathF.Sqrt((p.X * p.X) + (p.Y * p.Y));
+            var k = (wall.RadiusAt(p.Z) + SkinMm) / r;
+            onto[j] = new Vector3(p.X * k, p.Y * k, p.Z);
+        }
+
+        return onto;
+    }
+
     // Seen from outside the wall, in its (around, up) plane about the ring's centre.
     private static bool CounterClockwise(Vector3[] ring)
     {
@@ -281,7 +300,7 @@ public sealed class HandleSolid
         }
 
         var radius = wall.RadiusAt(centre.Z);
-        var margin = 1f + (0.5f * MathF.Max(0f, wall.Clearance(centre)));
+        const float margin = 1f;
         var aroundMargin = margin / MathF.Max(radius, 1f);
         var segFrom = (int)MathF.Floor((angle + lo - aroundMargin) / step);
         var segTo = (int)MathF.Ceiling((angle + hi + aroundMargin) / step);

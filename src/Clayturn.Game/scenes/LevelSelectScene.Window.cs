@@ -104,8 +104,9 @@ public static partial class LevelSelectScene
         image.Color = color;
         var button = rt.GameObject.AddComponent<Button>();
         var iconImage = Icon(rt, icon, 86f, Color.White);
-        iconImage.RectTransform!.AnchoredPosition = new Vector2(-105f, 6f);
-        var label = Text(rt, "Caption", caption, new Vector2(45f, 6f), new Vector2(220f, 110f), 68f, Color.White);
+        // Icon and caption a little apart, so the caption a quarter larger with large text keeps clear of the icon.
+        iconImage.RectTransform!.AnchoredPosition = new Vector2(-115f, 6f);
+        var label = Text(rt, "Caption", caption, new Vector2(55f, 6f), new Vector2(220f, 110f), 68f, Color.White);
         return (button, iconImage, label);
     }
 

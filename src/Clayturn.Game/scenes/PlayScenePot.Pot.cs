@@ -33,10 +33,14 @@ public static partial class PlayScenePot
         var cylinders = new List<Renderer>();
         var winLoops = new List<Molder.WinLoops>();
         var colliders = new List<BoxCollider>();
-        for (var i = 0; i < tops.Length; i++)
+        // One cylinder per band, then the free cylinder past them, whose joint count a level with more widths
+        // than its band sets (authored 1 tall, as the first).
+        for (var i = 0; i <= tops.Length; i++)
         {
-            var height = i == 0 ? 1f : markers[i - 1];
-            var model = Lathe("Cylinder " + i, root.Transform, joints, tops[i], clay);
+            var free = i == tops.Length;
+            var count = free ? PotModel.MaxJoints : tops[i];
+            var height = i == 0 || free ? 1f : markers[i - 1];
+            var model = Lathe("Cylinder " + i, root.Transform, joints, count, clay);
             var area = model.GameObject.AddComponent<BoxCollider>();
             area.Center = new Vector3(0f, height / 2f, 0f);
             area.Size = new Vector3(2f * PotModel.RadiusAtFullWidth, height, DragAreaDepth);
@@ -44,26 +48,12 @@ public static partial class PlayScenePot
             cylinders.Add(model);
             colliders.Add(area);
 
-            var target = Lathe("Target Cylinder " + i, targetGo.Transform, targetJoints, tops[i], fired);
+            var target = Lathe("Target Cylinder " + i, targetGo.Transform, targetJoints, count, fired);
             target.GameObject.SetActive(false);
             baked.pots.Add(target);
 
-            winLoops.Add(Rings(i, root.Transform, tops[i], (ring, ringMaterial), (dashes, markMaterial), baked));
+            winLoops.Add(Rings(i, root.Transform, count, (ring, ringMaterial), (dashes, markMaterial), baked));
         }
-
-        // The free cylinder, past the bands: a level with more widths than its band sets its joint count.
-        var free = tops.Length;
-        var freeModel = Lathe("Free Cylinder", root.Transform, joints, PotModel.MaxJoints, clay);
-        var freeArea = freeModel.GameObject.AddComponent<BoxCollider>();
-        freeArea.Center = new Vector3(0f, 0.5f, 0f);
-        freeArea.Size = new Vector3(2f * PotModel.RadiusAtFullWidth, 1f, DragAreaDepth);
-        freeModel.GameObject.SetActive(false);
-        cylinders.Add(freeModel);
-        colliders.Add(freeArea);
-        var freeTarget = Lathe("Free Target Cylinder", targetGo.Transform, targetJoints, PotModel.MaxJoints, fired);
-        freeTarget.GameObject.SetActive(false);
-        baked.pots.Add(freeTarget);
-        winLoops.Add(Rings(free, root.Transform, PotModel.MaxJoints, (ring, ringMaterial), (dashes, markMaterial), baked));
 
         // The handles belong to the target (the sculpted pot's own wait out of sight), so they wear its fired look.
         var handleClay = Material.CreateClay(PotLook.Fired, "Handle");

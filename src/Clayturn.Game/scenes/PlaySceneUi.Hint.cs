@@ -61,7 +61,8 @@ public static partial class PlaySceneUi
         var disc = Image("Badge", card.Transform, 150f, h / 2f, 170f, 170f, Sprites.Circle, UiPalette.Mint);
         Image("Icon", disc.Transform, 85f, 85f, 110f, 110f, Sprites.Hand, Color.White);
         Label("Title", card.Transform, 570f, h - 100f, 620f, 90f, "SHAPE THE CLAY", 68f, UiPalette.Ink);
-        var body = Label("Body", card.Transform, 570f, 95f, 620f, 120f, "Drag along the pot until it fits the outline behind it", 40f, UiPalette.InkSoft);
+        // Narrow enough that its lines, a quarter larger with large text, still clear the badge and the card's edge.
+        var body = Label("Body", card.Transform, 580f, 95f, 520f, 120f, "Drag along the pot until it fits the outline behind it", 40f, UiPalette.InkSoft);
         body.Bold = false;
     }
 

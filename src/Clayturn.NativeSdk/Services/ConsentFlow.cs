@@ -97,7 +97,7 @@ internal sealed class ConsentFlow
 
     private void OpenPanel()
     {
-        panel = AdPanels.Consent(() => Answer(true), () => Answer(false));
+        panel = AdPanels.Consent(() => Answer(true), () => Answer(false), context.TextScale);
         context.Overlays.Add(panel);
     }
 

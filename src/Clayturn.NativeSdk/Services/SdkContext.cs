@@ -31,6 +31,9 @@ internal sealed class SdkContext
     /// <summary>The caption of an ad overlay: marked non-personalised without consent.</summary>
     public string AdCaption => ConsentGiven() ? AdPanels.Caption : AdPanels.NonPersonalisedCaption;
 
+    /// <summary>The scale the host draws interface text at (its large text), which the panels are built for.</summary>
+    public float TextScale => UiTextOptions.Of(Runtime).Scale;
+
     /// <summary>Set once "start" has run.</summary>
     public bool Started { get; set; }
 

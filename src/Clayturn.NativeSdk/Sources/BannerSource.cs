@@ -87,7 +87,7 @@ internal sealed class BannerSource
             return;
         }
 
-        panel = AdPanels.Banner(cycle.Settings.Height, Click);
+        panel = AdPanels.Banner(cycle.Settings.Height, Click, context.TextScale);
         context.Overlays.Add(panel);
         ReportHeight();
         if (cycle.Settings.ClickAfter is { } after)
@@ -106,7 +106,7 @@ internal sealed class BannerSource
         }
 
         Log.Info("Stand-in SDK: banner clicked");
-        page = AdPanels.BannerPage(ClosePage);
+        page = AdPanels.BannerPage(ClosePage, context.TextScale);
         context.Overlays.Add(page);
         context.Messenger.ToPlugin(ProtocolNames.BannersOnModalViewShown);
     }

@@ -92,7 +92,7 @@ internal sealed class FullScreenSource
         shownAt = context.Watch.Now;
         var body = where.Length > 0 ? "Location: " + where : string.Empty;
         var action = cycle.Settings.CallToAction;
-        shown.Show(AdPanels.FullScreen(Kind.Title, body, Kind.Card, closeDelay, Close, action.Length > 0 ? () => CallToAction(action) : null));
+        shown.Show(AdPanels.FullScreen(Kind.Title, body, Kind.Card, closeDelay, Close, context.TextScale, action.Length > 0 ? () => CallToAction(action) : null));
         Log.Info($"Stand-in SDK: {Kind.Name} shown at {where}");
         if (Kind.ShownMessage is { } shownMessage)
         {

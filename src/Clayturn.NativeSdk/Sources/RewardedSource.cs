@@ -62,7 +62,7 @@ internal sealed class RewardedSource
 
         videoSeconds = (float)cycle.Settings.CountdownSeconds;
         shownAt = context.Watch.Now;
-        shown.Show(AdPanels.Rewarded(videoSeconds, Close));
+        shown.Show(AdPanels.Rewarded(videoSeconds, Close, context.TextScale));
         Log.Info($"Stand-in SDK: rewarded video shown at {location}");
         context.Messenger.ToPlugin(ProtocolNames.OnRewardedAdsShown, Messenger.AtLocation(location ?? string.Empty));
         if (videoSeconds <= 0f)

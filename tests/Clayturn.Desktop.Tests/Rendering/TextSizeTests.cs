@@ -1,4 +1,7 @@
+using Clayturn.Desktop.Overlay;
 using Clayturn.Desktop.Rendering.Ui;
+using Clayturn.NativeSdk;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Clayturn.Desktop.Tests.Rendering;
 
@@ -6,7 +9,8 @@ namespace Clayturn.Desktop.Tests.Rendering;
 /// Every word the game shows is at least 16 pixels tall in the default 540 × 960 window, best fit included:
 /// each screen is opened as a player reaches it and its labels laid out as the renderer lays them out. With
 /// large text every label is drawn 1.25 times as large, inside its (grown) rectangle and the button or card it
-/// sits on, and runs into no other shown label of its window that it did not already touch.
+/// sits on, and runs into no other shown label of its window, nor a badge or icon beside it, that it did not already touch. The stand-in SDK's
+/// own panels follow the same scale, laid out as their painter lays them out.
 /// </summary>
 public sealed class TextSizeTests : IDisposable
 {
@@ -82,6 +86,11 @@ public sealed class TextSizeTests : IDisposable
                 faults.Add($"{name} runs off the {after.Label.Transform.Parent!.GameObject.Name} it sits on: \"{line}\"");
             }
 
+            if (SiblingImageHit(after) is { } picture && SiblingImageHit(before) is null)
+            {
+                faults.Add($"{name} runs into the {picture} beside it");
+            }
+
             for (var j = i + 1; j < large.Count; j++)
             {
                 if (large[j].Alpha >= 0.05f && ReferenceEquals(Owner(after), top) && ReferenceEquals(Owner(large[j]), top) && Touch(after, large[j]) && !Touch(before, normal[j]))
@@ -93,6 +102,96 @@ public sealed class TextSizeTests : IDisposable
 
         Assert.True(faults.Count == 0, screen + ":\n" + string.Join("\n", faults));
     }
+
+    public static TheoryData<string> SdkPanels => new() { "consent", "interstitial", "cross-promotion", "promotion stand", "rewarded video", "banner", "banner page" };
+
+    [Theory]
+    [MemberData(nameof(SdkPanels))]
+    public void Large_text_draws_the_sdk_panels_text_a_quarter_larger_inside_grown_rectangles_and_clear_of_each_other(string name)
+    {
+        var normal = OverlayPanelLayout.Of(SdkPanel(name, 1f), PlainMeasure);
+        var large = OverlayPanelLayout.Of(SdkPanel(name, 1.25f), PlainMeasure);
+
+        Assert.NotEmpty(normal.Lines);
+        Assert.Equal(normal.Lines.Select(l => l.Role).Distinct(), large.Lines.Select(l => l.Role).Distinct());
+        var faults = new List<string>();
+        foreach (var line in large.Lines)
+        {
+            var before = normal.Lines.First(l => l.Role == line.Role);
+            if (line.Size < (before.Size * 1.25f) - 0.05f)
+            {
+                faults.Add($"{line.Role} \"{line.Text}\" drawn at {line.Size:0.#} px, not 1.25 × {before.Size:0.#}");
+            }
+        }
+
+        foreach (var (scale, layout) in new[] { ("normal", normal), ("large", large) })
+        {
+            var screen = new Rectangle(0f, 0f, Screen.VirtualWidth, Screen.VirtualHeight);
+            for (var i = 0; i < layout.Lines.Count; i++)
+            {
+                var line = layout.Lines[i];
+                var what = $"{scale}: {line.Role} \"{line.Text}\"";
+                if (!Inside(line.Box, line.Within) || !Inside(line.Box, screen))
+                {
+                    faults.Add($"{what} runs out of what it sits on");
+                }
+
+                faults.AddRange(layout.Pictures.Where(p => !p.Equals(line.Within) && Overlap(p, line.Box)).Select(p => $"{what} runs into the shape at {p.X:0},{p.Y:0} {p.Width:0}×{p.Height:0}"));
+                faults.AddRange(layout.Lines.Skip(i + 1).Where(other => Overlap(other.Box, line.Box)).Select(other => $"{what} runs into {other.Role} \"{other.Text}\""));
+            }
+
+            for (var i = 0; i < layout.Pictures.Count; i++)
+            {
+                var shape = layout.Pictures[i];
+                if (!Inside(shape, screen))
+                {
+                    faults.Add($"{scale}: the shape at {shape.X:0},{shape.Y:0} runs off the screen");
+                }
+
+                faults.AddRange(layout.Pictures.Skip(i + 1).Where(other => Overlap(other, shape) && !Inside(other, shape) && !Inside(shape, other)).Select(other => $"{scale}: the shapes at {shape.X:0},{shape.Y:0} and {other.X:0},{other.Y:0} overlap"));
+            }
+        }
+
+        Assert.True(faults.Count == 0, name + ":\n" + string.Join("\n", faults));
+    }
+
+    // The panels as the stand-in shows them, the longer non-personalised caption on its ads.
+    private static OverlayPanel SdkPanel(string name, float scale)
+    {
+        var panel = name switch
+        {
+            "consent" => AdPanels.Consent(() => { }, () => { }, scale),
+            "interstitial" => AdPanels.FullScreen(FullScreenKind.Interstitial.Title, "Location: postLevel", FullScreenKind.Interstitial.Card, 5f, () => { }, scale),
+            "cross-promotion" => AdPanels.FullScreen(FullScreenKind.CrossPromotion.Title, string.Empty, FullScreenKind.CrossPromotion.Card, 0f, () => { }, scale, () => { }),
+            "promotion stand" => AdPanels.FullScreen(FullScreenKind.Promotion.Title, string.Empty, FullScreenKind.Promotion.Card, 0f, () => { }, scale, () => { }),
+            "rewarded video" => AdPanels.Rewarded(30f, () => { }, scale),
+            "banner" => AdPanels.Banner(80, () => { }, scale),
+            _ => AdPanels.BannerPage(() => { }, scale),
+        };
+        if (panel.Kind != OverlayKind.Strip)
+        {
+            panel.Caption = AdPanels.NonPersonalisedCaption;
+        }
+
+        if (panel.Countdown is { } countdown)
+        {
+            countdown.RemainingSeconds = countdown.TotalSeconds;
+        }
+
+        return panel;
+    }
+
+    private static Vector2 PlainMeasure(string text, float size)
+    {
+        var metrics = new PlainMetrics();
+        return new Vector2(text.Sum(c => metrics.Advance(false, size, c)), size);
+    }
+
+    private static bool Inside(Rectangle a, Rectangle b) =>
+        a.X >= b.X - 0.5f && a.Y >= b.Y - 0.5f && a.X + a.Width <= b.X + b.Width + 0.5f && a.Y + a.Height <= b.Y + b.Height + 0.5f;
+
+    private static bool Overlap(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     // The window (or screen) a label belongs to: only the labels of the one on top are seen together.
     private static KeyLayer? Owner(LabelGlyphs g)
@@ -126,6 +225,33 @@ public sealed class TextSizeTests : IDisposable
             }
 
             i++;
+        }
+
+        return null;
+    }
+
+    // The first shown picture (an icon, a badge; not a button, whose round icons the plain letters here, wider
+    // than the font's, would cross) beside the label on the same card that its ink overlaps.
+    private static string? SiblingImageHit(LabelGlyphs g)
+    {
+        if (g.Label.Transform.Parent is not { } parent)
+        {
+            return null;
+        }
+
+        foreach (var sibling in parent.Children)
+        {
+            if (ReferenceEquals(sibling, g.Label.Transform) || !sibling.GameObject.ActiveInHierarchy || sibling.GameObject.GetComponent<Image>() is not { } image
+                || sibling.GameObject.GetComponent<Button>() is not null || image.Color.A < 0.05f || UiGeometry.ScreenRectOf(sibling) is not { } rect)
+            {
+                continue;
+            }
+
+            var top = Screen.VirtualHeight - (rect.Y + rect.Height);
+            if (g.Ink().Any(i => i.X < rect.X + rect.Width && rect.X < i.X + i.W && i.Y < top + rect.Height && top < i.Y + i.H))
+            {
+                return sibling.GameObject.Name;
+            }
         }
 
         return null;

@@ -24,12 +24,11 @@ public sealed class LatheRendererTests
         for (var i = 0; i < widths.Length; i++)
         {
             // Outer wall rings follow the two bottom rings; joint i is smooth ring i × subdivisions.
-            var ring = 2 + (i * 3);
-            var first = mesh.Vertices[ring * stride];
-            Assert.Equal(i * spacing, first.Y, 4);
+            var first = pot.Renderer.FirstVertexOf(2 + (i * 3));
+            Assert.Equal(i * spacing, mesh.Vertices[first].Y, 4);
             for (var s = 0; s < stride; s += 7)
             {
-                var p = mesh.Vertices[(ring * stride) + s];
+                var p = mesh.Vertices[first + s];
                 Assert.Equal(baseRadius * widths[i], MathF.Sqrt((p.X * p.X) + (p.Z * p.Z)), 4);
             }
         }
@@ -121,14 +120,14 @@ public sealed class LatheRendererTests
         var mesh = pot.Renderer.GetDrawMesh()!;
         MeshAssert.FacesFollowNormals(mesh);
 
-        var stride = pot.Renderer.Segments + 1;
         var rings = pot.Renderer.Profile.RingCount;
-        var outer = mesh.Vertices[(2 + 3) * stride + 5];
-        var outerNormal = mesh.Normals[(2 + 3) * stride + 5];
+        var outerVertex = pot.Renderer.FirstVertexOf(2 + 3) + 5;
+        var outer = mesh.Vertices[outerVertex];
+        var outerNormal = mesh.Normals[outerVertex];
         Assert.True(Vector3.Dot(outerNormal, new Vector3(outer.X, 0f, outer.Z)) > 0f);
-        var innerRing = 2 + rings + 5 + 1; // bottom, outer wall, rim (4 steps), then down the inner wall
-        var inner = mesh.Vertices[innerRing * stride + 5];
-        var innerNormal = mesh.Normals[innerRing * stride + 5];
+        var innerVertex = pot.Renderer.FirstVertexOf(2 + rings + 5 + 1) + 5; // bottom, outer wall, rim (4 steps), then down the inner wall
+        var inner = mesh.Vertices[innerVertex];
+        var innerNormal = mesh.Normals[innerVertex];
         Assert.True(Vector3.Dot(innerNormal, new Vector3(inner.X, 0f, inner.Z)) < 0f);
         Assert.True(MathF.Sqrt((inner.X * inner.X) + (inner.Z * inner.Z)) < MathF.Sqrt((outer.X * outer.X) + (outer.Z * outer.Z)));
     }

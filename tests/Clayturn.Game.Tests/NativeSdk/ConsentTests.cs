@@ -157,4 +157,30 @@ public sealed class ConsentTests
         Assert.True(f.Service("getInterstitials").Call<bool>("show", "postLevel"));
         Assert.Equal("Sample ad — Clayturn", f.Overlays.Find(OverlayNames.FullScreenPanel)!.Caption);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.25f)]
+    public void The_consent_panel_is_built_for_the_hosts_text_scale_with_its_card_and_buttons_grown(float scale)
+    {
+        using var f = new StandInFixture(automaticConsent: false);
+        UiTextOptions.Of(f.Runtime).Scale = scale;
+        f.Start();
+        f.Seconds(0.5f);
+
+        var panel = f.Overlays.Find(OverlayNames.ConsentPanel)!;
+        Assert.Equal(scale, panel.TextScale);
+        var card = panel.Card!.Value;
+        Assert.InRange(card.Height, 400f * scale, 400f * scale * scale);
+        foreach (var button in panel.Buttons)
+        {
+            Assert.Equal(64f * scale, button.Rect.Height, 0.01f);
+            Assert.True(button.Rect.X >= card.X && button.Rect.XMax <= card.XMax && button.Rect.Y >= card.Y, button.Name + " lies outside the card");
+        }
+
+        Assert.True(panel.Buttons[0].Rect.XMax < panel.Buttons[1].Rect.X, "the two answers overlap");
+        f.Tap(OverlayNames.ConsentAccept);
+        f.Frames(1);
+        Assert.Null(f.Overlays.Find(OverlayNames.ConsentPanel));
+    }
 }

@@ -26,26 +26,33 @@ public sealed class PotShapeTests
         }
     }
 
+    // The band's own counts, then more widths than the band has: those play on the free cylinder.
     [Theory]
-    [InlineData(2.0f)]
-    [InlineData(1.75f)]
-    [InlineData(1.4f)]
-    [InlineData(1.1f)]
-    [InlineData(0.8f)]
-    public void On_the_game_pot_joint_i_of_N_sits_at_height_times_i_over_N_and_the_drag_area_is_as_tall_as_the_pot(float height)
+    [InlineData(2.0f, 20)]
+    [InlineData(1.75f, 20)]
+    [InlineData(1.4f, 16)]
+    [InlineData(1.1f, 13)]
+    [InlineData(0.8f, 10)]
+    [InlineData(2.0f, 40)]
+    [InlineData(1.4f, 30)]
+    [InlineData(0.8f, 14)]
+    public void On_the_game_pot_joint_i_of_N_sits_at_height_times_i_over_N_and_the_drag_area_is_as_tall_as_the_pot(float height, int n)
     {
         using var scene = new PotScene();
-        var n = PotModel.JointCountFor(height);
         scene.SetUp(PotScene.Level(height, PotScene.Flat(n, 0.7f)));
 
         Assert.Equal(n, scene.N);
+        var free = n > PotModel.JointCountFor(height);
+        Assert.Equal(free ? scene.Molder.FreeCylinder : PotModel.CylinderFor(height), scene.Molder.cylinderIndex);
+        Assert.InRange(scene.Molder.correctJoints.Length, n, PotModel.MaxJoints);
+        Assert.Equal(n, scene.Molder.winLoops[scene.Molder.cylinderIndex].loops.Count(r => r.ActiveSelf));
         for (var i = 0; i < n; i++)
         {
             Assert.Equal(height * i / n, scene.Joints[i].Position.Y, 4);
             Assert.Equal(height * i / n, scene.Rig.BakedPot.joints[i].Position.Y, 4);
         }
 
-        var area = scene.Rig.Colliders[PotModel.CylinderFor(height)].Bounds;
+        var area = scene.Rig.Colliders[scene.Molder.cylinderIndex].Bounds;
         Assert.Equal(0f, area.Min.Y, 4);
         Assert.Equal(height, area.Max.Y, 4);
     }

@@ -170,6 +170,40 @@ public sealed class StudioBenchTests
     }
 
     [Fact]
+    public void A_pot_kept_with_its_cylinder_s_joints_opens_with_them_and_a_height_step_moves_it_onto_the_studio_s_count_and_back_by_undo()
+    {
+        using var rt = EngineRuntime.CreateCurrent();
+        var store = new MemoryKeyValueStore();
+        rt.Store = store;
+        var old = Enumerable.Range(0, 20).Select(i => 0.35f + (0.5f * MathF.Sin(MathF.PI * i / 19f))).ToArray();
+        var pot = StudioPotStore.Add(new StudioPot { level = StudioLevel.Text(2.0f, old, -1, false) })!;
+
+        using var world = new StudioWorld(pot.id, store);
+        Assert.Equal((0, 20), (world.Molder.cylinderIndex, world.Molder.ActiveJointCount));
+        Assert.Equal(old.Select(w => MathF.Round(w, 3)), world.Widths);
+
+        // One step shorter: the wall on a joint every 0.05, on the free cylinder with one ring per joint.
+        world.Tap(StudioScene.ShorterName);
+        var n = PotModel.StudioJointCountFor(1.9f);
+        Assert.Equal((world.Molder.FreeCylinder, n), (world.Molder.cylinderIndex, world.Molder.ActiveJointCount));
+        Assert.Equal(n, world.Molder.winLoops[world.Molder.cylinderIndex].loops.Count);
+        Assert.Equal(n, world.Molder.correctJoints.Length);
+        Assert.Equal(old[0], world.Widths[0], 0.002f);
+        Assert.Equal(old[^1], world.Widths[^1], 0.002f);
+        Assert.Equal(1.9f, world.Molder.jointGroup!.LocalScale.Y * world.Molder.ModelHeight(world.Molder.cylinderIndex), 3);
+
+        // A stroke there moves the joints of that count, and undo goes back through it to the 20 it was kept with.
+        var before = world.Widths;
+        world.Drag(n / 2, 120f);
+        Assert.NotEqual(before, world.Widths);
+        Assert.Equal(n, world.Widths.Length);
+        world.Tap(StudioScene.UndoName);
+        world.Tap(StudioScene.UndoName);
+        Assert.Equal((0, 20), (world.Molder.cylinderIndex, world.Molder.ActiveJointCount));
+        Assert.Equal(old.Select(w => MathF.Round(w, 3)), world.Widths);
+    }
+
+    [Fact]
     public void A_studio_opened_on_a_pot_that_is_gone_starts_a_fresh_lump_and_keeps_a_new_pot()
     {
         using var world = new StudioWorld(keptId: 42);
