@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Clayturn.Desktop.Platform;
 
 namespace Clayturn.Desktop.Audio;
 
@@ -76,7 +77,8 @@ internal static class MusicLoop
             Synth.AddPartial(pad, (b * bar) + (bar / 2), bar / 2, root, 0.11f, 0.02f, 0.5f);
         }
 
-        var pluck = new float[n];
+        using var pluckSamples = new NativeBuffer<float>(n);
+        var pluck = pluckSamples.Span;
         foreach (var (b, at, midi, eighths) in Melody)
         {
             var start = (b * bar) + (at * eighth);
@@ -91,7 +93,7 @@ internal static class MusicLoop
 
         Synth.EchoLoop(pluck, 3 * eighth, 0.32f);
 
-        // Mixed into the pad's buffer: a third loop-long buffer only raised the peak memory.
+        // Mixed into the pad's buffer, the only loop-long one kept: the melody and its echo's dry copy are scratch.
         var mix = pad;
         for (var i = 0; i < n; i++)
         {

@@ -1,3 +1,5 @@
+using Clayturn.Desktop.Platform;
+
 namespace Clayturn.Desktop.Audio;
 
 /// <summary>
@@ -34,7 +36,7 @@ internal static class Synth
     /// samples, shaped by a quick attack and an exponential decay (time constant <paramref name="decay"/> s)
     /// that is faded to exactly zero over its last 20 ms. Indices wrap around the buffer.
     /// </summary>
-    public static void AddPartial(float[] buffer, int start, int length, float frequency, float amplitude, float attack, float decay)
+    public static void AddPartial(Span<float> buffer, int start, int length, float frequency, float amplitude, float attack, float decay)
     {
         var phase = new Phase(frequency);
         var attackSamples = MathF.Max(attack * SampleRate, 1f);
@@ -72,7 +74,7 @@ internal static class Synth
     }
 
     /// <summary>Adds a sine under <paramref name="envelope"/> from sample <paramref name="start"/> on, wrapping around the buffer.</summary>
-    public static void AddEnveloped(float[] buffer, int start, float[] envelope, float frequency, float amplitude)
+    public static void AddEnveloped(Span<float> buffer, int start, float[] envelope, float frequency, float amplitude)
     {
         var phase = new Phase(frequency);
         var at = Wrap(start, buffer.Length);
@@ -87,7 +89,7 @@ internal static class Synth
     /// A one-pole low-pass run around the buffer as a loop: a first lap settles the filter on the loop's own
     /// end, so the filtered loop joins its start without a step.
     /// </summary>
-    public static void LowPassLoop(float[] buffer, float cutoff)
+    public static void LowPassLoop(Span<float> buffer, float cutoff)
     {
         var k = 1f - MathF.Exp(-TwoPi * cutoff / SampleRate);
         var y = 0f;
@@ -104,9 +106,11 @@ internal static class Synth
     }
 
     /// <summary>An echo run around the buffer as a loop until it has settled: y[n] = x[n] + feedback · y[n − delay].</summary>
-    public static void EchoLoop(float[] buffer, int delay, float feedback, int laps = 8)
+    public static void EchoLoop(Span<float> buffer, int delay, float feedback, int laps = 8)
     {
-        var dry = (float[])buffer.Clone();
+        using var copy = new NativeBuffer<float>(buffer.Length);
+        var dry = copy.Span;
+        buffer.CopyTo(dry);
         for (var lap = 0; lap < laps; lap++)
         {
             var back = Wrap(-delay, buffer.Length);
@@ -119,7 +123,7 @@ internal static class Synth
     }
 
     /// <summary>Scales the buffer so that its largest magnitude is <paramref name="peak"/> (a silent buffer stays silent).</summary>
-    public static void Normalize(float[] buffer, float peak)
+    public static void Normalize(Span<float> buffer, float peak)
     {
         var max = 0f;
         foreach (var v in buffer)

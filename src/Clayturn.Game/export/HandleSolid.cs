@@ -32,6 +32,9 @@ public sealed class HandleSolid
         Bottom = bottom;
     }
 
+    /// <summary>The tube's rings from its top end to its bottom end; the first and the last stand on the wall.</summary>
+    public IReadOnlyList<Vector3[]> Rings => rings;
+
     /// <summary>The wall's quads left out where the tube leaves the wall.</summary>
     public Patch Top { get; }
 
@@ -70,7 +73,7 @@ public sealed class HandleSolid
 
         Unbend(centres, width / BendShare);
 
-        var all = Rings(centres, depthDir, depth, width);
+        var all = Sweep(centres, depthDir, depth, width);
         var clear = all.Select(r => r.Min(wall.Clearance)).ToArray();
         var first = Array.FindIndex(clear, c => c >= ClearMm);
         var last = Array.FindLastIndex(clear, c => c >= ClearMm);
@@ -100,7 +103,7 @@ public sealed class HandleSolid
                 break;
             }
 
-            all = Rings(centres, depthDir, depth, width);
+            all = Sweep(centres, depthDir, depth, width);
             clear = all.Select(r => r.Min(wall.Clearance)).ToArray();
         }
 
@@ -196,7 +199,7 @@ public sealed class HandleSolid
 
     // Rings round the centre line: an ellipse `depth` along the curve's plane normal and `width` in the plane,
     // narrower where the curve bends tighter than that (the inner side would fold through itself).
-    private static List<Vector3[]> Rings(Vector3[] centres, Vector3 depthDir, float depth, float width)
+    private static List<Vector3[]> Sweep(Vector3[] centres, Vector3 depthDir, float depth, float width)
     {
         var bend = new float[centres.Length];
         for (var i = 0; i < centres.Length; i++)

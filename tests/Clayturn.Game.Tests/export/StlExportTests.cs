@@ -89,6 +89,29 @@ public sealed class StlExportTests
     public void Handles_stay_fused_at_other_heights(int level, float heightMm) =>
         AssertHandlesFused(ExportShapes.Level(level), heightMm, segments: 96);
 
+    [Theory]
+    [InlineData(8, 45f)]
+    [InlineData(24, 30f)]
+    [InlineData(44, 100f)]
+    public void A_handles_tube_is_at_least_3_mm_across_everywhere_off_the_wall(int level, float heightMm)
+    {
+        var shape = ExportShapes.Level(level);
+        var outline = SolidOutline.Build(PotProfiles.FromShape(shape)!, heightMm, 3f, 4f, out var mmPerUnit, out var outerTop, out var error);
+        Assert.True(outline is not null, error);
+        var wall = new OuterWall(outline, outerTop, 96);
+
+        foreach (var (points, matrix, radius) in PotHandles.Curves(shape))
+        {
+            var handle = HandleSolid.Plan(points, matrix, radius, mmPerUnit, wall, out error);
+            Assert.True(handle is not null, error);
+            foreach (var ring in handle.Rings.Skip(1).SkipLast(1))
+            {
+                var across = Enumerable.Range(0, ring.Length / 2).Min(j => Vector3.Distance(ring[j], ring[j + (ring.Length / 2)]));
+                Assert.True(across >= (2f * HandleSolid.MinRadiusMm) - 1e-3f, $"the tube is {across:0.##} mm across");
+            }
+        }
+    }
+
     [Fact]
     public void Handles_left_off_leave_the_plain_turned_solid()
     {

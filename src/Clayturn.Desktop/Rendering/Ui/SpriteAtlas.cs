@@ -1,3 +1,4 @@
+using Clayturn.Desktop.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Image = Raylib_cs.Image;
@@ -49,21 +50,18 @@ internal sealed class SpriteAtlas
             ahead = null;
         }
 
-        var painted = started?.GetAwaiter().GetResult() ?? Paint();
+        using var painted = started?.GetAwaiter().GetResult() ?? Paint();
         unsafe
         {
-            fixed (byte* data = painted.Pixels)
+            var image = new Image
             {
-                var image = new Image
-                {
-                    Data = data,
-                    Width = painted.Size,
-                    Height = painted.Size,
-                    Mipmaps = painted.Levels,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                atlas = LoadTextureFromImage(image);
-            }
+                Data = painted.Pixels.Pointer,
+                Width = painted.Size,
+                Height = painted.Size,
+                Mipmaps = painted.Levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            atlas = LoadTextureFromImage(image);
         }
 
         SetTextureFilter(atlas, TextureFilter.Trilinear);
@@ -157,8 +155,9 @@ internal sealed class SpriteAtlas
 
         // Clear white rather than clear black, so filtered edges and mip levels do not darken. The smaller
         // levels follow the picture in the same buffer.
-        var (pixels, levels) = WithMipLevels(size);
-        Array.Fill(pixels, (byte)255, 0, size * size * 4);
+        var (buffer, levels) = WithMipLevels(size);
+        var pixels = buffer.Span;
+        pixels[..(size * size * 4)].Fill(255);
         for (var i = 3; i < size * size * 4; i += 4)
         {
             pixels[i] = 0;
@@ -170,7 +169,7 @@ internal sealed class SpriteAtlas
             var px = Array.Find(sprites, s => s.Name == name).Pixels;
             for (var row = 0; row < px.Height; row++)
             {
-                Buffer.BlockCopy(px.Rgba, row * px.Width * 4, pixels, ((((int)rect.Y + row) * size) + (int)rect.X) * 4, px.Width * 4);
+                px.Rgba.AsSpan(row * px.Width * 4, px.Width * 4).CopyTo(pixels[(((((int)rect.Y + row) * size) + (int)rect.X) * 4)..]);
             }
         }
 
@@ -183,10 +182,10 @@ internal sealed class SpriteAtlas
         }
 
         Mipmap(pixels, size);
-        return new Painted(pixels, size, levels, placed);
+        return new Painted(buffer, size, levels, placed);
     }
 
-    private static (byte[] Pixels, int Levels) WithMipLevels(int size)
+    private static (NativeBuffer<byte> Pixels, int Levels) WithMipLevels(int size)
     {
         var total = 0;
         var levels = 0;
@@ -196,14 +195,14 @@ internal sealed class SpriteAtlas
             levels++;
         }
 
-        return (new byte[total], levels);
+        return (new NativeBuffer<byte>(total), levels);
     }
 
     /// <summary>
     /// Fills the halvings of the picture down to one pixel after it, each pixel the mean of the four below it
     /// (what the GL would make, but off the main thread: on a software renderer that took a tenth of a second).
     /// </summary>
-    private static void Mipmap(byte[] all, int size)
+    private static void Mipmap(Span<byte> all, int size)
     {
         var from = 0;
         var to = size * size * 4;
@@ -236,5 +235,9 @@ internal sealed class SpriteAtlas
             .ConvertAll(p => (p.Name, new Rectangle(p.X, p.Y, p.Width, p.Height)));
     }
 
-    private sealed record Painted(byte[] Pixels, int Size, int Levels, List<(string Name, Rectangle Rect)> Placed);
+    /// <summary>The atlas with its mip levels, outside the managed heap: freed as soon as the driver has its copy.</summary>
+    private sealed record Painted(NativeBuffer<byte> Pixels, int Size, int Levels, List<(string Name, Rectangle Rect)> Placed) : IDisposable
+    {
+        public void Dispose() => Pixels.Dispose();
+    }
 }
